@@ -1,0 +1,49 @@
+namespace ScoopRush.Engine;
+
+/// <summary>Steps an engine with a fixed frame time, optionally driving a scripted pointer.</summary>
+public sealed class HeadlessRunner
+{
+    public HeadlessRunner(Engine engine, float frameTime = 1f / 60f)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frameTime);
+        Engine = engine;
+        FrameTime = frameTime;
+        engine.Pointer.Source ??= Pointer;
+    }
+
+    public Engine Engine { get; }
+
+    public float FrameTime { get; }
+
+    /// <summary>The pointer the runner feeds to the engine (unless the engine already had a source).</summary>
+    public ScriptedPointer Pointer { get; } = new();
+
+    /// <summary>Runs frames frames.</summary>
+    public void Run(int frames)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        for (var i = 0; i < frames; i++)
+        {
+            Engine.Step(FrameTime);
+        }
+    }
+
+    /// <summary>Runs frames for the given seconds of game time (rounded to whole frames).</summary>
+    public void RunFor(float seconds) => Run((int)MathF.Round(seconds / FrameTime));
+
+    /// <summary>Runs frames until the condition holds after a frame; false if maxFrames passed first.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 100_000)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        for (var i = 0; i < maxFrames; i++)
+        {
+            Engine.Step(FrameTime);
+            if (condition())
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace ScoopRush.Engine;
+
+/// <summary>Vector helpers in the engine's conventions (see <see cref="Rotations"/> for the axes).</summary>
+public static class Vectors
+{
+    public static readonly Vector3 Up = Vector3.UnitY;
+    public static readonly Vector3 Right = Vector3.UnitX;
+    public static readonly Vector3 Forward = Vector3.UnitZ;
+
+    /// <summary>Linear interpolation with the fraction clamped to 0..1.</summary>
+    public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Mathx.Clamp01(t));
+
+    public static Vector2 Lerp(Vector2 a, Vector2 b, float t) => Vector2.Lerp(a, b, Mathx.Clamp01(t));
+
+    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
+    {
+        var delta = target - current;
+        var distance = delta.Length();
+        return distance <= maxDistance || distance == 0f ? target : current + delta / distance * maxDistance;
+    }
+
+    /// <summary>Critically damped approach per axis; never overshoots the target.</summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
+    {
+        var vx = velocity.X;
+        var vy = velocity.Y;
+        var vz = velocity.Z;
+        var result = new Vector3(
+            Mathx.SmoothDamp(current.X, target.X, ref vx, smoothTime, deltaTime),
+            Mathx.SmoothDamp(current.Y, target.Y, ref vy, smoothTime, deltaTime),
+            Mathx.SmoothDamp(current.Z, target.Z, ref vz, smoothTime, deltaTime));
+        velocity = new Vector3(vx, vy, vz);
+        return result;
+    }
+
+    /// <summary>Normalized copy, or zero for a (near) zero vector.</summary>
+    public static Vector3 SafeNormalize(Vector3 v)
+    {
+        var length = v.Length();
+        return length > 1e-6f ? v / length : Vector3.Zero;
+    }
+}

@@ -1,0 +1,53 @@
+namespace ScoopRush.Engine;
+
+/// <summary>
+/// Handed to a scene's build code. Objects made here are not live until the build returns; then the
+/// engine adopts every root in the order added and runs their creation hooks, so fields can be set
+/// freely before any hook sees them.
+/// </summary>
+public sealed class SceneBuilder
+{
+    private readonly List<SceneObject> _roots = [];
+
+    internal SceneBuilder(Engine engine, Scene scene)
+    {
+        Engine = engine;
+        Scene = scene;
+    }
+
+    public Engine Engine { get; }
+
+    public Scene Scene { get; }
+
+    internal IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Makes an object; under parent when given, else a root of the scene.</summary>
+    public SceneObject Create(string name, Transform? parent = null)
+    {
+        var obj = new SceneObject(name);
+        if (parent is null)
+        {
+            _roots.Add(obj);
+        }
+        else
+        {
+            obj.Transform.SetParent(parent, worldPositionStays: false);
+        }
+        return obj;
+    }
+
+    /// <summary>Adds a copy of a template (the template stays untouched).</summary>
+    public SceneObject Clone(SceneObject template, Transform? parent = null)
+    {
+        var obj = Cloner.Clone(template);
+        if (parent is null)
+        {
+            _roots.Add(obj);
+        }
+        else
+        {
+            obj.Transform.SetParent(parent, worldPositionStays: false);
+        }
+        return obj;
+    }
+}

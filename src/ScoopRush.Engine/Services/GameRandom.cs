@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace ScoopRush.Engine;
+
+/// <summary>The engine's random source; the same seed gives the same sequence.</summary>
+public sealed class GameRandom
+{
+    private Random _random;
+
+    public GameRandom(int seed) => _random = new Random(seed);
+
+    public void Reseed(int seed) => _random = new Random(seed);
+
+    /// <summary>A number in 0..1.</summary>
+    public float Value => (float)_random.NextDouble();
+
+    /// <summary>A number between min and max (inclusive of both, up to rounding).</summary>
+    public float Range(float min, float max) => min + (max - min) * Value;
+
+    /// <summary>A whole number from min up to, but not including, max; min when max ≤ min.</summary>
+    public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+
+    /// <summary>A uniformly distributed point inside the unit sphere.</summary>
+    public Vector3 InsideUnitSphere()
+    {
+        while (true)
+        {
+            var p = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+            if (p.LengthSquared() <= 1f)
+            {
+                return p;
+            }
+        }
+    }
+
+    public Vector3 OnUnitSphere()
+    {
+        while (true)
+        {
+            var p = InsideUnitSphere();
+            var length = p.Length();
+            if (length > 1e-4f)
+            {
+                return p / length;
+            }
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace ScoopRush.Engine;
+
+/// <summary>
+/// The primary pointer (first mouse button or first touch) as of this frame. Positions are in screen
+/// pixels with the origin at the bottom-left corner, x to the right and y upwards.
+/// </summary>
+public sealed class Pointer
+{
+    public bool WentDown { get; private set; }
+
+    public bool Held { get; private set; }
+
+    public bool WentUp { get; private set; }
+
+    public Vector2 Position { get; private set; }
+
+    /// <summary>What feeds the pointer each frame; nothing pressed when null.</summary>
+    public IPointerSource? Source { get; set; }
+
+    internal void BeginFrame()
+    {
+        var sample = Source?.Read() ?? default;
+        WentDown = sample.WentDown;
+        WentUp = sample.WentUp;
+        Held = sample.Held;
+        Position = sample.Position;
+    }
+}
+
+/// <summary>One frame of the primary pointer.</summary>
+public readonly record struct PointerSample(bool WentDown, bool Held, bool WentUp, Vector2 Position);
+
+/// <summary>A backend that reports the primary pointer once per frame.</summary>
+public interface IPointerSource
+{
+    PointerSample Read();
+}
+
+/// <summary>The screen the game is shown on, in pixels. Set by the host; 1080 × 1920 by default.</summary>
+public sealed class Screen
+{
+    public int Width { get; set; } = 1080;
+
+    public int Height { get; set; } = 1920;
+}
