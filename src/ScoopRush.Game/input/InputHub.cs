@@ -11,14 +11,16 @@ namespace ScoopRush.Game;
 /// </summary>
 public sealed class InputHub : Behaviour
 {
-    static InputHub() => ScoopRush.Engine.Engine.Starting += static () =>
+    private static InputHub? _instance;
+
+    static InputHub() => SingleInstance.ResetOnNewEngine(static () =>
     {
-        i = null;
+        _instance = null;
         GotTap = false;
         GotDrag = false;
-    };
+    });
 
-    public static InputHub? i { get; private set; }
+    public static InputHub? i => _instance;
 
     public static bool GotTap { get; private set; }
 
@@ -40,15 +42,7 @@ public sealed class InputHub : Behaviour
 
     private bool tapCancelled;
 
-    protected override void Awake()
-    {
-        if (i is not null && i != this && i.IsAlive())
-        {
-            Engine.Destroy(SceneObject);
-            return;
-        }
-        i = this;
-    }
+    protected override void Awake() => SingleInstance.Claim(ref _instance, this, survivesLoads: false);
 
     protected override void Update()
     {
@@ -105,5 +99,10 @@ public sealed class InputHub : Behaviour
         GotDrag = false;
     }
 
-    private float ScreenWidths(Vector3 from, Vector3 to) => Vector3.Distance(from, to) / Math.Max(Engine.Screen.Width, 1);
+    /// <summary>A zero-width screen (a minimised window) measures no movement rather than infinities.</summary>
+    private float ScreenWidths(Vector3 from, Vector3 to)
+    {
+        var width = Engine.Screen.Width;
+        return width > 0 ? Vector3.Distance(from, to) / width : 0f;
+    }
 }
