@@ -1,11 +1,11 @@
 using System.Numerics;
 using ScoopRush.Engine;
 
-namespace ScoopRush.Game.Tests.Camera;
+namespace ScoopRush.Game.Tests.Cameras;
 
 using Engine = ScoopRush.Engine.Engine;
 
-[Collection(PropsStaticsCollection.Name)]
+[Collection(SingletonCollection.Name)]
 public sealed class CameraEffectsForwardingTests
 {
     private readonly Engine _engine = new();
@@ -19,7 +19,7 @@ public sealed class CameraEffectsForwardingTests
         _runner = new HeadlessRunner(_engine);
         var rig = _engine.CreateObject("rig");
         var camera = _engine.CreateObject("camera", rig.Transform);
-        camera.AddComponent<ScoopRush.Engine.Camera>();
+        camera.AddComponent<Camera>();
         _shake = camera.AddComponent<CameraShake>();
         _parallax = rig.AddComponent(new ParallaxMovement { cameraTransform = camera.Transform });
         _controller = rig.AddComponent<CameraController>();

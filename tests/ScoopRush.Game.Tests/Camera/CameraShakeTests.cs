@@ -1,7 +1,7 @@
 using System.Numerics;
 using ScoopRush.Engine;
 
-namespace ScoopRush.Game.Tests.Camera;
+namespace ScoopRush.Game.Tests.Cameras;
 
 using Engine = ScoopRush.Engine.Engine;
 

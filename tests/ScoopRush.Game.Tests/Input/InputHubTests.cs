@@ -5,7 +5,7 @@ namespace ScoopRush.Game.Tests.Input;
 
 using Engine = ScoopRush.Engine.Engine;
 
-[Collection(PropsStaticsCollection.Name)]
+[Collection(SingletonCollection.Name)]
 public sealed class InputHubTests
 {
     // 1000 px wide, so 50 px is exactly the tap limit (0.05) and 20 px the drag step (0.02).
