@@ -4,10 +4,12 @@ namespace ScoopRush.Engine;
 
 /// <summary>
 /// The tween library: tweens of plain values and delayed calls, stepped once per frame on game time.
-/// A tween starts from the values given at the call. Made outside the library's update, it takes its
-/// first step at the next update, without time passing in that frame; made inside a callback, it starts
-/// at the update after. A tween of zero time is written, and completes, at its first step.
-/// Callbacks may start, kill and pause tweens and call <see cref="KillAll"/>.
+/// A tween starts from the values given at the call, and its time counts from the frame it was made in:
+/// a one-second tween made in any hook of a frame completes in the frame one second of game time later.
+/// Made before the library's update in a frame, its first step comes in that update and writes the
+/// start value (a tween of zero time is written and completes there); made inside one of the library's
+/// callbacks, it starts at the next update. Callbacks may start, kill and pause tweens and call
+/// <see cref="KillAll"/>. A failing setter is logged and stops its tween; a failing callback is logged.
 /// </summary>
 public sealed partial class TweenEngine
 {
