@@ -27,8 +27,8 @@ internal sealed class ContactScene
         GameManager = manager.AddComponent(new GameManager { levels = [Engine.CreateObject("Layout0", manager.Transform), Engine.CreateObject("Layout1", manager.Transform)] });
         GameManager.OnLevelComplete += won => Outcomes.Add(won);
         Camera = TestRigs.CameraRig(Engine);
-        Engine.Resources.Register("ParticlesManager", ParticlesTemplate);
-        Engine.CreateObject("IceCream").AddComponent(new BoxCollider { Center = new Vector3(0f, -5f, 50f), Size = new Vector3(20f, 10f, 200f) });
+        Engine.Resources.Register("ParticlesManager", TrackPieces.ParticlesTemplate);
+        TrackPieces.IceCream(Engine.CreateObject, -50f, 150f);
         Rig = ScoopRig.Build(Engine.CreateObject, kids, FinishZ, configure);
         Runner.Run(1);
     }
@@ -50,19 +50,11 @@ internal sealed class ContactScene
     /// <summary>Every outcome raised, in order: true for a win.</summary>
     public List<bool> Outcomes { get; } = [];
 
-    /// <summary>A numbered block: a solid box across the track at z, its label a child.</summary>
-    public ObstacleBox Block(int num, float z = 3f, float x = 0f)
-    {
-        var block = Hazard(ScoopController.ObstacleBoxTag, z, x);
-        var label = Engine.CreateObject("Label", block.Transform).AddComponent<TextLabel3D>();
-        return block.AddComponent(new ObstacleBox { num = num, textMesh = label });
-    }
+    public ObstacleBox Block(int num, float z = 3f, float x = 0f) => TrackPieces.Block(Engine.CreateObject, num, z, x);
 
-    /// <summary>A plain obstacle at z.</summary>
-    public Collider Obstacle(float z = 3f, float x = 0f) => Hazard(ScoopController.ObstacleTag, z, x).GetComponent<Collider>()!;
+    public Collider Obstacle(float z = 3f, float x = 0f) => TrackPieces.Obstacle(Engine.CreateObject, z, x);
 
-    /// <summary>The finish line: a trigger across the track at z.</summary>
-    public Collider FinishLine(float z) => Hazard(ScoopController.FinishTag, z, 0f, trigger: true).GetComponent<Collider>()!;
+    public Collider FinishLine(float z) => TrackPieces.FinishLine(Engine.CreateObject, z);
 
     /// <summary>Holds over the ice cream until the stack holds count balls, the top one full grown, then lets go.</summary>
     public void GatherBalls(int count)
@@ -87,26 +79,5 @@ internal sealed class ContactScene
             }
         }
         throw new Xunit.Sdk.XunitException($"not reached within {maxFrames} frames");
-    }
-
-    private SceneObject Hazard(string tag, float z, float x, bool trigger = false)
-    {
-        var hazard = Engine.CreateObject(tag);
-        hazard.Tag = tag;
-        hazard.Transform.Position = new Vector3(x, 0.75f, z);
-        hazard.AddComponent(new BoxCollider { Size = new Vector3(trigger ? 20f : 1.2f, 1.5f, 0.6f), IsTrigger = trigger });
-        return hazard;
-    }
-
-    private static SceneObject ParticlesTemplate()
-    {
-        var template = new SceneObject("ParticlesManager");
-        var effect = new SceneObject("ScoopParticles");
-        effect.AddComponent<ParticleEmitter>();
-        template.AddComponent(new ParticlesManager
-        {
-            pools = [new ParticlesManager.ParticlePool { name = ScoopController.ScoopParticlesName, particlePrefab = effect, poolSize = 4 }],
-        });
-        return template;
     }
 }
