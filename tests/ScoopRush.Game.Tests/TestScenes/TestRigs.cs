@@ -13,7 +13,7 @@ public static class TestRigs
         Action<CameraController>? configure = null, float fieldOfView = 60f)
     {
         var camera = createChild("Camera", rig.Transform);
-        camera.AddComponent(new Camera { FieldOfView = fieldOfView });
+        camera.AddComponent(new ScoopRush.Engine.Camera { FieldOfView = fieldOfView });
         var controller = new CameraController();
         configure?.Invoke(controller);
         return rig.AddComponent(controller);
