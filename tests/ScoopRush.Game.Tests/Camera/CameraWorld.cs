@@ -1,8 +1,10 @@
 using System.Numerics;
-using ScoopRush.Engine;
 using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Camera;
+
+// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
+using ScoopRush.Engine;
 
 /// <summary>An engine with a camera rig at the origin and helpers to make targets.</summary>
 internal sealed class CameraWorld
@@ -16,7 +18,7 @@ internal sealed class CameraWorld
         Controller = TestRigs.CameraRig(Engine, configure, fieldOfView);
     }
 
-    public ScoopRush.Engine.Engine Engine { get; } = new();
+    public Engine Engine { get; } = new();
 
     public HeadlessRunner Runner { get; }
 

@@ -1,7 +1,9 @@
 using System.Numerics;
-using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Camera;
+
+// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
+using ScoopRush.Engine;
 
 [Collection(SingletonCollection.Name)]
 public sealed class TargetTests
@@ -99,7 +101,7 @@ public sealed class TargetTests
     [Fact]
     public void RigWithoutCamera_IsReported_AndFovWishesAreIgnored()
     {
-        var engine = new ScoopRush.Engine.Engine();
+        var engine = new Engine();
         var log = new MemoryLogSink();
         engine.Log.AddSink(log);
         var controller = engine.CreateObject("Rig").AddComponent<CameraController>();

@@ -1,8 +1,7 @@
-using ScoopRush.Engine;
-
 namespace ScoopRush.Game.Tests.TestScenes;
 
-using Engine = ScoopRush.Engine.Engine;
+// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
+using ScoopRush.Engine;
 
 /// <summary>
 /// A headless game: the boot scene (build index 0) holds the lasting managers, the level scene
