@@ -2,5 +2,5 @@ namespace ScoopRush.Bench;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private static int Main(string[] args) => new BenchmarkRunner(Console.Out, Console.Error).Run(args);
 }

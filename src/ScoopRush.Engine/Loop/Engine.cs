@@ -14,13 +14,16 @@ public sealed partial class Engine : IDisposable
     private readonly List<SceneObject> _objects = [];
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<Component> _componentDestroyQueue = [];
+    private readonly FileLogSink? _fileLog;
 
     public Engine(EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
         Starting?.Invoke();
+        Log = Options.Log ?? new Log();
+        _fileLog = Options.DataDirectory is { } folder ? OpenFileLog(folder) : null;
         Random = new GameRandom(Options.Seed);
-        Settings = Options.Settings ?? new StoredSettings();
+        Settings = Options.Settings ?? OpenSettings();
         IsDevelopment = Options.IsDevelopment;
         IsPlaying = Options.IsPlaying;
         Routines = new RoutineRunner(this);
@@ -36,7 +39,7 @@ public sealed partial class Engine : IDisposable
 
     public GameTime Time { get; } = new();
 
-    public Log Log { get; } = new();
+    public Log Log { get; }
 
     public GameRandom Random { get; }
 
@@ -97,7 +100,15 @@ public sealed partial class Engine : IDisposable
         FlushDestroys();
     }
 
-    public void Dispose() => Physics.Dispose();
+    public void Dispose()
+    {
+        Physics.Dispose();
+        if (_fileLog is not null)
+        {
+            Log.RemoveSink(_fileLog);
+            _fileLog.Dispose();
+        }
+    }
 
     private void ApplyPending()
     {
@@ -113,7 +124,9 @@ public sealed partial class Engine : IDisposable
         for (var i = 0; i < _startQueue.Count; i++)
         {
             var component = _startQueue[i];
-            if (component.Started || !component.IsActiveAndEnabled || !RunsNow(component))
+            // A component whose destruction is pending never starts: a second single instance that
+            // destroys itself at creation must not act before it goes.
+            if (component.Started || !component.IsActiveAndEnabled || !RunsNow(component) || component.IsDoomed)
             {
                 continue;
             }

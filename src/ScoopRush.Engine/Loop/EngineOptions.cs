@@ -12,9 +12,18 @@ public sealed class EngineOptions
     /// <summary>False for edit mode: only components marked <see cref="RunInEditModeAttribute"/> get hooks.</summary>
     public bool IsPlaying { get; init; } = true;
 
-    /// <summary>The stored settings to use; a fresh in-memory store when null.</summary>
+    /// <summary>The log to write to, with the host's sinks already added; a log without sinks when null.</summary>
+    public Log? Log { get; init; }
+
+    /// <summary>
+    /// The stored settings to use. When null: the settings file of <see cref="DataDirectory"/>, or a
+    /// fresh in-memory store when that is null too.
+    /// </summary>
     public StoredSettings? Settings { get; init; }
 
-    /// <summary>Where the game keeps its files (settings, log, analytics); null keeps nothing on disk.</summary>
+    /// <summary>
+    /// Where the game keeps its files (settings, log, analytics); null keeps nothing on disk. When set,
+    /// the engine also logs to <see cref="FileLogSink.FileName"/> there until disposed.
+    /// </summary>
     public string? DataDirectory { get; init; }
 }

@@ -1,22 +1,82 @@
 namespace ScoopRush.Engine;
 
 /// <summary>
-/// The persistent store: 32-bit integers under string keys. This version keeps them in memory only.
+/// The persistent store: 32-bit integers under string keys. Made with <c>new</c> it lives in memory
+/// only; <see cref="Open"/> binds it to a file that <see cref="Flush"/> replaces atomically. Reading
+/// and writing problems go to the log and never stop the game: an unreadable file is kept aside
+/// under another name and the defaults are used.
 /// </summary>
 public sealed class StoredSettings
 {
+    /// <summary>The file's name inside the data folder.</summary>
+    public const string FileName = "settings.json";
+
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly SettingsStore? _store;
+    private bool _dirty;
 
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var value) ? value : defaultValue;
+    /// <summary>An in-memory store: nothing is read or written.</summary>
+    public StoredSettings()
+    {
+    }
 
-    public void SetInt(string key, int value) => _values[key] = value;
+    private StoredSettings(SettingsStore store) => _store = store;
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    /// <summary>The file behind the store; null in memory.</summary>
+    public string? FilePath => _store?.Path;
 
-    public void DeleteAll() => _values.Clear();
+    /// <summary>Reads the file (a missing file is an empty store); problems become one error line in log.</summary>
+    public static StoredSettings Open(string filePath, Log log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(filePath);
+        ArgumentNullException.ThrowIfNull(log);
+        var settings = new StoredSettings(new SettingsStore(Path.GetFullPath(filePath), log));
+        settings._store!.Load(settings._values);
+        return settings;
+    }
 
-    /// <summary>Writes the values to persistent storage.</summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.TryGetValue(key, out var value) ? value : defaultValue;
+    }
+
+    /// <summary>Sets a value in memory; it reaches the file at the next <see cref="Flush"/>.</summary>
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
+        _values[key] = value;
+        _dirty = true;
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.ContainsKey(key);
+    }
+
+    public void DeleteAll()
+    {
+        if (_values.Count > 0)
+        {
+            _values.Clear();
+            _dirty = true;
+        }
+    }
+
+    /// <summary>
+    /// Writes the values to the file if they changed since the last successful flush. A failure is
+    /// logged and the values stay pending, so the next flush tries again.
+    /// </summary>
     public void Flush()
     {
+        if (_dirty && _store is not null && _store.TrySave(_values))
+        {
+            _dirty = false;
+        }
     }
 }
