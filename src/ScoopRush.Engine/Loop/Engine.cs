@@ -124,7 +124,9 @@ public sealed partial class Engine : IDisposable
         for (var i = 0; i < _startQueue.Count; i++)
         {
             var component = _startQueue[i];
-            if (component.Started || !component.IsActiveAndEnabled || !RunsNow(component))
+            // A component whose destruction is pending never starts: a second single instance that
+            // destroys itself at creation must not act before it goes.
+            if (component.Started || !component.IsActiveAndEnabled || !RunsNow(component) || component.IsDoomed)
             {
                 continue;
             }
@@ -174,6 +176,19 @@ public sealed partial class Engine : IDisposable
         try
         {
             hook(component);
+        }
+        catch (Exception ex)
+        {
+            ReportHookFailure(component, hookName, ex);
+        }
+    }
+
+    /// <summary>Runs a hook that takes an argument, logging (not throwing) what it throws; allocates nothing.</summary>
+    internal void Call<TArg>(Component component, string hookName, TArg arg, Action<Component, TArg> hook)
+    {
+        try
+        {
+            hook(component, arg);
         }
         catch (Exception ex)
         {

@@ -103,16 +103,18 @@ public sealed class LevelFlowTests
         Assert.Equal(2, game.Log.Count("LOADED LEVEL"));
     }
 
-    [Fact]
-    public void AdditiveLoad_StillReplacesTheLoadedLevelScene()
+    [Theory]
+    [InlineData(LoadSceneMode.Single, false)]
+    [InlineData(LoadSceneMode.Additive, true)]
+    public void LoadCurrentLevel_ReplacesTheLevelScene_AndCancelsTweensOnlyInSingleMode(LoadSceneMode mode, bool tweenRuns)
     {
         var game = new TestGame().Boot();
         var oldLevel = game.Level!;
+        var endless = game.Engine.Tweens.To(0f, 1f, 0.4f, _ => { }).SetLoops(-1, LoopType.Yoyo);
 
-        game.LevelManager.LoadCurrentLevel(LoadSceneMode.Additive);
-        game.RunUntilLevelStarted();
+        game.Reload(mode);
 
-        Assert.NotSame(oldLevel, game.Level);
+        Assert.Equal(tweenRuns, endless.IsActive);
         Assert.False(oldLevel.GameManager.IsAlive());
         Assert.Same(game.Level!.GameManager, GameManager.Instance);
         Assert.Single(game.Engine.Scenes.Loaded);
