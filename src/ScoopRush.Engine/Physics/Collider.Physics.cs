@@ -40,7 +40,16 @@ public abstract partial class Collider
     internal void BuildShapes(in ShapePose pose, bool onDynamicBody)
     {
         Shapes.Clear();
-        CreateShapes(pose, onDynamicBody, Shapes);
+        try
+        {
+            CreateShapes(pose, onDynamicBody, Shapes);
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+        {
+            // Bad geometry from content: the collider stays in the world without a surface.
+            Shapes.Clear();
+            SceneObject.Engine?.Log.Error($"{GetType().Name} on '{Name}' has no usable shape: {ex.Message}");
+        }
         _pose = pose;
         _shapeDirty = false;
         Remember();

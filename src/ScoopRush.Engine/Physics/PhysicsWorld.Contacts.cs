@@ -1,8 +1,8 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
 using Jitter2.DataStructures;
+using Jitter2.Dynamics;
 
 namespace ScoopRush.Engine;
 
@@ -25,7 +25,7 @@ public sealed partial class PhysicsWorld
             foreach (var arbiter in body.Body.Contacts)
             {
                 ref var data = ref arbiter.Handle.Data;
-                if (data.UsageMask == 0
+                if ((data.UsageMask & ContactData.MaskContactAll) == 0
                     || !_shapeOwners.TryGetValue(data.Key.Key1, out var first)
                     || !_shapeOwners.TryGetValue(data.Key.Key2, out var second)
                     || !_solidPairs.TryTouch(first, second, _stamp, out var pair, out var began))
