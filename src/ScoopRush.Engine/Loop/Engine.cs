@@ -183,6 +183,19 @@ public sealed partial class Engine : IDisposable
         }
     }
 
+    /// <summary>Runs a hook that takes an argument, logging (not throwing) what it throws; allocates nothing.</summary>
+    internal void Call<TArg>(Component component, string hookName, TArg arg, Action<Component, TArg> hook)
+    {
+        try
+        {
+            hook(component, arg);
+        }
+        catch (Exception ex)
+        {
+            ReportHookFailure(component, hookName, ex);
+        }
+    }
+
     internal bool RunsNow(Component component) =>
         IsPlaying || (HookTable.Of(component.GetType()) & FrameHooks.EditMode) != 0;
 

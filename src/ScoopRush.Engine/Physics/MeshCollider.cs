@@ -1,0 +1,126 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace ScoopRush.Engine;
+
+/// <summary>
+/// A collider made from a triangle mesh. On a static or kinematic object it is the exact triangle
+/// surface (one-sided, facing where the triangles' winding says); when <see cref="Convex"/> is set,
+/// when it is a trigger, or when a dynamic body carries it, it is the convex hull of the vertices.
+/// </summary>
+public sealed class MeshCollider : Collider
+{
+    private Vector3[] _vertices = [];
+    private int[] _triangles = [];
+    private bool _convex;
+
+    /// <summary>The mesh's vertices in the object's space (shared with the caller, not copied).</summary>
+    public IReadOnlyList<Vector3> Vertices => _vertices;
+
+    /// <summary>Three vertex indices per triangle.</summary>
+    public IReadOnlyList<int> Triangles => _triangles;
+
+    /// <summary>Use the convex hull of the vertices instead of the triangles; false by default.</summary>
+    public bool Convex
+    {
+        get => _convex;
+        set
+        {
+            _convex = value;
+            OnShapeChanged();
+        }
+    }
+
+    /// <summary>Sets the mesh. The arrays are kept, not copied; call again after changing them.</summary>
+    /// <exception cref="ArgumentException">The index count is not a multiple of 3, or an index is out of range.</exception>
+    public void SetMesh(Vector3[] vertices, int[] triangles)
+    {
+        ArgumentNullException.ThrowIfNull(vertices);
+        ArgumentNullException.ThrowIfNull(triangles);
+        if (triangles.Length % 3 != 0)
+        {
+            throw new ArgumentException($"triangle index count {triangles.Length} is not a multiple of 3", nameof(triangles));
+        }
+        foreach (var index in triangles)
+        {
+            if ((uint)index >= (uint)vertices.Length)
+            {
+                throw new ArgumentException($"triangle index {index} is outside the {vertices.Length} vertices", nameof(triangles));
+            }
+        }
+        _vertices = vertices;
+        _triangles = triangles;
+        OnShapeChanged();
+    }
+
+    private protected override void CreateShapes(in ShapePose pose, bool onDynamicBody, List<RigidBodyShape> into)
+    {
+        if (_vertices.Length == 0 || _triangles.Length == 0)
+        {
+            return;
+        }
+        var vertices = new JVector[_vertices.Length];
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            vertices[i] = pose.ToBody(_vertices[i]);
+        }
+        if (_convex || IsTrigger || onDynamicBody)
+        {
+            into.Add(ColliderShape.Wrap(this, new PointCloudShape(vertices)));
+        }
+        else
+        {
+            MeshTriangles.Create(this, vertices, _triangles, into);
+        }
+    }
+
+    /// <summary>Fills in the hit triangle and the hit's barycentric coordinate within it.</summary>
+    internal void LocateHit(IColliderShape shape, Vector3 origin, Vector3 direction, ref RaycastHit hit)
+    {
+        if (shape is ColliderTriangle triangle)
+        {
+            triangle.GetWorldVertices(out var a, out var b, out var c);
+            hit.TriangleIndex = triangle.SourceTriangle;
+            hit.BarycentricCoordinate = RayTriangle.Barycentric(hit.Point, a, b, c);
+            return;
+        }
+        // A convex hull has no triangles of its own: find the mesh triangle the ray meets.
+        var toWorld = Transform.LocalToWorld;
+        var best = float.PositiveInfinity;
+        for (var t = 0; t < _triangles.Length / 3; t++)
+        {
+            var a = Vector3.Transform(_vertices[_triangles[3 * t]], toWorld);
+            var b = Vector3.Transform(_vertices[_triangles[3 * t + 1]], toWorld);
+            var c = Vector3.Transform(_vertices[_triangles[3 * t + 2]], toWorld);
+            if (RayTriangle.Intersect(origin, direction, a, b, c, out var distance, out var weights) && distance < best)
+            {
+                best = distance;
+                hit.TriangleIndex = t;
+                hit.BarycentricCoordinate = weights;
+            }
+        }
+    }
+
+    // Meshes are remade whenever their pose changes; that is rare for level geometry.
+    private protected override bool UpdateShape(in ShapePose pose, RigidBodyShape shape) => false;
+
+    private protected override Bounds LocalBounds
+    {
+        get
+        {
+            if (_vertices.Length == 0)
+            {
+                return default;
+            }
+            var min = _vertices[0];
+            var max = min;
+            foreach (var v in _vertices)
+            {
+                min = Vector3.Min(min, v);
+                max = Vector3.Max(max, v);
+            }
+            return Bounds.FromMinMax(min, max);
+        }
+    }
+}

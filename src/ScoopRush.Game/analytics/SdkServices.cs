@@ -1,0 +1,49 @@
+namespace ScoopRush.Game;
+
+// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
+using ScoopRush.Engine;
+
+/// <summary>
+/// The analytics and social services of the running engine. The first <see cref="SdkManager"/>
+/// binds the default ones (JSON lines in the data folder) unless others were plugged in with
+/// <see cref="Use"/>; a new engine starts unbound.
+/// </summary>
+public static class SdkServices
+{
+    static SdkServices() => SingleInstance.ResetOnNewEngine(() =>
+    {
+        BoundEngine = null;
+        Analytics = null;
+        Social = null;
+    });
+
+    /// <summary>Null until bound to the running engine.</summary>
+    public static IAnalyticsService? Analytics { get; private set; }
+
+    /// <summary>Null until bound to the running engine.</summary>
+    public static ISocialService? Social { get; private set; }
+
+    /// <summary>The engine whose mode and log the reports use; null until bound.</summary>
+    internal static Engine? BoundEngine { get; private set; }
+
+    /// <summary>Plugs in other services for engine; call it before the engine's first <see cref="SdkManager"/> is made.</summary>
+    public static void Use(Engine engine, IAnalyticsService analytics, ISocialService social)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(analytics);
+        ArgumentNullException.ThrowIfNull(social);
+        BoundEngine = engine;
+        Analytics = analytics;
+        Social = social;
+    }
+
+    /// <summary>Binds the default services to engine unless services are bound to it already.</summary>
+    internal static void Bind(Engine engine)
+    {
+        if (BoundEngine == engine)
+        {
+            return;
+        }
+        Use(engine, new JsonlAnalyticsService(engine.Options.DataDirectory, engine.Log), new LocalSocialService(engine));
+    }
+}

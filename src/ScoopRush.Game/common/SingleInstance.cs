@@ -1,0 +1,29 @@
+using ScoopRush.Engine;
+
+namespace ScoopRush.Game;
+
+/// <summary>The rule of the single managers: the first live instance stays, a later one removes itself.</summary>
+internal static class SingleInstance
+{
+    /// <summary>Runs reset at the start of every new engine, so a world never sees another's instances.</summary>
+    public static void ResetOnNewEngine(Action reset) => ScoopRush.Engine.Engine.Starting += reset;
+
+    /// <summary>
+    /// Makes candidate the instance unless a live one is already there; in that case candidate's
+    /// object is destroyed and false is returned. With survivesLoads the winner is kept across scene loads.
+    /// </summary>
+    public static bool Claim<T>(ref T? instance, T candidate, bool survivesLoads) where T : Component
+    {
+        if (instance is not null && instance.IsAlive())
+        {
+            candidate.Engine.Destroy(candidate.SceneObject);
+            return false;
+        }
+        instance = candidate;
+        if (survivesLoads)
+        {
+            candidate.Engine.DontDestroyOnLoad(candidate.SceneObject);
+        }
+        return true;
+    }
+}

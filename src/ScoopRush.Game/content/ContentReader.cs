@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace ScoopRush.Game;
+
+/// <summary>Typed, range-checked reads of JSON fields that fail with the file and field named.</summary>
+internal sealed class ContentReader(string file)
+{
+    public void Fail(string field, string problem) => throw new ContentException(file, field, problem);
+
+    public void RequireObject(JsonElement element, string field)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            Fail(field, $"expected an object, found {Describe(element)}");
+        }
+    }
+
+    public string Text(JsonElement parent, string name, string? prefix = null)
+    {
+        var value = Property(parent, name, prefix);
+        if (value.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(value.GetString()))
+        {
+            Fail(Join(prefix, name), $"expected a non-empty text, found {Describe(value)}");
+        }
+        return value.GetString()!;
+    }
+
+    public string Choice(JsonElement parent, string name, string[] allowed, string? prefix = null)
+    {
+        var value = Property(parent, name, prefix);
+        var text = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        if (text is null || Array.IndexOf(allowed, text) < 0)
+        {
+            Fail(Join(prefix, name), $"expected one of {string.Join(", ", allowed)}, found {Describe(value)}");
+        }
+        return text!;
+    }
+
+    public float Number(JsonElement parent, string name, float min, float max, string? prefix = null)
+    {
+        var value = Property(parent, name, prefix);
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out var number) || double.IsNaN(number) || number < min || number > max)
+        {
+            Fail(Join(prefix, name), $"expected a number from {Format(min)} to {Format(max)}, found {Describe(value)}");
+        }
+        return (float)value.GetDouble();
+    }
+
+    public int Integer(JsonElement parent, string name, int min, int max, string? prefix = null)
+    {
+        var value = Property(parent, name, prefix);
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var number) || number < min || number > max)
+        {
+            Fail(Join(prefix, name), $"expected a whole number from {min} to {max}, found {Describe(value)}");
+        }
+        return value.GetInt32();
+    }
+
+    public IReadOnlyList<T> List<T>(JsonElement parent, string name, Func<JsonElement, string, T> read, int minCount)
+    {
+        var value = Property(parent, name, null);
+        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() < minCount)
+        {
+            Fail(name, $"expected a list of at least {minCount} entries, found {Describe(value)}");
+        }
+        var items = new List<T>();
+        var index = 0;
+        foreach (var element in value.EnumerateArray())
+        {
+            var field = $"{name}[{index++}]";
+            RequireObject(element, field);
+            items.Add(read(element, field));
+        }
+        return items;
+    }
+
+    private JsonElement Property(JsonElement parent, string name, string? prefix)
+    {
+        if (!parent.TryGetProperty(name, out var value))
+        {
+            Fail(Join(prefix, name), "is missing");
+        }
+        return value;
+    }
+
+    private static string Join(string? prefix, string name) => prefix is null ? name : $"{prefix}.{name}";
+
+    private static string Format(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Describe(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => $"\"{value.GetString()}\"",
+        JsonValueKind.Number => value.GetRawText(),
+        JsonValueKind.Undefined => "nothing",
+        _ => value.ValueKind.ToString().ToLowerInvariant(),
+    };
+}

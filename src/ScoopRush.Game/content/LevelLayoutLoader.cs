@@ -1,0 +1,100 @@
+using System.Text.Json;
+
+namespace ScoopRush.Game;
+
+/// <summary>Reads and checks level layout files; every fault names the file and the field.</summary>
+public static class LevelLayoutLoader
+{
+    public static readonly string[] Flavours = ["vanilla", "strawberry", "mint", "chocolate", "blueberry", "mango"];
+    public static readonly string[] Surfaces = ["wafer", "biscuit"];
+    public static readonly string[] ObstacleLooks = ["candy", "lollipop", "donut"];
+
+    /// <summary>Loads a layout file.</summary>
+    /// <exception cref="ContentException">The file is missing, is not JSON, or a field is wrong.</exception>
+    public static LevelLayout Load(string path)
+    {
+        var file = Path.GetFileName(path);
+        string text;
+        try
+        {
+            text = System.IO.File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(file, "(file)", $"cannot be read: {ex.Message}");
+        }
+        return Parse(file, text);
+    }
+
+    /// <summary>Parses layout text; file is the name used in messages.</summary>
+    /// <exception cref="ContentException">The text is not JSON, or a field is wrong.</exception>
+    public static LevelLayout Parse(string file, string text)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException ex)
+        {
+            throw new ContentException(file, "(file)", $"is not valid JSON: {ex.Message}");
+        }
+        using (document)
+        {
+            var reader = new ContentReader(file);
+            var root = document.RootElement;
+            reader.RequireObject(root, "(root)");
+            var width = reader.Number(root, "trackWidth", 2f, 20f);
+            var layout = new LevelLayout(
+                reader.Text(root, "name"),
+                width,
+                reader.List(root, "segments", ReadSegment, minCount: 1),
+                reader.List(root, "blocks", (e, f) => ReadBlock(reader, e, f, width), minCount: 0),
+                reader.List(root, "obstacles", (e, f) => ReadObstacle(reader, e, f, width), minCount: 0),
+                reader.Integer(root, "kids", 1, 8));
+            CheckInsideTrack(reader, layout);
+            return layout;
+        }
+
+        TrackSegment ReadSegment(JsonElement e, string field)
+        {
+            var reader = new ContentReader(file);
+            var kind = reader.Choice(e, "kind", ["platform", "iceCream"], field) == "platform" ? SegmentKind.Platform : SegmentKind.IceCream;
+            var length = reader.Number(e, "length", 1f, 200f, field);
+            var look = kind == SegmentKind.Platform
+                ? reader.Choice(e, "surface", Surfaces, field)
+                : reader.Choice(e, "flavour", Flavours, field);
+            return new TrackSegment(kind, length, look);
+        }
+    }
+
+    private static BlockPlacement ReadBlock(ContentReader reader, JsonElement e, string field, float width) => new(
+        reader.Number(e, "z", 0f, 10_000f, field),
+        reader.Number(e, "x", -width / 2f, width / 2f, field),
+        reader.Number(e, "width", 0.3f, width, field),
+        reader.Integer(e, "num", -99, 99, field));
+
+    private static ObstaclePlacement ReadObstacle(ContentReader reader, JsonElement e, string field, float width) => new(
+        reader.Number(e, "z", 0f, 10_000f, field),
+        reader.Number(e, "x", -width / 2f, width / 2f, field),
+        reader.Choice(e, "look", ObstacleLooks, field));
+
+    private static void CheckInsideTrack(ContentReader reader, LevelLayout layout)
+    {
+        var length = layout.Length;
+        for (var i = 0; i < layout.Blocks.Count; i++)
+        {
+            if (layout.Blocks[i].Z > length)
+            {
+                reader.Fail($"blocks[{i}].z", $"{layout.Blocks[i].Z} lies past the end of the track ({length})");
+            }
+        }
+        for (var i = 0; i < layout.Obstacles.Count; i++)
+        {
+            if (layout.Obstacles[i].Z > length)
+            {
+                reader.Fail($"obstacles[{i}].z", $"{layout.Obstacles[i].Z} lies past the end of the track ({length})");
+            }
+        }
+    }
+}

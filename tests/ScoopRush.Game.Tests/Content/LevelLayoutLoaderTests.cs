@@ -1,0 +1,62 @@
+using ScoopRush.Game;
+
+namespace ScoopRush.Game.Tests.Content;
+
+public sealed class LevelLayoutLoaderTests
+{
+    private const string Valid = """
+        { "name": "T", "trackWidth": 4, "kids": 4,
+          "segments": [ { "kind": "platform", "length": 10, "surface": "wafer" },
+                        { "kind": "iceCream", "length": 20, "flavour": "mint" } ],
+          "blocks": [ { "z": 15, "x": 0, "width": 1, "num": 3 } ],
+          "obstacles": [ { "z": 25, "x": 1, "look": "candy" } ] }
+        """;
+
+    [Fact]
+    public void ShippedLayouts_LoadAndLastTwentyFiveToFortySeconds()
+    {
+        foreach (var name in new[] { "layout0.json", "layout1.json" })
+        {
+            var layout = LevelLayoutLoader.Load(Path.Combine(AppContext.BaseDirectory, "content", "levels", name));
+            var seconds = layout.Length / 5f;
+            Assert.InRange(seconds, 25f, 40f);
+            Assert.True(layout.Kids >= 4);
+        }
+    }
+
+    [Fact]
+    public void Parse_ReadsEveryField()
+    {
+        var layout = LevelLayoutLoader.Parse("t.json", Valid);
+        Assert.Equal(30f, layout.Length);
+        Assert.Equal(SegmentKind.IceCream, layout.Segments[1].Kind);
+        Assert.Equal("mint", layout.Segments[1].Look);
+        Assert.Equal(new BlockPlacement(15, 0, 1, 3), layout.Blocks[0]);
+        Assert.Equal("candy", layout.Obstacles[0].Look);
+    }
+
+    [Theory]
+    [InlineData("{", "(file)")]
+    [InlineData("[]", "(root)")]
+    [InlineData("""{"name": "T", "trackWidth": 4, "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "segments")]
+    [InlineData("""{"name": "T", "trackWidth": "4", "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "trackWidth")]
+    [InlineData("""{"name": "T", "trackWidth": 4, "kids": 4, "segments": [{"kind": "lava", "length": 3}], "blocks": [], "obstacles": []}""", "segments[0].kind")]
+    [InlineData("""{"name": "T", "trackWidth": 4, "kids": 4, "segments": [{"kind": "platform", "length": -3, "surface": "wafer"}], "blocks": [], "obstacles": []}""", "segments[0].length")]
+    [InlineData("""{"name": "T", "trackWidth": 4, "kids": 4, "segments": [{"kind": "iceCream", "length": 3}], "blocks": [], "obstacles": []}""", "segments[0].flavour")]
+    [InlineData("""{"name": "T", "trackWidth": 4, "kids": 4, "segments": [{"kind": "platform", "length": 3, "surface": "wafer"}], "blocks": [{"z": 9, "x": 0, "width": 1, "num": 2}], "obstacles": []}""", "blocks[0].z")]
+    [InlineData("""{"name": "T", "trackWidth": 4, "kids": 4, "segments": [{"kind": "platform", "length": 3, "surface": "wafer"}], "blocks": [{"z": 1, "x": 0, "width": 1, "num": 2.5}], "obstacles": []}""", "blocks[0].num")]
+    [InlineData("""{"name": "T", "trackWidth": 4, "kids": 0, "segments": [{"kind": "platform", "length": 3, "surface": "wafer"}], "blocks": [], "obstacles": []}""", "kids")]
+    public void Parse_NamesFileAndField_OfTheFault(string text, string field)
+    {
+        var error = Assert.Throws<ContentException>(() => LevelLayoutLoader.Parse("bad.json", text));
+        Assert.Equal(field, error.Field);
+        Assert.StartsWith($"bad.json: {field}: ", error.Message);
+    }
+
+    [Fact]
+    public void Load_MissingFile_IsAContentError()
+    {
+        var error = Assert.Throws<ContentException>(() => LevelLayoutLoader.Load("/nonexistent/layout9.json"));
+        Assert.Contains("layout9.json", error.Message);
+    }
+}
