@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace ScoopRush.Engine;
 
 /// <summary>
@@ -33,11 +35,14 @@ public abstract partial class Collider : Component
     /// <summary>The world-space box around the collider as its transform stands now.</summary>
     public Bounds Bounds => Bounds.Transform(LocalBounds, Transform.LocalToWorld);
 
+    /// <summary>The smallest size a shape is given, so a collider scaled to nothing still has a body.</summary>
+    private protected const float MinimumSize = 1e-4f;
+
+    private protected static float MaxComponent(Vector3 v) => MathF.Max(v.X, MathF.Max(v.Y, v.Z));
+
     /// <summary>The box around the shape in the object's own space.</summary>
     private protected abstract Bounds LocalBounds { get; }
 
-    /// <summary>Tells the world to rebuild this collider's shape before the next step or query.</summary>
-    private protected void OnShapeChanged()
-    {
-    }
+    /// <summary>Tells the world to remake this collider's shape before the next step.</summary>
+    private protected void OnShapeChanged() => MarkShapeDirty();
 }

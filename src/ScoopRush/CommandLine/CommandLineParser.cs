@@ -1,0 +1,55 @@
+namespace ScoopRush.CommandLine;
+
+/// <summary>Turns the program's arguments into <see cref="GameOptions"/>, rejecting anything malformed.</summary>
+internal static class CommandLineParser
+{
+    /// <summary>
+    /// Parses args. On failure, error is one line naming the offending option: an unknown option, a
+    /// missing or malformed value, an option given twice, or <c>--level</c> without <c>--dev</c>.
+    /// </summary>
+    public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        options = new GameOptions();
+        error = "";
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (OptionTable.Find(args[i]) is not { } option)
+            {
+                return Fail($"unknown option '{args[i]}'", out error);
+            }
+            if (!seen.Add(option.Name))
+            {
+                return Fail($"{option.Name}: given more than once", out error);
+            }
+            var value = "";
+            if (option.TakesValue)
+            {
+                if (i + 1 >= args.Count || !IsValue(args[i + 1]))
+                {
+                    return Fail($"{option.Name}: missing value {option.ValueName}", out error);
+                }
+                value = args[++i];
+            }
+            if (!option.TryApply(options, value, out options, out var problem))
+            {
+                return Fail($"{option.Name}: {problem}", out error);
+            }
+        }
+        if (options.Level is not null && !options.Development)
+        {
+            return Fail("--level: only allowed with --dev", out error);
+        }
+        return true;
+    }
+
+    /// <summary>A following argument that is empty or is itself an option means the value was left out.</summary>
+    private static bool IsValue(string argument) => argument.Length > 0 && !argument.StartsWith("--", StringComparison.Ordinal);
+
+    private static bool Fail(string message, out string error)
+    {
+        error = $"error: {message} (see --help)";
+        return false;
+    }
+}

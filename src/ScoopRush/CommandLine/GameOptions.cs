@@ -1,0 +1,38 @@
+namespace ScoopRush.CommandLine;
+
+/// <summary>What the command line asked for; null or false where an option was not given.</summary>
+internal sealed record GameOptions
+{
+    /// <summary><c>--data-dir DIR</c>: the data folder instead of the user's one.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary><c>--dev</c>: development mode.</summary>
+    public bool Development { get; init; }
+
+    /// <summary><c>--level N</c> (1 or more, only with <c>--dev</c>): the level to start at.</summary>
+    public int? Level { get; init; }
+
+    /// <summary><c>--headless</c>: no window, fixed frame time.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary><c>--autoplay</c>: the game plays itself.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary><c>--frames N</c> (0 or more): stop after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary><c>--levels N</c> (0 or more): stop after this many level outcomes.</summary>
+    public int? Levels { get; init; }
+
+    /// <summary><c>--seed N</c>: the seed of the random numbers.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary><c>--screenshot FILE</c>: where to save a picture of the last frame.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary><c>--report FILE</c>: where to write the JSON summary of the run.</summary>
+    public string? ReportPath { get; init; }
+
+    /// <summary><c>--help</c>: print the usage and exit.</summary>
+    public bool Help { get; init; }
+}

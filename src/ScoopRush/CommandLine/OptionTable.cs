@@ -1,0 +1,25 @@
+namespace ScoopRush.CommandLine;
+
+/// <summary>Every option the program knows, in the order the usage lists them.</summary>
+internal static class OptionTable
+{
+    public static IReadOnlyList<CommandLineOption> All { get; } =
+    [
+        new TextOption("--data-dir", "DIR", "keep settings and the log in DIR (default: the user's data folder)",
+            (o, v) => o with { DataDirectory = v }),
+        new FlagOption("--dev", "development mode: debug drawing, analytics as log lines, --level allowed",
+            o => o with { Development = true }),
+        new NumberOption("--level", "with --dev only: start at level N", 1, (o, n) => o with { Level = n }),
+        new FlagOption("--headless", "run without a window, with a fixed frame time", o => o with { Headless = true }),
+        new FlagOption("--autoplay", "the game plays itself", o => o with { Autoplay = true }),
+        new NumberOption("--frames", "stop after N frames", 0, (o, n) => o with { Frames = n }),
+        new NumberOption("--levels", "stop after N level outcomes (wins or losses)", 0, (o, n) => o with { Levels = n }),
+        new NumberOption("--seed", "seed of the random numbers", int.MinValue, (o, n) => o with { Seed = n }),
+        new TextOption("--screenshot", "FILE", "save a picture of the last frame to FILE",
+            (o, v) => o with { ScreenshotPath = v }),
+        new TextOption("--report", "FILE", "write a JSON summary of the run to FILE", (o, v) => o with { ReportPath = v }),
+        new FlagOption("--help", "print this usage and exit", o => o with { Help = true }),
+    ];
+
+    public static CommandLineOption? Find(string name) => All.FirstOrDefault(o => o.Name == name);
+}

@@ -1,0 +1,88 @@
+using ScoopRush.CommandLine;
+
+namespace ScoopRush.Tests.CommandLine;
+
+public sealed class CommandLineParserTests
+{
+    [Theory]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("level", "level")]
+    [InlineData("--dev --level", "--level")]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--frames --dev", "--frames")]
+    [InlineData("--frames ten", "--frames")]
+    [InlineData("--frames 1.5", "--frames")]
+    [InlineData("--frames 99999999999", "--frames")]
+    [InlineData("--frames -1", "--frames")]
+    [InlineData("--levels -3", "--levels")]
+    [InlineData("--dev --level 0", "--level")]
+    [InlineData("--level 2", "--level")]
+    [InlineData("--seed x", "--seed")]
+    [InlineData("--data-dir", "--data-dir")]
+    [InlineData("--screenshot --report r.json", "--screenshot")]
+    [InlineData("--report", "--report")]
+    [InlineData("--seed 1 --seed 2", "--seed")]
+    [InlineData("--headless --frames 10 --autoplay --nope", "--nope")]
+    public void MalformedCommandLine_ExitsWithCode2_AndOneStderrLineNamingTheOption(string commandLine, string option)
+    {
+        var (code, output, errors) = Run(commandLine);
+
+        Assert.Equal(2, code);
+        Assert.Empty(output);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(option, line);
+    }
+
+    [Fact]
+    public void EmptyValue_CountsAsMissing()
+    {
+        Assert.False(CommandLineParser.TryParse(["--data-dir", ""], out _, out var error));
+        Assert.Contains("--data-dir: missing value DIR", error);
+    }
+
+    [Fact]
+    public void EveryOption_IsParsedIntoItsField()
+    {
+        var args = "--data-dir d --dev --level 3 --headless --autoplay --frames 0 --levels 2 --seed -7 --screenshot s.png --report r.json";
+
+        Assert.True(CommandLineParser.TryParse(args.Split(' '), out var options, out _));
+        Assert.Equal(new GameOptions
+        {
+            DataDirectory = "d",
+            Development = true,
+            Level = 3,
+            Headless = true,
+            Autoplay = true,
+            Frames = 0,
+            Levels = 2,
+            Seed = -7,
+            ScreenshotPath = "s.png",
+            ReportPath = "r.json",
+        }, options);
+    }
+
+    [Fact]
+    public void LevelBeforeDev_IsAccepted()
+    {
+        Assert.True(CommandLineParser.TryParse(["--level", "4", "--dev"], out var options, out _));
+        Assert.Equal(4, options.Level);
+    }
+
+    [Fact]
+    public void Help_PrintsUsageListingEveryOption_AndExits0()
+    {
+        var (code, output, errors) = Run("--help");
+
+        Assert.Equal(0, code);
+        Assert.Empty(errors);
+        Assert.All(OptionTable.All, o => Assert.Contains(o.Name, output));
+    }
+
+    private static (int Code, string Output, string Errors) Run(string commandLine)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var code = Program.Run(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries), output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+}
