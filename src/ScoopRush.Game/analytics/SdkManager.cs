@@ -82,7 +82,7 @@ public sealed class SdkManager : Behaviour
 
     protected override void Start()
     {
-        if (_instance == this && !Engine.IsDevelopment)
+        if (!Engine.IsDevelopment)
         {
             SdkServices.Analytics?.Initialize();
         }
