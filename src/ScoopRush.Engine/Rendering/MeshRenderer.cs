@@ -38,5 +38,5 @@ public sealed class MeshRenderer : Component
     public bool IsVisible => IsActiveAndEnabled && Mesh is not null && SharedMaterial is not null;
 
     /// <summary>The mesh's bounds in world space, as of now.</summary>
-    public Bounds WorldBounds => Mesh is null ? new Bounds(Transform.Position, default) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
+    public Bounds WorldBounds => Mesh is null ? new Bounds(Transform.Position, default) : Bounds.Transform(Mesh.Bounds, Transform.LocalToWorld);
 }
