@@ -25,9 +25,9 @@ internal static class DemoScene
         AddShape(engine, "Ground", Primitives.Plane(30f, 60f), Ground, new Vector3(0f, 0f, 10f), castShadows: false);
         var block = AddShape(engine, "Block", Primitives.RoundedBox(new Vector3(2.4f, 2f, 2f), 0.25f), Block, new Vector3(0f, 1f, 0f));
         AddLabel(engine, block.Transform, "12");
-        AddShape(engine, "Scoop", Primitives.Sphere(0.9f), Color.FromHex("#FFE9B8"), new Vector3(-2.6f, 0.9f, -1.5f), glossiness: 0.7f);
-        AddShape(engine, "Candy", Primitives.Capsule(0.5f, 2f), Color.FromHex("#C9B6F2"), new Vector3(2.7f, 1f, -1f));
-        AddShape(engine, "Drum", Primitives.Cylinder(0.8f, 1.2f), Color.FromHex("#FFC79E"), new Vector3(2.2f, 0.6f, 3f));
+        AddShape(engine, "Scoop", Primitives.Sphere(0.8f), Color.FromHex("#FFE9B8"), new Vector3(-1.45f, 0.8f, -2.9f), glossiness: 0.7f);
+        AddShape(engine, "Candy", Primitives.Capsule(0.5f, 2f), Color.FromHex("#C9B6F2"), new Vector3(1.9f, 1f, -2.2f));
+        AddShape(engine, "Drum", Primitives.Cylinder(0.8f, 1.2f), Color.FromHex("#FFC79E"), new Vector3(1.7f, 0.6f, 3f));
         AddRibbon(engine);
         AddSparkles(engine);
         DemoCanvas.Build(engine);
@@ -75,19 +75,19 @@ internal static class DemoScene
         }
         var mesh = new Mesh("Ribbon");
         Primitives.WriteStrip(mesh, points, 0.6f, Vector3.UnitY);
-        AddShape(engine, "Ribbon", mesh, Color.FromHex("#9FD3F5"), Vector3.Zero, castShadows: false);
+        AddShape(engine, "Ribbon", mesh, Color.FromHex("#7CC4F0"), Vector3.Zero, castShadows: false);
     }
 
     private static void AddSparkles(Engine.Engine engine)
     {
         var sparkles = engine.CreateObject("Sparkles");
-        sparkles.Transform.Position = new Vector3(-2.6f, 1.9f, -1.5f);
+        sparkles.Transform.Position = new Vector3(-1.45f, 1.7f, -2.9f);
         var emitter = sparkles.AddComponent<ParticleEmitter>();
         emitter.RateOverTime = 30f;
         emitter.StartSpeed = new ValueRange(1.5f, 3f);
-        emitter.StartSize = new ValueRange(0.15f, 0.3f);
-        emitter.StartColor = Color.FromHex("#FFFFFF");
-        emitter.EndColor = Color.FromHex("#FF9EC700");
+        emitter.StartSize = new ValueRange(0.2f, 0.35f);
+        emitter.StartColor = Color.FromHex("#FFF3A6");
+        emitter.EndColor = Color.FromHex("#FF8FC800");
         emitter.GravityModifier = 0.3f;
         emitter.StartLifetime = new ValueRange(0.8f, 1.4f);
     }

@@ -112,13 +112,13 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (_lights.Count == 0)
         {
-            return new SceneLight(DirectionalLight.DefaultDirection, new Vector3(1f, 0.97f, 0.92f), new Vector3(0.55f, 0.58f, 0.68f));
+            return new SceneLight(DirectionalLight.DefaultDirection, Rgb(DirectionalLight.DefaultColor) * DirectionalLight.DefaultIntensity, Rgb(DirectionalLight.DefaultAmbient));
         }
         var light = _lights[0];
-        var color = light.Color;
-        var ambient = light.Ambient;
-        return new SceneLight(Vector3.Normalize(light.Direction), new Vector3(color.R, color.G, color.B) * light.Intensity, new Vector3(ambient.R, ambient.G, ambient.B));
+        return new SceneLight(Vector3.Normalize(light.Direction), Rgb(light.Color) * light.Intensity, Rgb(light.Ambient));
     }
+
+    private static Vector3 Rgb(ScoopRush.Engine.Color color) => new(color.R, color.G, color.B);
 
     public void Dispose()
     {
