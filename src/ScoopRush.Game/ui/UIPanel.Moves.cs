@@ -1,0 +1,48 @@
+using System.Numerics;
+using ScoopRush.Engine;
+
+namespace ScoopRush.Game;
+
+public sealed partial class UIPanel
+{
+    /// <summary>Slides both anchors one parent size up; the offset is not used.</summary>
+    public Tween newMoveUp(LayoutRect? rt, float upOffset, float _transitionTime) => Slide(rt, Vector2.UnitY, _transitionTime);
+
+    public Tween newMoveDown(LayoutRect? rt, float downOffset, float _transitionTime) => Slide(rt, -Vector2.UnitY, _transitionTime);
+
+    public Tween newMoveLeft(LayoutRect? rt, float leftOffset, float _transitionTime) => Slide(rt, -Vector2.UnitX, _transitionTime);
+
+    public Tween newMoveRight(LayoutRect? rt, float rightOffset, float _transitionTime) => Slide(rt, Vector2.UnitX, _transitionTime);
+
+    /// <summary>Moves the anchored position up by upOffset with the panel's easing.</summary>
+    public Tween moveUp(LayoutRect rt, float upOffset, float transitionTime) => rt.SlideY(upOffset, transitionTime).SetEase(easingCurve);
+
+    public Tween moveDown(LayoutRect rt, float downOffset, float transitionTime) => rt.SlideY(-downOffset, transitionTime).SetEase(easingCurve);
+
+    public Tween moveLeft(LayoutRect rt, float leftOffset, float transitionTime) => rt.SlideX(-leftOffset, transitionTime).SetEase(easingCurve);
+
+    public Tween moveRight(LayoutRect rt, float rightOffset, float transitionTime) => rt.SlideX(rightOffset, transitionTime).SetEase(easingCurve);
+
+    /// <summary>Each component rounded to the nearest whole number, halves to the even neighbour.</summary>
+    public static Vector2 RoundVector(Vector2 vector) =>
+        new(MathF.Round(vector.X, MidpointRounding.ToEven), MathF.Round(vector.Y, MidpointRounding.ToEven));
+
+    /// <summary>
+    /// Moves both anchors of rt by step to whole parent sizes: over time seconds with the panel's easing, or
+    /// at once (returning none) when time is 0.
+    /// </summary>
+    private Tween Slide(LayoutRect? rt, Vector2 step, float time)
+    {
+        if (rt is null)
+        {
+            return Tween.None;
+        }
+        var slide = new AnchorSlide(rt, step);
+        if (time == 0f)
+        {
+            slide.Finish();
+            return Tween.None;
+        }
+        return Engine.Tweens.To(0f, 1f, time, slide.Apply).SetTarget(rt.SceneObject).SetEase(easingCurve);
+    }
+}
