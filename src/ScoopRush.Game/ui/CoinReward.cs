@@ -3,21 +3,21 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game;
 
 /// <summary>
-/// One call of <see cref="UIManager.CoinsAnimHandler"/>: the coin picture it copies, the screen flow
-/// whose counter it pays into, the latest count-up value and the last value paid.
+/// One call of <see cref="UIManager.CoinsAnimHandler"/>: the coin picture it copies, how it pays (through
+/// the screen flow's <see cref="UIManager.Coins"/>), the latest count-up value and the last value paid.
 /// </summary>
 internal sealed class CoinReward
 {
     public readonly SceneObject? coinsImageObject;
-    public readonly UIManager owner;
+    private readonly Action<int> _pay;
     public int newVal;
     public int lastCoin;
     private readonly long _from;
     private readonly long _to;
 
-    public CoinReward(UIManager owner, SceneObject? coinsImageObject, int from, int coinsToAdd)
+    public CoinReward(Action<int> pay, SceneObject? coinsImageObject, int from, int coinsToAdd)
     {
-        this.owner = owner;
+        _pay = pay;
         this.coinsImageObject = coinsImageObject;
         newVal = from;
         lastCoin = from;
@@ -38,7 +38,7 @@ internal sealed class CoinReward
         if (n != lastCoin)
         {
             lastCoin = n;
-            owner.Coins = n;
+            _pay(n);
         }
     }
 }

@@ -16,7 +16,7 @@ public sealed partial class UIManager
     /// </summary>
     public Tween CoinsAnimHandler(int coinsToAdd, int imagesToSpawn, SceneObject coinsImageObject)
     {
-        var call = new CoinReward(this, coinsImageObject, Coins, coinsToAdd);
+        var call = new CoinReward(n => Coins = n, coinsImageObject, Coins, coinsToAdd);
         var maxDelay = float.MinValue;
         if (coinsImageObject is null && imagesToSpawn > 0)
         {
@@ -52,10 +52,7 @@ public sealed partial class UIManager
         }
         newCoinRt.SetParent(coinsText.Transform, keepPlacement: true);
         clone.SetActive(true);
-        // The spread is a third of the display width in pixels, on both axes.
-        var spread = Engine.Screen.Width / 3;
-        var at = newCoinRt.AnchoredPosition;
-        var burst = new Vector2(Engine.Random.Range(at.X - spread, at.X + spread), Engine.Random.Range(at.Y - spread, at.Y + spread));
-        new CoinFlight(call, newCoinRt).Burst(burst);
+        var burst = CoinFlight.BurstTarget(Engine.Random, Engine.Screen.Width, newCoinRt.AnchoredPosition);
+        new CoinFlight(this, newCoinRt).Burst(burst);
     }
 }
