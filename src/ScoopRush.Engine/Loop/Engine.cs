@@ -135,7 +135,9 @@ public sealed partial class Engine : IDisposable
         for (var i = 0; i < _startQueue.Count; i++)
         {
             var component = _startQueue[i];
-            if (component.Started || !component.IsActiveAndEnabled || !RunsNow(component))
+            // A component whose destruction is pending never starts: a second single instance that
+            // destroys itself at creation must not act before it goes.
+            if (component.Started || !component.IsActiveAndEnabled || !RunsNow(component) || component.IsDoomed)
             {
                 continue;
             }

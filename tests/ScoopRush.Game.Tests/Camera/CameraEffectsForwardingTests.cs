@@ -1,31 +1,23 @@
 using System.Numerics;
-using ScoopRush.Engine;
 
-namespace ScoopRush.Game.Tests.Cameras;
-
-using Engine = ScoopRush.Engine.Engine;
+namespace ScoopRush.Game.Tests.Camera;
 
 [Collection(SingletonCollection.Name)]
 public sealed class CameraEffectsForwardingTests
 {
-    private readonly Engine _engine = new();
-    private readonly HeadlessRunner _runner;
-    private readonly CameraController _controller;
+    private readonly CameraWorld _world;
     private readonly CameraShake _shake;
     private readonly ParallaxMovement _parallax;
 
     public CameraEffectsForwardingTests()
     {
-        _runner = new HeadlessRunner(_engine);
-        var rig = _engine.CreateObject("rig");
-        var camera = _engine.CreateObject("camera", rig.Transform);
-        camera.AddComponent<Camera>();
+        _world = new CameraWorld();
+        var camera = _world.Controller.mainCam!.SceneObject;
         _shake = camera.AddComponent<CameraShake>();
-        _parallax = rig.AddComponent(new ParallaxMovement { cameraTransform = camera.Transform });
-        _controller = rig.AddComponent<CameraController>();
-        _controller.shake = _shake;
-        _controller.parallaxMovement = _parallax;
-        _runner.Run(1);
+        _parallax = _world.Rig.SceneObject.AddComponent(new ParallaxMovement { cameraTransform = camera.Transform });
+        _world.Controller.shake = _shake;
+        _world.Controller.parallaxMovement = _parallax;
+        _world.Runner.Run(1);
     }
 
     [Fact]
@@ -33,9 +25,9 @@ public sealed class CameraEffectsForwardingTests
     {
         CameraController.Instance!.Shake();
         Assert.Equal(0.2f, _shake.shakeDuration);
-        _runner.Run(11);
+        _world.Runner.Run(11);
         Assert.True(_shake.shakeDuration > 0f);
-        _runner.Run(3);
+        _world.Runner.Run(3);
         Assert.Equal(0f, _shake.shakeDuration);
         Assert.Equal(Vector3.Zero, _shake.camTransform!.LocalPosition);
     }
@@ -45,31 +37,29 @@ public sealed class CameraEffectsForwardingTests
     {
         for (var i = 0; i < 30; i++)
         {
-            _controller.Shake();
+            _world.Controller.Shake();
         }
-        _runner.Run(1);
+        _world.Runner.Run(1);
         Assert.InRange(_shake.shakeDuration, 0f, 2f);
     }
 
     [Fact]
     public void ParallaxOperations_SetAndClearTheSteering()
     {
-        var steering = _engine.CreateObject("steered").AddComponent<InfinityControl>();
-        _controller.SetParallaxMovement(steering);
+        var steering = _world.Engine.CreateObject("steered").AddComponent<InfinityControl>();
+        _world.Controller.SetParallaxMovement(steering);
         Assert.Same(steering, _parallax.infinityControl);
-        _controller.DisableParralaxMovement();
+        _world.Controller.DisableParralaxMovement();
         Assert.Null(_parallax.infinityControl);
     }
 
     [Fact]
     public void Operations_WithoutTheirBehaviours_LogInsteadOfFailing()
     {
-        var log = new MemoryLogSink();
-        _engine.Log.AddSink(log);
-        _controller.shake = null;
-        _controller.parallaxMovement = null;
-        _controller.Shake();
-        _controller.DisableParralaxMovement();
-        Assert.Equal(2, log.Errors.Count());
+        _world.Controller.shake = null;
+        _world.Controller.parallaxMovement = null;
+        _world.Controller.Shake();
+        _world.Controller.DisableParralaxMovement();
+        Assert.Equal(2, _world.Log.Errors.Count());
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ScoopRush.Engine;
 
-namespace ScoopRush.Game.Tests.Cameras;
+namespace ScoopRush.Game.Tests.Camera;
 
 using Engine = ScoopRush.Engine.Engine;
 

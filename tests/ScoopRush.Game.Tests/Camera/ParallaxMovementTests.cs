@@ -1,7 +1,7 @@
 using System.Numerics;
 using ScoopRush.Engine;
 
-namespace ScoopRush.Game.Tests.Cameras;
+namespace ScoopRush.Game.Tests.Camera;
 
 using Engine = ScoopRush.Engine.Engine;
 
@@ -89,7 +89,6 @@ public sealed class ParallaxMovementTests
     private void AssertSettlesAt(Vector3 offset)
     {
         _runner.RunFor(5f);
-        var actual = _camera.Position - RigPosition;
-        Assert.True(Vector3.Distance(offset, actual) < 1e-4f, $"expected {offset}, got {actual}");
+        CameraWorld.AssertNear(offset, _camera.Position - RigPosition, 1e-4f);
     }
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
 using ScoopRush.Engine;
 
+using ScoopRush.Game.Tests.TestScenes;
+
 namespace ScoopRush.Game.Tests.Scoop;
 
-[Collection("Single instances")]
+[Collection(SingletonCollection.Name)]
 public sealed class ScoopBallTests
 {
     private const float Radius = 0.25f;

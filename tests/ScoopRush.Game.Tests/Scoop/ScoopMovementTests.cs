@@ -1,8 +1,10 @@
 using System.Numerics;
 
+using ScoopRush.Game.Tests.TestScenes;
+
 namespace ScoopRush.Game.Tests.Scoop;
 
-[Collection("Single instances")]
+[Collection(SingletonCollection.Name)]
 public sealed class ScoopMovementTests
 {
     [Fact]

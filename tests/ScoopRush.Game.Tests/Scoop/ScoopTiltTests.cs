@@ -1,9 +1,11 @@
 using System.Numerics;
 using ScoopRush.Engine;
 
+using ScoopRush.Game.Tests.TestScenes;
+
 namespace ScoopRush.Game.Tests.Scoop;
 
-[Collection("Single instances")]
+[Collection(SingletonCollection.Name)]
 public sealed class ScoopTiltTests
 {
     [Theory]
@@ -45,7 +47,7 @@ public sealed class ScoopTiltTests
 
         scene.Run(1);
         Assert.Equal(ScoopController.State.OnPlatform, scene.Scoop.state);
-        scene.Run(2);
+        scene.Run(3);
 
         // The ice cream below has a collider too, but not on the platform layer.
         Assert.Equal(ScoopController.State.OnIceCream, scene.Scoop.state);
@@ -98,9 +100,7 @@ public sealed class ScoopTiltTests
     public void Start_AimsTheCameraAtTheScoop_AndRemembersTheStartValues()
     {
         var scene = new ScoopScene(s => s.finalLocalRot = new Vector3(0f, 90f, 0f));
-        var camera = scene.Engine.CreateObject("CameraRig");
-        scene.Engine.CreateObject("Camera", camera.Transform).AddComponent<Camera>();
-        var controller = camera.AddComponent<CameraController>();
+        var controller = TestRigs.CameraRig(scene.Engine);
 
         scene.Run(1);
 

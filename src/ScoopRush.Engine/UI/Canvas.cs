@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace ScoopRush.Engine;
+
+/// <summary>
+/// The root of a user interface. Its layout works in canvas units scaled from
+/// <see cref="ReferenceResolution"/> to the screen: at the reference aspect ratio the canvas is exactly the
+/// reference size; on other screens the canvas keeps width, height or a blend of both (see
+/// <see cref="MatchWidthOrHeight"/>) and the other side reflows. Canvas space has its origin at the
+/// lower-left corner, y up, like the screen. Each frame the canvas turns the primary pointer into button taps.
+/// </summary>
+public sealed class Canvas : Component
+{
+    [NonSerialized]
+    private UIButton? _pressed;
+
+    public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+
+    /// <summary>0 keeps the reference width (the default), 1 the reference height, values between blend both.</summary>
+    public float MatchWidthOrHeight { get; set; }
+
+    /// <summary>Canvases draw in increasing order; 0 by default.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Screen pixels per canvas unit, as of the engine's current screen size.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var screen = Engine.Screen;
+            var byWidth = Math.Max(screen.Width, 1) / ReferenceResolution.X;
+            var byHeight = Math.Max(screen.Height, 1) / ReferenceResolution.Y;
+            var match = Mathx.Clamp01(MatchWidthOrHeight);
+            // Blend in log space so that the ratio, not the difference, is split; exact at either end.
+            return match switch
+            {
+                0f => byWidth,
+                1f => byHeight,
+                _ => MathF.Pow(2f, MathF.Log2(byWidth) + (MathF.Log2(byHeight) - MathF.Log2(byWidth)) * match),
+            };
+        }
+    }
+
+    /// <summary>The canvas size in canvas units.</summary>
+    public Vector2 Size => new Vector2(Engine.Screen.Width, Engine.Screen.Height) / ScaleFactor;
+
+    /// <summary>A screen pixel position (origin bottom-left, y up) in canvas units.</summary>
+    public Vector2 ScreenToCanvasPoint(Vector2 screenPoint) => screenPoint / ScaleFactor;
+
+    public Vector2 CanvasToScreenPoint(Vector2 canvasPoint) => canvasPoint * ScaleFactor;
+
+    /// <summary>
+    /// A screen point in the local space of a rectangle, measured from its pivot, as drawn (its scale and
+    /// that of its parents included).
+    /// </summary>
+    public Vector2 ScreenPointToLocalPointInRectangle(LayoutRect rect, Vector2 screenPoint)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        var (scale, offset) = rect.DrawTransform;
+        var drawn = ScreenToCanvasPoint(screenPoint);
+        var layout = new Vector2(scale.X == 0f ? 0f : (drawn.X - offset.X) / scale.X, scale.Y == 0f ? 0f : (drawn.Y - offset.Y) / scale.Y);
+        return layout - rect.PivotPoint;
+    }
+
+    /// <summary>The button being held down by the pointer, or null.</summary>
+    public UIButton? PressedButton => _pressed;
+
+    protected internal override void Update()
+    {
+        var pointer = Engine.Pointer;
+        var point = ScreenToCanvasPoint(pointer.Position);
+        if (pointer.WentDown)
+        {
+            _pressed = CanvasHits.ButtonAt(this, point);
+        }
+        if (_pressed is null)
+        {
+            return;
+        }
+        var over = CanvasHits.ButtonAt(this, point) == _pressed;
+        _pressed.IsPressed = pointer.Held && over;
+        if (pointer.WentUp || !pointer.Held)
+        {
+            var tapped = _pressed;
+            _pressed.IsPressed = false;
+            _pressed = null;
+            if (over && pointer.WentUp)
+            {
+                tapped.Tap();
+            }
+        }
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (_pressed is not null)
+        {
+            _pressed.IsPressed = false;
+            _pressed = null;
+        }
+    }
+}
