@@ -9,7 +9,7 @@ namespace ScoopRush.Engine;
 /// surface (one-sided, facing where the triangles' winding says); when <see cref="Convex"/> is set,
 /// when it is a trigger, or when a dynamic body carries it, it is the convex hull of the vertices.
 /// </summary>
-public sealed class MeshCollider : Collider
+public sealed partial class MeshCollider : Collider
 {
     private Vector3[] _vertices = [];
     private int[] _triangles = [];
@@ -67,12 +67,31 @@ public sealed class MeshCollider : Collider
         }
         if (_convex || IsTrigger || onDynamicBody)
         {
-            into.Add(ColliderShape.Wrap(this, new PointCloudShape(vertices)));
+            into.Add(ColliderShape.Wrap(this, HullOf(vertices)));
         }
         else
         {
             MeshTriangles.Create(this, vertices, _triangles, into);
         }
+    }
+
+    /// <summary>The convex hull of the points; a thin box around them when they span no volume (a flat mesh).</summary>
+    private static RigidBodyShape HullOf(JVector[] points)
+    {
+        var min = (Vector3)points[0];
+        var max = min;
+        foreach (var point in points)
+        {
+            min = Vector3.Min(min, point);
+            max = Vector3.Max(max, point);
+        }
+        var size = max - min;
+        const float Thin = 1e-3f;
+        if (size.X > Thin && size.Y > Thin && size.Z > Thin)
+        {
+            return new PointCloudShape(points);
+        }
+        return new TransformedShape(new BoxShape(Vector3.Max(size, new Vector3(Thin))), (min + max) * 0.5f);
     }
 
     /// <summary>Fills in the hit triangle and the hit's barycentric coordinate within it.</summary>
