@@ -54,6 +54,7 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Steps and draws one frame; with capture, saves it before presenting.</summary>
     public void Frame(bool capture = false)
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
@@ -71,9 +72,10 @@ internal sealed class WindowHost : IDisposable
         }
         Raylib.EndDrawing();
         _frames++;
+        _settings.AfterFrame?.Invoke(RunLimits.Seconds(start));
     }
 
-    private bool Done() => Raylib.WindowShouldClose() || (_settings.Frames is { } limit && _frames >= limit);
+    private bool Done() => Raylib.WindowShouldClose() || (_settings.Frames is { } limit && _frames >= limit) || _settings.ShouldStop?.Invoke() == true;
 
     public void Dispose()
     {
