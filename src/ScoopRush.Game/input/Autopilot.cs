@@ -65,6 +65,11 @@ public sealed partial class Autopilot : Behaviour
 
     protected override void Update()
     {
+        // A host that sets up its own pointer after the pilot was made does not take the game back.
+        if (!ReferenceEquals(Engine.Pointer.Source, _pointer))
+        {
+            Engine.Pointer.Source = _pointer;
+        }
         if (FinishTap() || HandleOutcome())
         {
             return;
