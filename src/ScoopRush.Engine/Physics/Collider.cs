@@ -29,8 +29,8 @@ public abstract partial class Collider : Component
     /// <summary>The layer of the collider's object.</summary>
     public int Layer => SceneObject.Layer;
 
-    /// <summary>The rigid body this collider moves with (its own object's, or the nearest above); null when none.</summary>
-    public Rigidbody? AttachedRigidbody => SceneObject.GetComponentInParent<Rigidbody>() is { IsActiveAndEnabled: true } body ? body : null;
+    /// <summary>The rigid body this collider moves with (its own object's, or the nearest above in play); null when none or when the collider is out of the world.</summary>
+    public Rigidbody? AttachedRigidbody => Body?.Owner;
 
     /// <summary>The world-space box around the collider as its transform stands now.</summary>
     public Bounds Bounds => WorldBounds();
