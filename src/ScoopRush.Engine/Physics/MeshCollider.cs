@@ -9,7 +9,7 @@ namespace ScoopRush.Engine;
 /// surface (one-sided, facing where the triangles' winding says); when <see cref="Convex"/> is set,
 /// when it is a trigger, or when a dynamic body carries it, it is the convex hull of the vertices.
 /// </summary>
-public sealed class MeshCollider : Collider
+public sealed partial class MeshCollider : Collider
 {
     private Vector3[] _vertices = [];
     private int[] _triangles = [];

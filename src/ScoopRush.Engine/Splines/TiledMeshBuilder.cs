@@ -3,10 +3,10 @@ using System.Numerics;
 namespace ScoopRush.Engine;
 
 /// <summary>
-/// Builds the vertices of a cross-section repeated along a Catmull-Rom curve through spline nodes,
-/// into buffers that grow when needed and are reused otherwise. Front faces are wound clockwise seen
-/// from the front (their normal is (v1 − v0) × (v2 − v0)); v runs along the curve, one tile per
-/// <c>tileLength</c> of length.
+/// Builds a cross-section repeated along a Catmull-Rom curve through spline nodes into its
+/// <see cref="Mesh"/>, whose arrays grow when needed and are reused otherwise. Front faces are wound
+/// clockwise seen from the front (their normal is (v1 − v0) × (v2 − v0)); v runs along the curve, one
+/// tile per <c>tileLength</c> of length.
 /// </summary>
 public sealed class TiledMeshBuilder
 {
@@ -17,9 +17,14 @@ public sealed class TiledMeshBuilder
     private int _indexedRings;
     private int _indexedProfile;
 
-    public int VertexCount { get; private set; }
+    public TiledMeshBuilder(string name = "Tiled mesh") => Mesh = new Mesh(name);
 
-    public int IndexCount { get; private set; }
+    /// <summary>The mesh built into; its arrays are this builder's buffers.</summary>
+    public Mesh Mesh { get; }
+
+    public int VertexCount => Mesh.VertexCount;
+
+    public int IndexCount => Mesh.IndexCount;
 
     /// <summary>The built vertices; valid up to the next build.</summary>
     public ReadOnlySpan<Vector3> Vertices => _vertices.AsSpan(0, VertexCount);
@@ -38,7 +43,9 @@ public sealed class TiledMeshBuilder
     /// Rebuilds along the nodes; with fewer than two nodes the mesh is empty. A degenerate tangent (two
     /// nodes in one place) falls back to the node's direction.
     /// </summary>
-    /// <exception cref="ArgumentOutOfRangeException">samplesPerSegment below 1 or tileLength not positive.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">
+    /// samplesPerSegment below 1, tileLength not positive, or more vertices than one mesh holds.
+    /// </exception>
     public void Build(IReadOnlyList<SplineNode> nodes, CrossSection section, int samplesPerSegment, float tileLength)
     {
         ArgumentNullException.ThrowIfNull(nodes);
@@ -48,13 +55,18 @@ public sealed class TiledMeshBuilder
         Length = 0f;
         if (nodes.Count < 2)
         {
-            VertexCount = IndexCount = 0;
+            Mesh.SetCounts(0, 0);
             return;
         }
         var rings = (nodes.Count - 1) * samplesPerSegment + 1;
-        Reserve(rings * section.Count, (rings - 1) * (section.Count - 1) * 6);
+        var vertexCount = rings * section.Count;
+        var indexCount = (rings - 1) * (section.Count - 1) * 6;
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(vertexCount, Mesh.MaxVertices, "vertices");
+        Reserve(vertexCount, indexCount);
         WriteRings(nodes, section, samplesPerSegment, tileLength);
         WriteIndices(rings, section.Count);
+        Mesh.SetCounts(vertexCount, indexCount);
+        Mesh.RecalculateBounds();
     }
 
     private void WriteRings(IReadOnlyList<SplineNode> nodes, CrossSection section, int samples, float tileLength)
@@ -82,7 +94,6 @@ public sealed class TiledMeshBuilder
                 WriteRing(ring++, position, tangent, Length / tileLength, section);
             }
         }
-        VertexCount = ring * section.Count;
     }
 
     private void WriteRing(int ring, Vector3 position, Vector3 tangent, float v, CrossSection section)
@@ -110,7 +121,6 @@ public sealed class TiledMeshBuilder
 
     private void WriteIndices(int rings, int profile)
     {
-        IndexCount = (rings - 1) * (profile - 1) * 6;
         // The index pattern depends on the counts only; most rebuilds keep them.
         if (rings == _indexedRings && profile == _indexedProfile)
         {
@@ -139,14 +149,18 @@ public sealed class TiledMeshBuilder
     {
         if (_vertices.Length < vertices)
         {
-            var capacity = Math.Max(vertices, _vertices.Length * 2);
+            var capacity = Math.Clamp(_vertices.Length * 2, vertices, Mesh.MaxVertices);
             _vertices = new Vector3[capacity];
             _normals = new Vector3[capacity];
             _uvs = new Vector2[capacity];
+            Mesh.Vertices = _vertices;
+            Mesh.Normals = _normals;
+            Mesh.UVs = _uvs;
         }
         if (_triangles.Length < indices)
         {
             _triangles = new int[Math.Max(indices, _triangles.Length * 2)];
+            Mesh.Triangles = _triangles;
             // A new array holds no pattern yet.
             _indexedRings = 0;
         }
