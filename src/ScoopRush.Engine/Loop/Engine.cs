@@ -30,7 +30,14 @@ public sealed partial class Engine : IDisposable
         Scenes = new SceneManager(this);
         Tweens = new TweenEngine(this);
         Physics = new PhysicsWorld(this);
+        Current = this;
     }
+
+    /// <summary>
+    /// The engine made most recently and not yet disposed: where single instances that are created on
+    /// first use from a resource template go. Null before the first engine.
+    /// </summary>
+    public static Engine? Current { get; private set; }
 
     /// <summary>Raised at the start of every engine's construction, before anything is made.</summary>
     public static event Action? Starting;
@@ -102,6 +109,10 @@ public sealed partial class Engine : IDisposable
 
     public void Dispose()
     {
+        if (Current == this)
+        {
+            Current = null;
+        }
         Physics.Dispose();
         if (_fileLog is not null)
         {

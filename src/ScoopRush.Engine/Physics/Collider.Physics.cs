@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision.Shapes;
 
 namespace ScoopRush.Engine;
@@ -40,10 +41,33 @@ public abstract partial class Collider
     internal void BuildShapes(in ShapePose pose, bool onDynamicBody)
     {
         Shapes.Clear();
-        CreateShapes(pose, onDynamicBody, Shapes);
+        try
+        {
+            CreateShapes(pose, onDynamicBody, Shapes);
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+        {
+            // Bad geometry from content: the collider stays in the world without a surface.
+            Shapes.Clear();
+            SceneObject.Engine?.Log.Error($"{GetType().Name} on '{Name}' has no usable shape: {ex.Message}");
+        }
         _pose = pose;
         _shapeDirty = false;
         Remember();
+    }
+
+    /// <summary>
+    /// For a collider on its body's own object: true when only the placement moved, which the body
+    /// carries, so the shapes stand as they are (the common case, checked cheaply each step).
+    /// </summary>
+    internal bool KeepsShapeOnItsBody()
+    {
+        if (_shapeDirty || Vector3.Abs(Transform.LossyScale) != _pose.Scale)
+        {
+            return false;
+        }
+        Remember();
+        return true;
     }
 
     /// <summary>Adapts the shapes to a new pose in place where it can.</summary>

@@ -67,12 +67,31 @@ public sealed partial class MeshCollider : Collider
         }
         if (_convex || IsTrigger || onDynamicBody)
         {
-            into.Add(ColliderShape.Wrap(this, new PointCloudShape(vertices)));
+            into.Add(ColliderShape.Wrap(this, HullOf(vertices)));
         }
         else
         {
             MeshTriangles.Create(this, vertices, _triangles, into);
         }
+    }
+
+    /// <summary>The convex hull of the points; a thin box around them when they span no volume (a flat mesh).</summary>
+    private static RigidBodyShape HullOf(JVector[] points)
+    {
+        var min = (Vector3)points[0];
+        var max = min;
+        foreach (var point in points)
+        {
+            min = Vector3.Min(min, point);
+            max = Vector3.Max(max, point);
+        }
+        var size = max - min;
+        const float Thin = 1e-3f;
+        if (size.X > Thin && size.Y > Thin && size.Z > Thin)
+        {
+            return new PointCloudShape(points);
+        }
+        return new TransformedShape(new BoxShape(Vector3.Max(size, new Vector3(Thin))), (min + max) * 0.5f);
     }
 
     /// <summary>Fills in the hit triangle and the hit's barycentric coordinate within it.</summary>

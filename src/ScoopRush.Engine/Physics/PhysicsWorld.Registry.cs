@@ -5,6 +5,7 @@ namespace ScoopRush.Engine;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _colliders = [];
+    // Bodies of rigid body components only: lone colliders' static bodies follow their collider.
     private readonly List<PhysicsBody> _bodies = [];
     private readonly Dictionary<ulong, Collider> _shapeOwners = [];
     private readonly List<Collider> _scratchColliders = [];
@@ -99,9 +100,7 @@ public sealed partial class PhysicsWorld
 
     private PhysicsBody NewLoneBody(Collider collider)
     {
-        var body = new PhysicsBody(_world, collider.Transform, owner: null);
-        _bodies.Add(body);
-        return body;
+        return new PhysicsBody(_world, collider.Transform, owner: null);
     }
 
     private void Attach(Collider collider, PhysicsBody body)

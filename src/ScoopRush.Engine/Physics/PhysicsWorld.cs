@@ -64,6 +64,14 @@ public sealed partial class PhysicsWorld : IDisposable
             {
                 continue;
             }
+            if (body.Owner is null)
+            {
+                body.Teleport();
+            }
+            if (body.Owner is not null && collider.Transform == body.Transform && collider.KeepsShapeOnItsBody())
+            {
+                continue;
+            }
             var belongs = OwnerBodyOf(collider) == (body.Owner is null ? null : body);
             var reshape = belongs ? collider.TryReshape(PoseIn(collider, body)) : Collider.Reshape.Remake;
             if (reshape == Collider.Reshape.Remake)

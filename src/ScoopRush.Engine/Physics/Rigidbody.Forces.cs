@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.LinearMath;
 
 namespace ScoopRush.Engine;
 
@@ -16,24 +15,17 @@ public sealed partial class Rigidbody
         {
             return;
         }
-        var rigid = body.Body;
-        switch (mode)
+        // Continuous forces act over the next step. The library's own force lags a step behind, so
+        // every mode becomes a velocity change given to the body just before the step.
+        var step = Engine.Time.FixedDeltaTime;
+        var change = mode switch
         {
-            case ForceMode.Force:
-                rigid.AddForce((JVector)force, wakeup: true);
-                break;
-            case ForceMode.Acceleration:
-                rigid.AddForce((JVector)(force * _mass), wakeup: true);
-                break;
-            case ForceMode.Impulse:
-                rigid.Velocity += (JVector)(force / _mass);
-                rigid.SetActivationState(true);
-                break;
-            case ForceMode.VelocityChange:
-                rigid.Velocity += (JVector)force;
-                rigid.SetActivationState(true);
-                break;
-        }
+            ForceMode.Force => force / _mass * step,
+            ForceMode.Acceleration => force * step,
+            ForceMode.Impulse => force / _mass,
+            _ => force,
+        };
+        body.AddVelocityChange(change);
     }
 
     /// <summary>

@@ -1,35 +1,28 @@
 using ScoopRush.CommandLine;
+using ScoopRush.Demo;
+using ScoopRush.Engine;
 
 namespace ScoopRush.Host;
 
-/// <summary>Runs the game as the options ask. The window and headless hosts have not landed yet.</summary>
+/// <summary>Runs the game as the options ask: in a window, or headless without any Raylib call.</summary>
 internal static class GameHost
 {
     public static int Run(GameOptions options, TextWriter output)
     {
-        output.WriteLine("The game window has not landed yet.");
-        foreach (var option in GivenOptions(options))
+        using var engine = new Engine.Engine(new EngineOptions
         {
-            output.WriteLine($"{option}: not available yet");
+            Seed = options.Seed ?? 1,
+            IsDevelopment = options.Development,
+            DataDirectory = options.DataDirectory,
+        });
+        DemoScene.Build(engine);
+        if (options.Headless)
+        {
+            HeadlessHost.Run(engine, options.Frames, options.ScreenshotPath, output);
+            return 0;
         }
+        using var window = new WindowHost(engine, new WindowSettings { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+        window.Run();
         return 0;
-    }
-
-    private static IEnumerable<string> GivenOptions(GameOptions options)
-    {
-        (bool Given, string Name)[] all =
-        [
-            (options.DataDirectory is not null, "--data-dir"),
-            (options.Development, "--dev"),
-            (options.Level is not null, "--level"),
-            (options.Headless, "--headless"),
-            (options.Autoplay, "--autoplay"),
-            (options.Frames is not null, "--frames"),
-            (options.Levels is not null, "--levels"),
-            (options.Seed is not null, "--seed"),
-            (options.ScreenshotPath is not null, "--screenshot"),
-            (options.ReportPath is not null, "--report"),
-        ];
-        return all.Where(o => o.Given).Select(o => o.Name);
     }
 }

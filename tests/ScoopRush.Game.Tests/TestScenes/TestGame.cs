@@ -86,10 +86,7 @@ public sealed class TestGame : IDisposable
         var levelManager = new LevelManager();
         configure?.Invoke(levelManager);
         managers.AddComponent(levelManager);
-        var ui = builder.Create("UI");
-        var hint = builder.Create("LeftRightPanel", ui.Transform);
-        hint.SetActive(false);
-        ui.AddComponent(new UIManager { leftRightPanel = hint });
+        CanvasBuilder.Build(builder);
     }
 
     private void BuildLevel(SceneBuilder builder)

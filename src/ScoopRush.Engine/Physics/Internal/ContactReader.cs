@@ -11,7 +11,7 @@ internal static class ContactReader
         ref var data = ref arbiter.Handle.Data;
         Vector3 position1 = arbiter.Body1.Position;
         Vector3 position2 = arbiter.Body2.Position;
-        // The library's normal points from its second body to its first.
+        // The library's normal points from its first body to its second.
         var aIsFirst = pair.A.Body?.Body == arbiter.Body1;
         pair.ForA.ClearContacts();
         pair.ForB.ClearContacts();
@@ -25,10 +25,10 @@ internal static class ContactReader
             var p1 = position1 + (Vector3)contact.RelativePosition1;
             var p2 = position2 + (Vector3)contact.RelativePosition2;
             Vector3 normal = contact.Normal;
-            var separation = Vector3.Dot(p1 - p2, normal);
+            var separation = Vector3.Dot(p2 - p1, normal);
             var point = (p1 + p2) * 0.5f;
-            var towardsFirst = new ContactPoint(point, normal, separation);
-            var towardsSecond = new ContactPoint(point, -normal, separation);
+            var towardsFirst = new ContactPoint(point, -normal, separation);
+            var towardsSecond = new ContactPoint(point, normal, separation);
             pair.ForA.AddContact(aIsFirst ? towardsFirst : towardsSecond);
             pair.ForB.AddContact(aIsFirst ? towardsSecond : towardsFirst);
         }

@@ -10,8 +10,12 @@ namespace ScoopRush.Engine;
 /// </summary>
 internal sealed class PhysicsBody
 {
+    // Grippy enough that what rests on a moving platform goes along with it.
+    private const float DefaultFriction = 0.6f;
+
     private uint _seenVersion;
     private Vector3? _movePosition;
+    private Vector3 _velocityChange;
     private Quaternion? _moveRotation;
 
     public PhysicsBody(World world, Transform transform, Rigidbody? owner)
@@ -21,6 +25,7 @@ internal sealed class PhysicsBody
         Body = world.CreateRigidBody();
         Body.Tag = this;
         Body.MotionType = MotionType.Static;
+        Body.Friction = DefaultFriction;
         Teleport();
     }
 
@@ -55,23 +60,36 @@ internal sealed class PhysicsBody
         Body.SetActivationState(true);
     }
 
+    /// <summary>A velocity change given just before the next step.</summary>
+    public void AddVelocityChange(Vector3 change)
+    {
+        _velocityChange += change;
+        Body.SetActivationState(true);
+    }
+
     public void MoveTo(Vector3? position, Quaternion? rotation)
     {
         _movePosition = position ?? _movePosition;
         _moveRotation = rotation ?? _moveRotation;
     }
 
-    /// <summary>Before a step: follow what code did to the transform.</summary>
+    /// <summary>Before a step: follow what code did to the transform (rigid body components only).</summary>
     public void PushPose(float deltaTime)
     {
         if (Body.MotionType == MotionType.Kinematic)
         {
             DriveKinematic(deltaTime);
+            return;
         }
-        else if (Transform.Version != _seenVersion)
+        if (Transform.Version != _seenVersion)
         {
             Teleport();
         }
+        if (_velocityChange != Vector3.Zero && Body.MotionType == MotionType.Dynamic)
+        {
+            Body.Velocity += _velocityChange;
+        }
+        _velocityChange = Vector3.Zero;
     }
 
     /// <summary>After a step: the transform follows a moving body.</summary>
