@@ -16,7 +16,7 @@ internal sealed class StartupSceneBuilder(StartupOptions options)
     {
         scene.Create("Sdk manager").AddComponent(new SdkManager());
         scene.Create("Inventory").AddComponent(new InventoryData());
-        scene.Create("UI").AddComponent(new UIManager());
+        CanvasBuilder.Build(scene);
         scene.Create("Level manager").AddComponent(new LevelManager
         {
             canOverrideLevel = options.OverrideLevel is not null,

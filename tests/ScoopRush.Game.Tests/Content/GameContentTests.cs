@@ -21,7 +21,7 @@ public sealed class GameContentTests
     {
         var (engine, log, runner) = Start();
         runner.Run(120);
-        Assert.Empty(log.Errors);
+        Assert.True(!log.Errors.Any(), string.Join("\n", log.Errors));
         var game = GameManager.Instance!;
         Assert.True(game.levels[1]!.ActiveSelf);
         Assert.False(game.levels[0]!.ActiveSelf);
@@ -38,7 +38,7 @@ public sealed class GameContentTests
         runner.Pointer.Press(new System.Numerics.Vector2(540, 500));
         runner.RunFor(4f);
         var scoop = GameManager.Instance!.levels[1]!.GetComponentInChildren<ScoopController>()!;
-        Assert.Empty(log.Errors);
+        Assert.True(!log.Errors.Any(), string.Join("\n", log.Errors));
         Assert.True(scoop.ballsCount >= 2, $"balls: {scoop.ballsCount}, state {scoop.state}, z {scoop.Transform.Position.Z}");
         engine.Dispose();
     }
