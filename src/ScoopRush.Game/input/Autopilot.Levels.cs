@@ -56,6 +56,13 @@ public sealed partial class Autopilot
 
     private static void GoOnAsButtonsDo(bool won)
     {
+        // The screens' own button also resets the panels and fades around the load.
+        var button = won ? UIManager.Instance?.nextLevelButton : UIManager.Instance?.restartLevelButton;
+        if (button is { IsActiveAndEnabled: true, Interactable: true })
+        {
+            button.Tap();
+            return;
+        }
         if (LevelManager.Instance is not { } levels || !levels.IsAlive())
         {
             return;
