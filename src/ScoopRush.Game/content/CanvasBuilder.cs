@@ -38,19 +38,19 @@ public static class CanvasBuilder
     {
         ui.ingamePanel = parts.Panel(root, "InGamePanel", isOpen: true, show: Direction.Right, hide: Direction.Left);
         ui.levelText = parts.Text(ui.ingamePanel.Transform, "LevelText", "LEVEL 1", 90f, Palette.White,
-            new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(800f, 130f));
+            new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(800f, 130f));
     }
 
     private static void BuildCoins(CanvasParts parts, Transform root, UIManager ui)
     {
         ui.coinsPanel = parts.Panel(root, "CoinsPanel", isOpen: true, show: Direction.Down, hide: Direction.Up);
         var counter = parts.Image(ui.coinsPanel.Transform, "CoinCounter", Palette.Ink.WithAlpha(0.35f),
-            Vector2.One, new Vector2(-200f, -200f), new Vector2(330f, 110f), cornerRadius: 55f);
+            Vector2.One, new Vector2(-190f, -100f), new Vector2(300f, 100f), cornerRadius: 50f);
         counter.IgnorePointerHits = true;
-        parts.Image(counter.Transform, "CoinIcon", Palette.Gold, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(84f, 84f), cornerRadius: 42f)
+        parts.Image(counter.Transform, "CoinIcon", Palette.Gold, new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(76f, 76f), cornerRadius: 38f)
             .IgnorePointerHits = true;
         // The label fills the pill at anchored (0, 0), so reward coins fly to its middle.
-        ui.coinsText = parts.Text(counter.Transform, "CoinsText", "0", 72f, Palette.White, CanvasParts.Centre, Vector2.Zero, new Vector2(290f, 110f));
+        ui.coinsText = parts.Text(counter.Transform, "CoinsText", "0", 66f, Palette.White, CanvasParts.Centre, Vector2.Zero, new Vector2(250f, 100f));
         ui.coinsText.Alignment = TextAlignment.MiddleRight;
         var coin = parts.Image(ui.coinsPanel.Transform, "CoinImage", Palette.Gold, CanvasParts.Centre, Vector2.Zero, new Vector2(90f, 90f), cornerRadius: 45f);
         coin.IgnorePointerHits = true;
@@ -60,9 +60,9 @@ public static class CanvasBuilder
 
     private static void BuildHint(CanvasParts parts, Transform root, UIManager ui)
     {
-        var anchor = new Vector2(0.5f, 0.28f);
+        var anchor = new Vector2(0.5f, 0.13f);
         var hint = parts.Filled(root, "LeftRightPanel", Vector2.Zero);
-        parts.Text(hint.Transform, "HintText", "HOLD AND SWIPE", 80f, Palette.White, anchor, new Vector2(0f, 190f), new Vector2(900f, 110f));
+        parts.Text(hint.Transform, "HintText", "HOLD AND SWIPE", 76f, Palette.White, anchor, new Vector2(0f, 170f), new Vector2(900f, 110f));
         parts.Image(hint.Transform, "Track", Palette.White.WithAlpha(0.5f), anchor, Vector2.Zero, new Vector2(520f, 16f), cornerRadius: 8f)
             .IgnorePointerHits = true;
         var hand = parts.Image(hint.Transform, "Hand", Palette.Skin, anchor, new Vector2(-240f, 0f), new Vector2(110f, 150f), cornerRadius: 55f);
