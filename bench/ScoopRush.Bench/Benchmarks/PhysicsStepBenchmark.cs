@@ -23,22 +23,29 @@ public sealed class PhysicsStepBenchmark : IBenchmark
     {
         using var ours = new EngineScene();
         using var raw = new RawPhysicsScene();
-        Report(figures, "ours", ours.Reset, ours.Step);
-        Report(figures, "raw", raw.Reset, raw.Step);
+        var (oursActive, oursSettled) = Report(figures, "ours", ours.Reset, ours.Step);
+        var (rawActive, rawSettled) = Report(figures, "raw", raw.Reset, raw.Step);
+        figures.Report("active ours/raw", oursActive / rawActive, "ratio");
+        figures.Report("settled ours/raw", oursSettled / rawSettled, "ratio");
     }
 
-    private static void Report(Figures figures, string who, Action reset, Action step)
+    /// <summary>Reports the step times (ms) and allocations of one scene; returns the two times.</summary>
+    private static (double Active, double Settled) Report(Figures figures, string who, Action reset, Action step)
     {
         // One full pass first, so pools and tables have grown to what the scene needs.
         reset();
         Measure.NanosecondsPerCall(step, ActiveSteps + SettleSteps);
         reset();
-        figures.Report($"{who} active step", Measure.NanosecondsPerCall(step, ActiveSteps) / 1_000_000, "ms");
+        var active = Measure.NanosecondsPerCall(step, ActiveSteps) / 1_000_000;
+        figures.Report($"{who} active step", active, "ms");
         Measure.NanosecondsPerCall(step, SettleSteps);
-        figures.Report($"{who} settled step", Measure.NanosecondsPerCall(step, SettledSteps) / 1_000_000, "ms");
+        var settled = Measure.NanosecondsPerCall(step, SettledSteps) / 1_000_000;
+        figures.Report($"{who} settled step", settled, "ms");
         reset();
         figures.Report($"{who} allocated per active step", Measure.BytesPerCall(step, ActiveSteps), "bytes");
-        figures.Report($"{who} allocated per settled step", Measure.BytesPerCall(step, SettleSteps + SettledSteps), "bytes");
+        Measure.NanosecondsPerCall(step, SettleSteps);
+        figures.Report($"{who} allocated per settled step", Measure.BytesPerCall(step, SettledSteps), "bytes");
+        return (active, settled);
     }
 
     /// <summary>The scene through the engine: colliders, rigid bodies and trigger movers.</summary>

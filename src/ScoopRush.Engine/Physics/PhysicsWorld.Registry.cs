@@ -28,6 +28,13 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
+        if (_world.IsDisposed)
+        {
+            // The engine is gone: nothing is left to tell or to take the shapes from.
+            collider.Id = 0;
+            collider.Body = null;
+            return;
+        }
         EndPairsOf(collider);
         Detach(collider);
         _colliders.Remove(collider);
@@ -65,6 +72,12 @@ public sealed partial class PhysicsWorld
             return;
         }
         rigidbody.Body = null;
+        if (_world.IsDisposed)
+        {
+            // The library's memory is gone with the world: read nothing from the body.
+            return;
+        }
+        rigidbody.KeepMotion(body.Body.Velocity, body.Body.AngularVelocity);
         foreach (var collider in body.Colliders.ToArray())
         {
             Detach(collider);

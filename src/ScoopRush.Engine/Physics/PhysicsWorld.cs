@@ -108,11 +108,26 @@ public sealed partial class PhysicsWorld : IDisposable
         DispatchEvents();
     }
 
+    /// <summary>Frees the library's world; colliders and bodies drop out of it first, keeping their motion.</summary>
     public void Dispose()
     {
-        if (!_world.IsDisposed)
+        if (_world.IsDisposed)
         {
-            _world.Dispose();
+            return;
         }
+        foreach (var body in _bodies)
+        {
+            body.Owner!.KeepMotion(body.Body.Velocity, body.Body.AngularVelocity);
+            body.Owner.Body = null;
+        }
+        foreach (var collider in _colliders)
+        {
+            collider.Id = 0;
+            collider.Body = null;
+        }
+        _bodies.Clear();
+        _colliders.Clear();
+        _shapeOwners.Clear();
+        _world.Dispose();
     }
 }

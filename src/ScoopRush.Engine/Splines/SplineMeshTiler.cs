@@ -78,7 +78,7 @@ public sealed class SplineMeshTiler : Component
         {
             return;
         }
-        Builder.Build(spline.Nodes, crossSection, Math.Max(1, samplesPerSegment), tileLength > 0f ? tileLength : 1f);
+        Builder.Build(spline.NodeSpan, crossSection, Math.Max(1, samplesPerSegment), tileLength > 0f ? tileLength : 1f);
         BuildCount++;
     }
 

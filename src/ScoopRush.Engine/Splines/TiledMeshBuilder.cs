@@ -46,19 +46,18 @@ public sealed class TiledMeshBuilder
     /// <exception cref="ArgumentOutOfRangeException">
     /// samplesPerSegment below 1, tileLength not positive, or more vertices than one mesh holds.
     /// </exception>
-    public void Build(IReadOnlyList<SplineNode> nodes, CrossSection section, int samplesPerSegment, float tileLength)
+    public void Build(ReadOnlySpan<SplineNode> nodes, CrossSection section, int samplesPerSegment, float tileLength)
     {
-        ArgumentNullException.ThrowIfNull(nodes);
         ArgumentNullException.ThrowIfNull(section);
         ArgumentOutOfRangeException.ThrowIfLessThan(samplesPerSegment, 1);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(tileLength);
         Length = 0f;
-        if (nodes.Count < 2)
+        if (nodes.Length < 2)
         {
             Mesh.SetCounts(0, 0);
             return;
         }
-        var rings = (nodes.Count - 1) * samplesPerSegment + 1;
+        var rings = (nodes.Length - 1) * samplesPerSegment + 1;
         var vertexCount = rings * section.Count;
         var indexCount = (rings - 1) * (section.Count - 1) * 6;
         ArgumentOutOfRangeException.ThrowIfGreaterThan(vertexCount, Mesh.MaxVertices, "vertices");
@@ -69,22 +68,23 @@ public sealed class TiledMeshBuilder
         Mesh.RecalculateBounds();
     }
 
-    private void WriteRings(IReadOnlyList<SplineNode> nodes, CrossSection section, int samples, float tileLength)
+    private void WriteRings(ReadOnlySpan<SplineNode> nodes, CrossSection section, int samples, float tileLength)
     {
         var ring = 0;
         var previous = nodes[0].Position;
-        for (var segment = 0; segment < nodes.Count - 1; segment++)
+        for (var segment = 0; segment < nodes.Length - 1; segment++)
         {
             var p1 = nodes[segment].Position;
             var p2 = nodes[segment + 1].Position;
             var p0 = segment > 0 ? nodes[segment - 1].Position : 2f * p1 - p2;
-            var p3 = segment + 2 < nodes.Count ? nodes[segment + 2].Position : 2f * p2 - p1;
-            var count = segment == nodes.Count - 2 ? samples + 1 : samples;
+            var p3 = segment + 2 < nodes.Length ? nodes[segment + 2].Position : 2f * p2 - p1;
+            var curve = new CatmullRom(p0, p1, p2, p3);
+            var count = segment == nodes.Length - 2 ? samples + 1 : samples;
             for (var k = 0; k < count; k++)
             {
                 var t = (float)k / samples;
-                var position = CatmullRom.Point(p0, p1, p2, p3, t);
-                var tangent = CatmullRom.Tangent(p0, p1, p2, p3, t);
+                var position = curve.Point(t);
+                var tangent = curve.Tangent(t);
                 if (tangent.LengthSquared() < 1e-12f)
                 {
                     tangent = nodes[k == samples ? segment + 1 : segment].Direction;
@@ -111,11 +111,14 @@ public sealed class TiledMeshBuilder
         var normals = section.Normals;
         var u = section.U;
         var first = ring * points.Length;
+        var vertices = _vertices.AsSpan(first, points.Length);
+        var vertexNormals = _normals.AsSpan(first, points.Length);
+        var uvs = _uvs.AsSpan(first, points.Length);
         for (var j = 0; j < points.Length; j++)
         {
-            _vertices[first + j] = position + right * points[j].X + up * points[j].Y;
-            _normals[first + j] = right * normals[j].X + up * normals[j].Y;
-            _uvs[first + j] = new Vector2(u[j], v);
+            vertices[j] = position + right * points[j].X + up * points[j].Y;
+            vertexNormals[j] = right * normals[j].X + up * normals[j].Y;
+            uvs[j] = new Vector2(u[j], v);
         }
     }
 

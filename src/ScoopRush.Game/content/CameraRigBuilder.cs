@@ -10,7 +10,7 @@ internal sealed class CameraRigBuilder(SceneBuilder scene)
     {
         var rig = scene.Create("Camera rig");
         rig.Transform.LocalPosition = new Vector3(0f, ScoopBuilder.CameraOffset.Y, ScoopBuilder.StartZ + ScoopBuilder.CameraOffset.Z);
-        rig.Transform.LocalRotation = Rotations.LookRotation(new Vector3(0f, -ScoopBuilder.CameraOffset.Y + 1.2f, -ScoopBuilder.CameraOffset.Z + 3.5f));
+        rig.Transform.LocalRotation = Rotations.LookRotation(ScoopBuilder.CameraLookOffset - ScoopBuilder.CameraOffset);
         var cameraObject = scene.Create("Main camera", rig.Transform);
         cameraObject.AddComponent(new Camera { FieldOfView = 58f, NearPlane = 0.2f, FarPlane = 400f });
         var shake = cameraObject.AddComponent(new CameraShake { camTransform = cameraObject.Transform, shakeAmount = 0.08f });

@@ -15,7 +15,7 @@ public sealed class ContentTemplates
     private static readonly CrossSection GrooveMask = CrossSection.Strip(ScoopBuilder.BallRadius * 0.92f, GrooveRimBelowBall + 0.005f);
 
     /// <summary>How far below a ball's centre the ice-cream surface lies while the scoop carves.</summary>
-    public const float GrooveRimBelowBall = -0.1f;
+    public const float GrooveRimBelowBall = -0.12f;
 
     private readonly ContentAssets _assets;
 

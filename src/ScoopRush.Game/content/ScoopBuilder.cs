@@ -12,7 +12,9 @@ internal sealed class ScoopBuilder(SceneBuilder scene, ContentAssets assets, Con
 {
     public const float BallRadius = 0.3f;
     public const float StartZ = 2f;
-    public static readonly Vector3 CameraOffset = new(0f, 5.6f, -6.2f);
+    public static readonly Vector3 FullTiltRoll = new(0f, 0f, -90f);
+    public static readonly Vector3 CameraOffset = new(0f, 7.2f, -7.6f);
+    public static readonly Vector3 CameraLookOffset = new(0f, 0.4f, 3.2f);
 
     public ScoopController Build(Transform layout, float trackWidth)
     {
@@ -20,7 +22,7 @@ internal sealed class ScoopBuilder(SceneBuilder scene, ContentAssets assets, Con
         root.Layer = GameLayers.Scoop;
         root.Transform.LocalPosition = new Vector3(0f, 0f, StartZ);
         root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        var cameraOffset = root.AddComponent(new CameraOffsetData { offset = CameraOffset, lookOffset = new Vector3(0f, 1.2f, 3.5f) });
+        var cameraOffset = root.AddComponent(new CameraOffsetData { offset = CameraOffset, lookOffset = CameraLookOffset });
 
         var model = scene.Create("Model", root.Transform);
         model.Layer = GameLayers.Scoop;
@@ -41,11 +43,14 @@ internal sealed class ScoopBuilder(SceneBuilder scene, ContentAssets assets, Con
             idleYOffset = CameraOffset.Y - 0.6f,
             cameraOffsetData = cameraOffset,
             platformLayerMask = new LayerMask(1 << GameLayers.Platform),
+            // Quarter turns only: a ball's scale is set through the model's rotation, and a quarter roll
+            // keeps it round. At full tilt the scoop lies on its side and the stack becomes a row of
+            // balls half sunk in the ice cream, each carving its own groove.
             onSurfaceIdleTransform = Pose(root, "On surface", 0.45f, Vector3.Zero),
-            onIceIdleTransform = Pose(root, "On ice", 0.3f, new Vector3(6f, 0f, 0f)),
-            scoopingTransform = Pose(root, "Scooping", -0.02f, new Vector3(26f, 0f, 0f)),
+            onIceIdleTransform = Pose(root, "On ice", 0.4f, Vector3.Zero),
+            scoopingTransform = Pose(root, "Scooping", -ContentTemplates.GrooveRimBelowBall, Vector3.Zero),
             scoopingParticles = templates.ScoopingSpray(scene, model.Transform),
-            finalLocalRot = new Vector3(24f, 0f, 0f),
+            finalLocalRot = FullTiltRoll,
             ballPrefab = templates.Ball,
             firstBallSpawnTransform = spawn.Transform,
             ballRadius = BallRadius,

@@ -30,7 +30,8 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(settings.TargetFps);
         _renderer = new SceneRenderer(engine.Log);
         ScoopRush.Engine.Graphics.Device = new RaylibGraphicsDevice(_renderer.Textures);
-        engine.Pointer.Source = _pointer;
+        // An autopilot may already drive the pointer; then the mouse only watches.
+        engine.Pointer.Source ??= _pointer;
     }
 
     public long FramesRun => _frames;
@@ -79,7 +80,10 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
-        _engine.Pointer.Source = null;
+        if (ReferenceEquals(_engine.Pointer.Source, _pointer))
+        {
+            _engine.Pointer.Source = null;
+        }
         ScoopRush.Engine.Graphics.Device = new SoftwareGraphicsDevice();
         _renderer.Dispose();
         Raylib.CloseWindow();

@@ -61,7 +61,7 @@ internal sealed class ScoopRig
             firstBallSpawnTransform = spawn.Transform,
             ballRadius = BallRadius,
             ballIncreaseSpeed = 5f,
-            trailPrefab = GrooveTemplate.Create(),
+            trailPrefab = TestGrooves.Template(),
             finishMoveToTransform = place,
             finishBallMoveToTransform = throwPoint.Transform,
             spoon = create("Spoon", pivot.Transform),

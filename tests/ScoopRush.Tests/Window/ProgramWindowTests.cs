@@ -1,0 +1,74 @@
+using System.Diagnostics;
+
+namespace ScoopRush.Tests.Window;
+
+/// <summary>The real program in a window: starts, draws the first level, saves its last frame and ends.</summary>
+[Collection(nameof(WindowCollection))]
+public sealed class ProgramWindowTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "scooprush-window-" + Guid.NewGuid().ToString("N"));
+
+    [WindowFact]
+    public async Task Program_DrawsTheLevelStart_LitTrackNumberedBlocksAndHint_AndSavesTheFrame()
+    {
+        WindowFactAttribute.RequireDisplay();
+        var path = Path.Combine(_folder, "nested", "shot.png");
+
+        var (code, errors) = await RunProgram("--frames", "40", "--data-dir", _folder, "--screenshot", path);
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        using var shot = new Shot(path);
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours() > 200, "the picture is (nearly) uniform");
+        AssertLooksLikeTheLevelStart(shot);
+    }
+
+    /// <summary>Places follow the first level's opening view at 540 × 960.</summary>
+    internal static void AssertLooksLikeTheLevelStart(Shot shot)
+    {
+        var sky = shot.At(270, 5);
+        Assert.True(sky.B > 220 && sky.B > sky.R + 20, $"sky at (270, 5) is {sky}");
+        var pool = shot.At(270, 400);
+        Assert.True(pool is { R: > 235, B: > 200 } && pool.G < pool.R - 25, $"strawberry pool at (270, 400) is {pool}");
+        var wafer = shot.At(270, 850);
+        Assert.True(wafer.R > 220 && wafer.G < wafer.R - 30 && wafer.B < wafer.G - 30, $"wafer at (270, 850) is {wafer}");
+        var block = shot.At(230, 130);
+        Assert.True(block.G > block.R + 30, $"easy block at (230, 130) is {block}");
+        var numbers = shot.Count(215, 115, 110, 40, c => c is { R: > 225, G: > 225, B: > 225 });
+        Assert.True(numbers > 80, $"only {numbers} white pixels of the blocks' numbers");
+        var hint = shot.Count(100, 580, 340, 30, c => c is { R: > 235, G: > 235, B: > 235 });
+        Assert.True(hint > 400, $"only {hint} white pixels of the hint caption");
+        var lit = shot.At(270, 700);
+        Assert.True(Brightness(lit) > Brightness(wafer), $"the tile's lit top {lit} is not brighter than the nearer tile {wafer}");
+    }
+
+    private static int Brightness(Raylib_cs.Color c) => c.R + c.G + c.B;
+
+    private static async Task<(int Code, string Errors)> RunProgram(params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ScoopRush.dll"));
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        _ = await process.StandardOutput.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        await process.WaitForExitAsync(timeout.Token);
+        return (process.ExitCode, await errors);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+}
