@@ -38,7 +38,7 @@ public static class CanvasBuilder
     {
         ui.ingamePanel = parts.Panel(root, "InGamePanel", isOpen: true, show: Direction.Right, hide: Direction.Left);
         ui.levelText = parts.Text(ui.ingamePanel.Transform, "LevelText", "LEVEL 1", 90f, Palette.White,
-            new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(800f, 130f));
+            new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(800f, 130f));
     }
 
     private static void BuildCoins(CanvasParts parts, Transform root, UIManager ui)
@@ -60,9 +60,9 @@ public static class CanvasBuilder
 
     private static void BuildHint(CanvasParts parts, Transform root, UIManager ui)
     {
-        var anchor = new Vector2(0.5f, 0.13f);
+        var anchor = new Vector2(0.5f, 0.28f);
         var hint = parts.Filled(root, "LeftRightPanel", Vector2.Zero);
-        parts.Text(hint.Transform, "HintText", "HOLD AND SWIPE", 76f, Palette.White, anchor, new Vector2(0f, 170f), new Vector2(900f, 110f));
+        parts.Text(hint.Transform, "HintText", "HOLD AND SWIPE", 80f, Palette.White, anchor, new Vector2(0f, 190f), new Vector2(900f, 110f));
         parts.Image(hint.Transform, "Track", Palette.White.WithAlpha(0.5f), anchor, Vector2.Zero, new Vector2(520f, 16f), cornerRadius: 8f)
             .IgnorePointerHits = true;
         var hand = parts.Image(hint.Transform, "Hand", Palette.Skin, anchor, new Vector2(-240f, 0f), new Vector2(110f, 150f), cornerRadius: 55f);
