@@ -66,7 +66,9 @@ public sealed class ContentTemplates
     private SceneObject MakeGroove()
     {
         var groove = new SceneObject("Groove");
-        var trail = Spline(groove, "Trail", GameLayers.Trail, GrooveChannel, _assets.Material("groove", Palette.Shade(Palette.Flavour("vanilla"), 0.82f), 0.2f));
+        var inside = _assets.Material("groove", Palette.Shade(Palette.Flavour("vanilla"), 0.82f), 0.2f);
+        inside.DoubleSided = true;
+        var trail = Spline(groove, "Trail", GameLayers.Trail, GrooveChannel, inside);
         var mask = Spline(groove, "Mask", GameLayers.TrailMask, GrooveMask, _assets.Material("groove mask", Palette.White));
         groove.AddComponent(new TrailCreator
         {
