@@ -13,6 +13,7 @@ public sealed class TiledMeshBuilder
     private Vector3[] _vertices = [];
     private Vector3[] _normals = [];
     private Vector2[] _uvs = [];
+    private Color[] _colors = [];
     private int[] _triangles = [];
     private int _indexedRings;
     private int _indexedProfile;
@@ -32,6 +33,9 @@ public sealed class TiledMeshBuilder
     public ReadOnlySpan<Vector3> Normals => _normals.AsSpan(0, VertexCount);
 
     public ReadOnlySpan<Vector2> Uvs => _uvs.AsSpan(0, VertexCount);
+
+    /// <summary>Per-vertex colours: the cross-section's shades.</summary>
+    public ReadOnlySpan<Color> Colors => _colors.AsSpan(0, VertexCount);
 
     /// <summary>Triangle corner indices, three per triangle.</summary>
     public ReadOnlySpan<int> Triangles => _triangles.AsSpan(0, IndexCount);
@@ -110,15 +114,18 @@ public sealed class TiledMeshBuilder
         var points = section.Points;
         var normals = section.Normals;
         var u = section.U;
+        var shades = section.Shades;
         var first = ring * points.Length;
         var vertices = _vertices.AsSpan(first, points.Length);
         var vertexNormals = _normals.AsSpan(first, points.Length);
         var uvs = _uvs.AsSpan(first, points.Length);
+        var colors = _colors.AsSpan(first, points.Length);
         for (var j = 0; j < points.Length; j++)
         {
             vertices[j] = position + right * points[j].X + up * points[j].Y;
             vertexNormals[j] = right * normals[j].X + up * normals[j].Y;
             uvs[j] = new Vector2(u[j], v);
+            colors[j] = new Color(shades[j], shades[j], shades[j]);
         }
     }
 
@@ -156,9 +163,11 @@ public sealed class TiledMeshBuilder
             _vertices = new Vector3[capacity];
             _normals = new Vector3[capacity];
             _uvs = new Vector2[capacity];
+            _colors = new Color[capacity];
             Mesh.Vertices = _vertices;
             Mesh.Normals = _normals;
             Mesh.UVs = _uvs;
+            Mesh.Colors = _colors;
         }
         if (_triangles.Length < indices)
         {
