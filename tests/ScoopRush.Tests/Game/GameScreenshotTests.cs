@@ -41,7 +41,7 @@ public sealed class GameScreenshotTests
                 game.Runner.RunFor(0.5f);
                 break;
             case "grooves-and-block":
-                game.RunUntil(() => game.Scoop.Transform.Position.Z > 31f);
+                game.RunUntil(() => game.Scoop.Transform.Position.Z > 27f);
                 break;
             case "finish-throw":
                 game.RunUntil(() => game.Scoop.stopMovement);
