@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace ScoopRush.Tests.Window;
 
 /// <summary>The program with --headless: no window and no display needed.</summary>
@@ -8,24 +6,9 @@ public sealed class HeadlessProgramTests
     [Fact]
     public async Task Headless_RunsItsFrames_WithoutADisplay()
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.Environment.Remove("DISPLAY");
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        foreach (var argument in (string[])[Path.Combine(AppContext.BaseDirectory, "ScoopRush.dll"), "--headless", "--frames", "120"])
-        {
-            start.ArgumentList.Add(argument);
-        }
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        _ = await process.StandardOutput.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(1));
-        await process.WaitForExitAsync(timeout.Token);
+        var (code, errors) = await ProgramProcess.Run(withoutDisplay: true, "--headless", "--frames", "120");
 
-        Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {await errors}");
-        Assert.Empty(await errors);
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        Assert.Empty(errors);
     }
 }
