@@ -36,6 +36,11 @@ public sealed class ProgramWindowTests : IDisposable
         Assert.True(block.R > 200 && block.R > block.G + 40, $"block at (190, 440) is {block}");
         var number = shot.Count(200, 490, 140, 80, c => c is { R: > 225, G: > 215, B: > 220 });
         Assert.True(number > 400, $"only {number} white pixels of the number on the block");
+        // "12" reads left to right: the thin 1 on the left, the fuller 2 on the right; mirrored it would swap.
+        static bool White(Raylib_cs.Color c) => c is { R: > 225, G: > 215, B: > 220 };
+        var one = shot.Count(200, 490, 70, 80, White);
+        var two = shot.Count(270, 490, 70, 80, White);
+        Assert.True(one < two, $"the number looks mirrored: {one} white pixels left, {two} right");
         var button = shot.At(170, 830);
         Assert.True(button.R > 230 && button.G < 180, $"button at (170, 830) is {button}");
         var lit = shot.At(shot.Width / 2, 420);
