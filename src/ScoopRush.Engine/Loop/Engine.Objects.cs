@@ -48,6 +48,18 @@ public sealed partial class Engine
         _destroyQueue.Add(obj);
     }
 
+    /// <summary>
+    /// Destroys the object and everything below it at once, hooks included. Unlike <see cref="Destroy(SceneObject?)"/>
+    /// this also suits edit mode, where editing code removes what it replaces; objects of another engine are ignored.
+    /// </summary>
+    public void DestroyImmediate(SceneObject? obj)
+    {
+        if (obj is not null && obj.Engine == this)
+        {
+            DestroyNow(obj);
+        }
+    }
+
     /// <summary>Removes one component at the end of this frame.</summary>
     public void Destroy(Component? component)
     {

@@ -30,7 +30,14 @@ public sealed partial class Engine : IDisposable
         Scenes = new SceneManager(this);
         Tweens = new TweenEngine(this);
         Physics = new PhysicsWorld(this);
+        Current = this;
     }
+
+    /// <summary>
+    /// The engine made most recently and not yet disposed: where single instances that are created on
+    /// first use from a resource template go. Null before the first engine.
+    /// </summary>
+    public static Engine? Current { get; private set; }
 
     /// <summary>Raised at the start of every engine's construction, before anything is made.</summary>
     public static event Action? Starting;
@@ -102,6 +109,10 @@ public sealed partial class Engine : IDisposable
 
     public void Dispose()
     {
+        if (Current == this)
+        {
+            Current = null;
+        }
         Physics.Dispose();
         if (_fileLog is not null)
         {
@@ -124,7 +135,9 @@ public sealed partial class Engine : IDisposable
         for (var i = 0; i < _startQueue.Count; i++)
         {
             var component = _startQueue[i];
-            if (component.Started || !component.IsActiveAndEnabled || !RunsNow(component))
+            // A component whose destruction is pending never starts: a second single instance that
+            // destroys itself at creation must not act before it goes.
+            if (component.Started || !component.IsActiveAndEnabled || !RunsNow(component) || component.IsDoomed)
             {
                 continue;
             }
@@ -174,6 +187,19 @@ public sealed partial class Engine : IDisposable
         try
         {
             hook(component);
+        }
+        catch (Exception ex)
+        {
+            ReportHookFailure(component, hookName, ex);
+        }
+    }
+
+    /// <summary>Runs a hook that takes an argument, logging (not throwing) what it throws; allocates nothing.</summary>
+    internal void Call<TArg>(Component component, string hookName, TArg arg, Action<Component, TArg> hook)
+    {
+        try
+        {
+            hook(component, arg);
         }
         catch (Exception ex)
         {

@@ -24,5 +24,8 @@ public sealed class FrameRoutine
 
     internal double ResumeAt { get; set; }
 
+    /// <summary>The engine's frame count when the routine started; it does not resume in that frame.</summary>
+    internal int StartFrame { get; init; }
+
     internal Func<bool>? Condition { get; set; }
 }

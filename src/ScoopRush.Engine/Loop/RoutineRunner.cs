@@ -7,17 +7,16 @@ public sealed class RoutineRunner
 {
     private readonly Engine _engine;
     private readonly List<FrameRoutine> _running = [];
-    private readonly List<FrameRoutine> _started = [];
 
     internal RoutineRunner(Engine engine) => _engine = engine;
 
     /// <summary>How many routines are running (for leak checks).</summary>
-    public int Count => _running.Count + _started.Count;
+    public int Count => _running.Count;
 
     internal FrameRoutine Start(Component owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var routine = new FrameRoutine(owner, body);
+        var routine = new FrameRoutine(owner, body) { StartFrame = _engine.Time.FrameCount };
         if (!owner.SceneObject.ActiveInHierarchy)
         {
             _engine.Log.Error($"Routine not started: '{owner.Name}' is inactive");
@@ -27,7 +26,7 @@ public sealed class RoutineRunner
         Advance(routine);
         if (!routine.IsDone)
         {
-            _started.Add(routine);
+            _running.Add(routine);
         }
         return routine;
     }
@@ -43,22 +42,19 @@ public sealed class RoutineRunner
                 routine.IsDone = true;
             }
         }
-        foreach (var routine in _started)
-        {
-            if (routine.Owner == owner)
-            {
-                routine.IsDone = true;
-            }
-        }
     }
 
-    /// <summary>Resumes every routine whose wait is over; routines started during this call wait for the next frame.</summary>
+    /// <summary>
+    /// Resumes every routine whose wait is over. Routines started in this frame (including during this
+    /// call) wait for the next one; those started between frames resume in the next frame.
+    /// </summary>
     internal void Tick()
     {
+        var frame = _engine.Time.FrameCount;
         for (var i = 0; i < _running.Count; i++)
         {
             var routine = _running[i];
-            if (routine.IsDone)
+            if (routine.IsDone || routine.StartFrame == frame)
             {
                 continue;
             }
@@ -74,8 +70,6 @@ public sealed class RoutineRunner
             Advance(routine);
         }
         _running.RemoveAll(static r => r.IsDone);
-        _running.AddRange(_started);
-        _started.Clear();
     }
 
     private bool IsWaiting(FrameRoutine routine)

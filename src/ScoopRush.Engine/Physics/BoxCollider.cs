@@ -1,4 +1,6 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace ScoopRush.Engine;
 
@@ -33,4 +35,17 @@ public sealed class BoxCollider : Collider
     }
 
     private protected override Bounds LocalBounds => Bounds.FromSize(_center, _size);
+
+    private protected override void CreateShapes(in ShapePose pose, bool onDynamicBody, List<RigidBodyShape> into) =>
+        into.Add(ColliderShape.Create(this, new BoxShape(ScaledSize(pose)), pose, _center, Quaternion.Identity));
+
+    private protected override bool UpdateShape(in ShapePose pose, RigidBodyShape shape)
+    {
+        var placed = (ColliderShape)shape;
+        ((BoxShape)placed.OriginalShape).Size = ScaledSize(pose);
+        placed.Place(pose, _center, Quaternion.Identity);
+        return true;
+    }
+
+    private JVector ScaledSize(in ShapePose pose) => Vector3.Max(_size * pose.Scale, new Vector3(MinimumSize));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 
 namespace ScoopRush.Engine;
 
@@ -64,6 +65,44 @@ public sealed class CapsuleCollider : Collider
             _direction = value;
             OnShapeChanged();
         }
+    }
+
+    private protected override void CreateShapes(in ShapePose pose, bool onDynamicBody, List<RigidBodyShape> into)
+    {
+        var (radius, length) = ScaledDimensions(pose);
+        into.Add(ColliderShape.Create(this, new CapsuleShape(radius, length), pose, _center, AxisTurn));
+    }
+
+    private protected override bool UpdateShape(in ShapePose pose, RigidBodyShape shape)
+    {
+        var placed = (ColliderShape)shape;
+        var capsule = (CapsuleShape)placed.OriginalShape;
+        (capsule.Radius, capsule.Length) = ScaledDimensions(pose);
+        placed.Place(pose, _center, AxisTurn);
+        return true;
+    }
+
+    /// <summary>The library's capsule lies along y; this turns it onto the chosen axis.</summary>
+    private Quaternion AxisTurn => _direction switch
+    {
+        Axis.X => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f),
+        Axis.Z => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
+        _ => Quaternion.Identity,
+    };
+
+    /// <summary>Radius (largest scale across the axis) and the straight part's length (scale along it).</summary>
+    private (float Radius, float Length) ScaledDimensions(in ShapePose pose)
+    {
+        var s = pose.Scale;
+        var (along, across) = _direction switch
+        {
+            Axis.X => (s.X, MathF.Max(s.Y, s.Z)),
+            Axis.Z => (s.Z, MathF.Max(s.X, s.Y)),
+            _ => (s.Y, MathF.Max(s.X, s.Z)),
+        };
+        var radius = MathF.Max(_radius * across, MinimumSize);
+        var length = MathF.Max(_height * along - 2f * radius, MinimumSize);
+        return (radius, length);
     }
 
     private protected override Bounds LocalBounds

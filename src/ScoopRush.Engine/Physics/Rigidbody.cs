@@ -6,11 +6,17 @@ namespace ScoopRush.Engine;
 /// Puts its object under physics. Dynamic bodies fall under gravity and are pushed by contacts; the
 /// transform follows the body after every step. Kinematic bodies follow their transform (moved by
 /// code) and push dynamic bodies on their way. The colliders on the object and below it (down to
-/// another rigid body) move with it.
+/// another rigid body) move with it. Takes part while enabled on an active object, in play only.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed partial class Rigidbody : Component
 {
     private float _mass = 1f;
+    private bool _isKinematic;
+    private bool _useGravity = true;
+    private bool _freezeRotation;
+    private bool _detectCollisions = true;
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
 
     /// <summary>Mass in kilograms; 1 by default.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The mass is not positive.</exception>
@@ -21,70 +27,147 @@ public sealed class Rigidbody : Component
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             _mass = value;
+            Body?.ApplySettings();
         }
     }
 
     /// <summary>Moved only by its transform (or <see cref="MovePosition"/>), not by forces or contacts.</summary>
-    public bool IsKinematic { get; set; }
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            _isKinematic = value;
+            Body?.ApplySettings();
+        }
+    }
 
     /// <summary>Whether gravity pulls the body; true by default.</summary>
-    public bool UseGravity { get; set; } = true;
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            Body?.ApplySettings();
+        }
+    }
 
     /// <summary>Contacts and forces do not turn the body; false by default.</summary>
-    public bool FreezeRotation { get; set; }
+    public bool FreezeRotation
+    {
+        get => _freezeRotation;
+        set
+        {
+            _freezeRotation = value;
+            Body?.ApplySettings();
+        }
+    }
 
     /// <summary>Whether the body's colliders touch anything at all (solid or trigger); true by default.</summary>
-    public bool DetectCollisions { get; set; } = true;
+    public bool DetectCollisions
+    {
+        get => _detectCollisions;
+        set
+        {
+            _detectCollisions = value;
+            if (Body is { } body)
+            {
+                body.Body.ClearContactCache();
+                body.Body.SetActivationState(true);
+            }
+        }
+    }
 
-    /// <summary>World velocity in units per second.</summary>
-    public Vector3 Velocity { get; set; }
+    /// <summary>World velocity in units per second (of the last step, for a kinematic body).</summary>
+    public Vector3 Velocity
+    {
+        get => Body is { } body ? body.Body.Velocity : _velocity;
+        set
+        {
+            _velocity = value;
+            if (Body is { } body)
+            {
+                body.Body.Velocity = value;
+                body.Body.SetActivationState(true);
+            }
+        }
+    }
 
     /// <summary>World angular velocity in radians per second.</summary>
-    public Vector3 AngularVelocity { get; set; }
+    public Vector3 AngularVelocity
+    {
+        get => Body is { } body ? body.Body.AngularVelocity : _angularVelocity;
+        set
+        {
+            _angularVelocity = value;
+            if (Body is { } body)
+            {
+                body.Body.AngularVelocity = value;
+                body.Body.SetActivationState(true);
+            }
+        }
+    }
 
-    /// <summary>The body's world position (its object's position).</summary>
+    /// <summary>The body's world position (its object's); setting it puts the body there at once.</summary>
     public Vector3 Position
     {
         get => Transform.Position;
-        set => Transform.Position = value;
+        set
+        {
+            Transform.Position = value;
+            Body?.Teleport();
+        }
     }
 
-    /// <summary>The body's world rotation.</summary>
+    /// <summary>The body's world rotation; setting it turns the body at once.</summary>
     public Quaternion Rotation
     {
         get => Transform.Rotation;
-        set => Transform.Rotation = value;
+        set
+        {
+            Transform.Rotation = value;
+            Body?.Teleport();
+        }
     }
 
     /// <summary>Whether the body rests asleep (no motion until something wakes it).</summary>
-    public bool IsSleeping => false;
+    public bool IsSleeping => Body is { } body && !body.Body.IsActive;
 
     /// <summary>A kinematic body travels to the position over the next step, carrying what rests on it; a dynamic one is put there.</summary>
-    public void MovePosition(Vector3 position) => Position = position;
+    public void MovePosition(Vector3 position)
+    {
+        if (_isKinematic && Body is { } body)
+        {
+            body.MoveTo(position, null);
+            return;
+        }
+        Position = position;
+    }
 
     /// <summary>A kinematic body turns to the rotation over the next step; a dynamic one is set to it.</summary>
-    public void MoveRotation(Quaternion rotation) => Rotation = rotation;
-
-    /// <summary>Pushes the body; ignored for kinematic bodies and bodies not in the world.</summary>
-    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    public void MoveRotation(Quaternion rotation)
     {
+        if (_isKinematic && Body is { } body)
+        {
+            body.MoveTo(null, Quaternion.Normalize(rotation));
+            return;
+        }
+        Rotation = rotation;
     }
 
-    /// <summary>Turns the body; ignored for kinematic bodies and bodies not in the world.</summary>
-    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    public void WakeUp() => Body?.Body.SetActivationState(true);
+
+    protected internal override void OnEnable() => Engine.Physics.Add(this);
+
+    protected internal override void OnDisable() => Engine.Physics.Remove(this);
+
+    /// <summary>Keeps the motion of a body leaving the world, for when it comes back.</summary>
+    internal void KeepMotion(Vector3 velocity, Vector3 angularVelocity)
     {
+        _velocity = velocity;
+        _angularVelocity = angularVelocity;
     }
 
-    /// <summary>
-    /// Pushes the body away from an explosion: along the line from the centre (lowered by
-    /// upwardsModifier) to the body, with strength falling linearly to 0 at the radius; nothing
-    /// beyond it. A radius of 0 gives the full strength at any distance.
-    /// </summary>
-    public void AddExplosionForce(float explosionForce, Vector3 explosionPosition, float explosionRadius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
-    {
-    }
-
-    public void WakeUp()
-    {
-    }
+    protected internal override void OnDestroy() => SceneObject.Engine?.Physics.Remove(this);
 }

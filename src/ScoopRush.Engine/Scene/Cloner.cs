@@ -8,8 +8,9 @@ namespace ScoopRush.Engine;
 /// Deep copy of a hierarchy. Every component is copied field for field; then in every copy:
 /// references to objects, transforms and components inside the cloned hierarchy point to their
 /// copies (those outside stay); arrays, lists and [Serializable] classes and structs are copied with
-/// their contents treated the same way; delegates and [NonSerialized] fields start empty; anything
-/// else (meshes, materials, strings) is shared.
+/// their contents treated the same way, and so are dictionaries and hash sets (which keep their
+/// comparer); delegates and [NonSerialized] fields start empty; anything else (meshes, materials,
+/// strings, other collections) is shared.
 /// </summary>
 internal static class Cloner
 {
@@ -85,8 +86,12 @@ internal static class Cloner
                 return null;
             case Array array:
                 return CopyArray(array, map);
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when IsGeneric(value, typeof(List<>)):
                 return CopyList(list, map);
+            case IDictionary dictionary when IsGeneric(value, typeof(Dictionary<,>)):
+                return CopyDictionary(dictionary, map);
+            case IEnumerable set when IsGeneric(value, typeof(HashSet<>)):
+                return CopySet(set, map);
         }
         var type = value.GetType();
         if (type.IsPrimitive || type.IsEnum || !type.IsDefined(typeof(SerializableAttribute), inherit: false))
@@ -131,6 +136,39 @@ internal static class Cloner
         }
         return copy;
     }
+
+    private static IDictionary CopyDictionary(IDictionary dictionary, Dictionary<object, object> map)
+    {
+        var copy = (IDictionary)EmptyLike(dictionary, dictionary.Count);
+        foreach (DictionaryEntry entry in dictionary)
+        {
+            copy.Add(Copy(entry.Key, map)!, Copy(entry.Value, map));
+        }
+        return copy;
+    }
+
+    private static object CopySet(IEnumerable set, Dictionary<object, object> map)
+    {
+        var items = set.Cast<object?>().ToArray();
+        var copy = EmptyLike(set, items.Length);
+        var add = copy.GetType().GetMethod("Add")!;
+        foreach (var item in items)
+        {
+            add.Invoke(copy, [Copy(item, map)]);
+        }
+        return copy;
+    }
+
+    /// <summary>An empty collection of the same type, capacity and comparer.</summary>
+    private static object EmptyLike(object collection, int capacity)
+    {
+        var type = collection.GetType();
+        var comparer = type.GetProperty("Comparer")!.GetValue(collection);
+        return Activator.CreateInstance(type, capacity, comparer)!;
+    }
+
+    private static bool IsGeneric(object value, Type definition) =>
+        value.GetType() is { IsGenericType: true } type && type.GetGenericTypeDefinition() == definition;
 
     private static readonly MethodInfo MemberwiseCloneMethod =
         typeof(object).GetMethod(nameof(MemberwiseClone), BindingFlags.Instance | BindingFlags.NonPublic)!;

@@ -58,6 +58,26 @@ public abstract class Component
 
     internal bool IsDestroyPending { get; set; }
 
+    /// <summary>This component, its object or a parent of it is to be destroyed at the end of the frame.</summary>
+    internal bool IsDoomed
+    {
+        get
+        {
+            if (IsDestroyPending)
+            {
+                return true;
+            }
+            for (var t = _sceneObject?.Transform; t is not null; t = t.Parent)
+            {
+                if (t.SceneObject.IsDestroyPending)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     internal LifeState Life;
 
     internal bool Started { get; set; }

@@ -1,9 +1,9 @@
 using System.Text.Json;
-using ScoopRush.Engine;
 
 namespace ScoopRush.Game;
 
-using Engine = ScoopRush.Engine.Engine;
+// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
+using ScoopRush.Engine;
 
 /// <summary>
 /// Our own social-network service: it starts on the frame after it is asked to, and records app

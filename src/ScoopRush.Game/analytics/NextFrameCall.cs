@@ -1,8 +1,7 @@
-using ScoopRush.Engine;
-
 namespace ScoopRush.Game;
 
-using Engine = ScoopRush.Engine.Engine;
+// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
+using ScoopRush.Engine;
 
 /// <summary>Runs a call once on the next frame from an object of its own that survives scene loads.</summary>
 internal sealed class NextFrameCall : Behaviour

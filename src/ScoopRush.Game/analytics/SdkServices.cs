@@ -1,8 +1,7 @@
-using ScoopRush.Engine;
-
 namespace ScoopRush.Game;
 
-using Engine = ScoopRush.Engine.Engine;
+// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
+using ScoopRush.Engine;
 
 /// <summary>
 /// The analytics and social services of the running engine. The first <see cref="SdkManager"/>

@@ -1,13 +1,24 @@
+using ScoopRush.Engine;
+
 namespace ScoopRush.Game;
 
 public sealed partial class CameraController
 {
-    /// <summary>Changes the camera's field of view to targetFov (degrees) over 0.5 seconds.</summary>
+    public const float FovTweenTime = 0.5f;
+
+    /// <summary>
+    /// Changes the camera's field of view from its current value to targetFov (degrees) over 0.5
+    /// seconds, easing in and out. A tween still running is not stopped: both write until each ends.
+    /// </summary>
     public void SetFov(float targetFov)
     {
-        if (mainCam is not null)
+        if (mainCam is not { } camera)
         {
-            mainCam.FieldOfView = targetFov;
+            return;
         }
+        var start = camera.FieldOfView;
+        Engine.Tweens.To(0f, 1f, FovTweenTime, value => camera.FieldOfView = start + (targetFov - start) * value)
+            .SetEase(Ease.InOutSine)
+            .SetTarget(SceneObject);
     }
 }

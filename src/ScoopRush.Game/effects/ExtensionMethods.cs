@@ -3,7 +3,7 @@ using System.Numerics;
 namespace ScoopRush.Game;
 
 /// <summary>Helpers on vectors, rectangles and hierarchies that any behaviour may use.</summary>
-public static class ExtensionMethods
+public static partial class ExtensionMethods
 {
     /// <summary>
     /// Clamps each coordinate on its own: below the minimum gives the minimum, else above the maximum

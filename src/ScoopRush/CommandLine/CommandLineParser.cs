@@ -15,26 +15,26 @@ internal static class CommandLineParser
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
-            if (OptionTable.Find(args[i]) is not { } spec)
+            if (OptionTable.Find(args[i]) is not { } option)
             {
                 return Fail($"unknown option '{args[i]}'", out error);
             }
-            if (!seen.Add(spec.Name))
+            if (!seen.Add(option.Name))
             {
-                return Fail($"{spec.Name}: given more than once", out error);
+                return Fail($"{option.Name}: given more than once", out error);
             }
             var value = "";
-            if (spec.TakesValue)
+            if (option.TakesValue)
             {
                 if (i + 1 >= args.Count || !IsValue(args[i + 1]))
                 {
-                    return Fail($"{spec.Name}: missing value {spec.ValueName}", out error);
+                    return Fail($"{option.Name}: missing value {option.ValueName}", out error);
                 }
                 value = args[++i];
             }
-            if (!spec.TryApply(options, value, out options, out var problem))
+            if (!option.TryApply(options, value, out options, out var problem))
             {
-                return Fail($"{spec.Name}: {problem}", out error);
+                return Fail($"{option.Name}: {problem}", out error);
             }
         }
         if (options.Level is not null && !options.Development)

@@ -3,7 +3,7 @@ namespace ScoopRush.CommandLine;
 /// <summary>Every option the program knows, in the order the usage lists them.</summary>
 internal static class OptionTable
 {
-    public static IReadOnlyList<OptionSpec> All { get; } =
+    public static IReadOnlyList<CommandLineOption> All { get; } =
     [
         new TextOption("--data-dir", "DIR", "keep settings and the log in DIR (default: the user's data folder)",
             (o, v) => o with { DataDirectory = v }),
@@ -21,5 +21,5 @@ internal static class OptionTable
         new FlagOption("--help", "print this usage and exit", o => o with { Help = true }),
     ];
 
-    public static OptionSpec? Find(string name) => All.FirstOrDefault(o => o.Name == name);
+    public static CommandLineOption? Find(string name) => All.FirstOrDefault(o => o.Name == name);
 }

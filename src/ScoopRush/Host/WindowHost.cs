@@ -30,7 +30,8 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(settings.TargetFps);
         _renderer = new SceneRenderer(engine.Log);
         ScoopRush.Engine.Graphics.Device = new RaylibGraphicsDevice(_renderer.Textures);
-        engine.Pointer.Source = _pointer;
+        // An autopilot may already drive the pointer; then the mouse only watches.
+        engine.Pointer.Source ??= _pointer;
     }
 
     public long FramesRun => _frames;
@@ -54,6 +55,7 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Steps and draws one frame; with capture, saves it before presenting.</summary>
     public void Frame(bool capture = false)
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
@@ -71,13 +73,17 @@ internal sealed class WindowHost : IDisposable
         }
         Raylib.EndDrawing();
         _frames++;
+        _settings.AfterFrame?.Invoke(RunLimits.Seconds(start));
     }
 
-    private bool Done() => Raylib.WindowShouldClose() || (_settings.Frames is { } limit && _frames >= limit);
+    private bool Done() => Raylib.WindowShouldClose() || (_settings.Frames is { } limit && _frames >= limit) || _settings.ShouldStop?.Invoke() == true;
 
     public void Dispose()
     {
-        _engine.Pointer.Source = null;
+        if (ReferenceEquals(_engine.Pointer.Source, _pointer))
+        {
+            _engine.Pointer.Source = null;
+        }
         ScoopRush.Engine.Graphics.Device = new SoftwareGraphicsDevice();
         _renderer.Dispose();
         Raylib.CloseWindow();

@@ -18,6 +18,12 @@ internal sealed record WindowSettings
     /// <summary>Where to save the last presented frame as PNG; null saves nothing.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Asked after every frame whether to end the run; never ends it when null.</summary>
+    public Func<bool>? ShouldStop { get; init; }
+
+    /// <summary>Told each frame's wall time in seconds, after the frame.</summary>
+    public Action<double>? AfterFrame { get; init; }
+
     /// <summary>Frames per second to pace at; 0 draws as fast as possible (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
 }

@@ -103,19 +103,49 @@ public sealed class LevelFlowTests
         Assert.Equal(2, game.Log.Count("LOADED LEVEL"));
     }
 
-    [Fact]
-    public void AdditiveLoad_StillReplacesTheLoadedLevelScene()
+    [Theory]
+    [InlineData(LoadSceneMode.Single, false)]
+    [InlineData(LoadSceneMode.Additive, true)]
+    public void LoadCurrentLevel_ReplacesTheLevelScene_AndCancelsTweensOnlyInSingleMode(LoadSceneMode mode, bool tweenRuns)
     {
         var game = new TestGame().Boot();
         var oldLevel = game.Level!;
+        var endless = game.Engine.Tweens.To(0f, 1f, 0.4f, _ => { }).SetLoops(-1, LoopType.Yoyo);
 
-        game.LevelManager.LoadCurrentLevel(LoadSceneMode.Additive);
-        game.RunUntilLevelStarted();
+        game.Reload(mode);
 
-        Assert.NotSame(oldLevel, game.Level);
+        Assert.Equal(tweenRuns, endless.IsActive);
         Assert.False(oldLevel.GameManager.IsAlive());
         Assert.Same(game.Level!.GameManager, GameManager.Instance);
         Assert.Single(game.Engine.Scenes.Loaded);
+    }
+
+    [Theory]
+    [InlineData(LoadSceneMode.Single, false)]
+    [InlineData(LoadSceneMode.Additive, true)]
+    public void LoadLevel_LoadsAtOnceInSingleMode_CancellingTweensOnlyWhenAskedForSingle(LoadSceneMode mode, bool tweenRuns)
+    {
+        var game = new TestGame().Boot();
+        var tween = game.Engine.Tweens.To(0f, 1f, 5f, _ => { });
+
+        game.LevelManager.LoadLevel(1, mode);
+
+        Assert.Equal(2, game.LevelLoads);
+        Assert.Single(game.Engine.Scenes.Loaded);
+        Assert.Equal(tweenRuns, tween.IsActive);
+    }
+
+    [Fact]
+    public void RestartLevel_ReloadsTheActiveSceneAtOnce_AndCancelsTweens()
+    {
+        var game = new TestGame().Boot();
+        var tween = game.Engine.Tweens.To(0f, 1f, 5f, _ => { });
+
+        game.LevelManager.RestartLevel();
+
+        Assert.Equal(2, game.LevelLoads);
+        Assert.Equal("Level", game.Engine.Scenes.ActiveScene.Name);
+        Assert.False(tween.IsActive);
     }
 
     [Fact]

@@ -19,41 +19,37 @@ public sealed class ProgressStoreTests
     }
 
     [Fact]
-    public void AssigningTheCurrentLevel_WritesNothingAndRaisesNothing()
+    public void AssigningTheCurrentLevel_WritesNothing_WhileTheCurrentCoinsAreWrittenAndFlushed()
     {
-        var game = new TestGame().Boot();
+        using var folder = new TempFolder();
+        using var game = new TestGame(new EngineOptions { DataDirectory = folder.Path }).Boot();
         var announced = 0;
         game.LevelManager.OnLevelChanged += _ => announced++;
-        // A value the manager does not know of shows whether it writes again.
+        // Values the manager does not know of, not yet flushed: they reach the file only with a flush.
         game.Settings.SetInt(LevelManager.LevelKey, 77);
 
         game.LevelManager.CurrentLevel = 1;
 
-        Assert.Equal(77, game.Settings.GetInt(LevelManager.LevelKey));
+        Assert.False(OnDisk(game).HasKey(LevelManager.LevelKey));
         Assert.Equal(0, announced);
-    }
 
-    [Fact]
-    public void AssigningTheCurrentCoins_WritesAgain()
-    {
-        var game = new TestGame().Boot();
         game.Settings.SetInt(LevelManager.CoinsKey, 77);
-
         game.LevelManager.Coins = 0;
 
-        Assert.Equal(0, game.Settings.GetInt(LevelManager.CoinsKey));
+        Assert.Equal(0, OnDisk(game).GetInt(LevelManager.CoinsKey, -1));
     }
 
     [Fact]
-    public void NewCoinsAndLevel_AreStoredAtOnce()
+    public void NewCoinsAndLevel_AreOnDiskAtOnce()
     {
-        var game = new TestGame().Boot();
+        using var folder = new TempFolder();
+        using var game = new TestGame(new EngineOptions { DataDirectory = folder.Path }).Boot();
 
         game.LevelManager.Coins = 40;
         game.LevelManager.CurrentLevel = 3;
 
-        Assert.Equal(40, game.Settings.GetInt(LevelManager.CoinsKey));
-        Assert.Equal(3, game.Settings.GetInt(LevelManager.LevelKey));
+        Assert.Equal(40, OnDisk(game).GetInt(LevelManager.CoinsKey));
+        Assert.Equal(3, OnDisk(game).GetInt(LevelManager.LevelKey));
     }
 
     [Theory]
@@ -111,4 +107,6 @@ public sealed class ProgressStoreTests
         Assert.Equal(expected, game.LevelManager.Coins);
         Assert.Equal(expected, game.Settings.GetInt(LevelManager.CoinsKey));
     }
+
+    private static StoredSettings OnDisk(TestGame game) => StoredSettings.Open(game.Settings.FilePath!, new Log());
 }

@@ -1,7 +1,9 @@
-using ScoopRush.Engine;
 using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Flow;
+
+// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
+using ScoopRush.Engine;
 
 [Collection(SingletonCollection.Name)]
 public sealed class SingleManagerTests
@@ -57,7 +59,7 @@ public sealed class SingleManagerTests
     [Fact]
     public void MissingLevelScene_IsReportedAndNothingLoads()
     {
-        var engine = new ScoopRush.Engine.Engine();
+        var engine = new Engine();
         var log = new MemoryLogSink();
         engine.Log.AddSink(log);
 

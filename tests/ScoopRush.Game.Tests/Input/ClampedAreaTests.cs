@@ -4,6 +4,9 @@ using Plane = ScoopRush.Game.InfinityControl.Plane;
 
 namespace ScoopRush.Game.Tests.Input;
 
+// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
+using ScoopRush.Engine;
+
 public sealed class ClampedAreaTests
 {
     public static TheoryData<Plane, Vector3, Vector3> PlaneCases => new()
@@ -73,7 +76,7 @@ public sealed class ClampedAreaTests
     [Fact]
     public void MarkerMode_TakesTheMarkersWorldCoordinates_AndFollowsThemNextFrame()
     {
-        var engine = new ScoopRush.Engine.Engine();
+        var engine = new Engine();
         var bottomLeft = engine.CreateObject("BottomLeft").Transform;
         var topRight = engine.CreateObject("TopRight").Transform;
         bottomLeft.Position = new Vector3(-2f, 0f, 10f);
@@ -115,14 +118,14 @@ public sealed class ClampedAreaTests
     [InlineData(Plane.XZ, 4, 4)]
     public void Outline_IsDrawnInDevMode_AlongTheArea(Plane plane, int lines, int corners)
     {
-        var engine = new ScoopRush.Engine.Engine(new ScoopRush.Engine.EngineOptions { IsDevelopment = true });
+        var engine = new Engine(new EngineOptions { IsDevelopment = true });
         var rig = new SteeringRig(Vector3.Zero, c => Area(c, plane, new(-1f, -2f), new(1f, 2f)), engine);
 
         rig.Runner.Run(1);
 
         var drawn = rig.Engine.Debug.Lines;
         Assert.Equal(lines, drawn.Count);
-        Assert.All(drawn, l => Assert.Equal(ScoopRush.Engine.Color.Red, l.Color));
+        Assert.All(drawn, l => Assert.Equal(Color.Red, l.Color));
         var ends = drawn.SelectMany(l => new[] { l.From, l.To }).ToHashSet();
         Assert.Equal(corners, ends.Count);
         Assert.Contains(rig.Control.worldMinClampVec, ends);

@@ -1,21 +1,22 @@
-using ScoopRush.Engine;
-
 namespace ScoopRush.Game.Tests.TestScenes;
 
-using Engine = ScoopRush.Engine.Engine;
+// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
+using ScoopRush.Engine;
 
 /// <summary>
 /// A headless game: the boot scene (build index 0) holds the lasting managers, the level scene
 /// (build index 1) a <see cref="TestLevelScene"/>. The log is captured.
 /// </summary>
-public sealed class TestGame
+public sealed class TestGame : IDisposable
 {
-    public TestGame(EngineOptions? options = null, Action<LevelManager>? configureLevelManager = null)
+    /// <param name="configureCanvas">Changes the built canvas before any of its hooks run.</param>
+    public TestGame(EngineOptions? options = null, Action<LevelManager>? configureLevelManager = null,
+        Action<UIManager>? configureCanvas = null)
     {
         Engine = new Engine(options);
         Engine.Log.AddSink(Log);
         Runner = new HeadlessRunner(Engine);
-        Engine.Scenes.Add("Boot", builder => BuildBoot(builder, configureLevelManager));
+        Engine.Scenes.Add("Boot", builder => BuildBoot(builder, configureLevelManager, configureCanvas));
         Engine.Scenes.Add("Level", BuildLevel);
     }
 
@@ -66,17 +67,20 @@ public sealed class TestGame
     }
 
     /// <summary>Reloads the level scene with the level unchanged and runs until it has started.</summary>
-    public void Reload()
+    public void Reload(LoadSceneMode mode = LoadSceneMode.Single)
     {
         var loads = LevelLoads;
-        LevelManager.LoadCurrentLevel(LoadSceneMode.Single);
+        LevelManager.LoadCurrentLevel(mode);
         if (!Runner.RunUntil(() => LevelLoads > loads && Level is { Started: true }, maxFrames: 10))
         {
             throw new InvalidOperationException("the level did not restart");
         }
     }
 
-    private static void BuildBoot(SceneBuilder builder, Action<LevelManager>? configure)
+    /// <summary>Closes the engine's files in the data folder.</summary>
+    public void Dispose() => Engine.Dispose();
+
+    private static void BuildBoot(SceneBuilder builder, Action<LevelManager>? configure, Action<UIManager>? configureCanvas)
     {
         var managers = builder.Create("Managers");
         managers.AddComponent<SdkManager>();
@@ -84,10 +88,8 @@ public sealed class TestGame
         var levelManager = new LevelManager();
         configure?.Invoke(levelManager);
         managers.AddComponent(levelManager);
-        var ui = builder.Create("UI");
-        var hint = builder.Create("LeftRightPanel", ui.Transform);
-        hint.SetActive(false);
-        ui.AddComponent(new UIManager { leftRightPanel = hint });
+        var ui = CanvasBuilder.Build(builder);
+        configureCanvas?.Invoke(ui);
     }
 
     private void BuildLevel(SceneBuilder builder)

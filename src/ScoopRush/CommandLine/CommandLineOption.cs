@@ -3,7 +3,7 @@ using System.Globalization;
 namespace ScoopRush.CommandLine;
 
 /// <summary>One option of the command line: its name, its value's placeholder, its help line and its effect.</summary>
-internal abstract record OptionSpec(string Name, string? ValueName, string Description)
+internal abstract record CommandLineOption(string Name, string? ValueName, string Description)
 {
     public bool TakesValue => ValueName is not null;
 
@@ -12,7 +12,7 @@ internal abstract record OptionSpec(string Name, string? ValueName, string Descr
 }
 
 internal sealed record FlagOption(string Name, string Description, Func<GameOptions, GameOptions> Apply)
-    : OptionSpec(Name, null, Description)
+    : CommandLineOption(Name, null, Description)
 {
     public override bool TryApply(GameOptions options, string value, out GameOptions result, out string problem)
     {
@@ -23,7 +23,7 @@ internal sealed record FlagOption(string Name, string Description, Func<GameOpti
 }
 
 internal sealed record TextOption(string Name, string ValueName, string Description, Func<GameOptions, string, GameOptions> Apply)
-    : OptionSpec(Name, ValueName, Description)
+    : CommandLineOption(Name, ValueName, Description)
 {
     public override bool TryApply(GameOptions options, string value, out GameOptions result, out string problem)
     {
@@ -35,7 +35,7 @@ internal sealed record TextOption(string Name, string ValueName, string Descript
 
 /// <summary>A whole-number option of at least <paramref name="Minimum"/>.</summary>
 internal sealed record NumberOption(string Name, string Description, int Minimum, Func<GameOptions, int, GameOptions> Apply)
-    : OptionSpec(Name, "N", Description)
+    : CommandLineOption(Name, "N", Description)
 {
     public override bool TryApply(GameOptions options, string value, out GameOptions result, out string problem)
     {

@@ -1,0 +1,42 @@
+using System.Numerics;
+using ScoopRush.Engine;
+
+namespace ScoopRush.Game;
+
+/// <summary>
+/// Meshes and materials made once per run and shared by every level load, so a reload uploads nothing new.
+/// </summary>
+public sealed class ContentAssets
+{
+    private readonly Dictionary<string, Material> _materials = new(StringComparer.Ordinal);
+
+    public Mesh Cube { get; } = Primitives.Box(Vector3.One);
+    public Mesh RoundedCube { get; } = Primitives.RoundedBox(Vector3.One, 0.12f, 2);
+    public Mesh Sphere { get; } = Primitives.Sphere(0.5f, 20, 14);
+    public Mesh SmoothSphere { get; } = Primitives.Sphere(0.5f, 28, 20);
+    public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 20);
+    public Mesh Capsule { get; } = Primitives.Capsule(0.5f, 2f, 16, 6);
+
+    /// <summary>One shared material per name; made on first request with the given colour.</summary>
+    public Material Material(string name, Color color, float glossiness = 0.25f)
+    {
+        if (!_materials.TryGetValue(name, out var material))
+        {
+            material = new Material(color, name) { Glossiness = glossiness };
+            _materials[name] = material;
+        }
+        return material;
+    }
+
+    /// <summary>Adds a drawn shape under parent: a child object with a renderer, placed and scaled.</summary>
+    public SceneObject Shape(SceneBuilder scene, Transform parent, string name, Mesh mesh, Material material,
+        Vector3 localPosition, Vector3 scale, bool castShadows = false)
+    {
+        var obj = scene.Create(name, parent);
+        obj.Transform.LocalPosition = localPosition;
+        obj.Transform.LocalScale = scale;
+        obj.Layer = parent.SceneObject.Layer;
+        obj.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material, CastShadows = castShadows });
+        return obj;
+    }
+}

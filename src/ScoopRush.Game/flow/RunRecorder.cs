@@ -1,0 +1,68 @@
+using ScoopRush.Engine;
+
+namespace ScoopRush.Game;
+
+/// <summary>
+/// Counts a run's frames and level outcomes for the <see cref="RunSummary"/>. The host calls
+/// <see cref="AfterFrame"/> after every engine step; the recorder follows each new level's game
+/// manager on its own.
+/// </summary>
+public sealed class RunRecorder
+{
+    private readonly Action<bool> _onLevelComplete;
+    private GameManager? _watched;
+    private double _totalSeconds;
+    private double _worstSeconds;
+
+    public RunRecorder() => _onLevelComplete = won =>
+    {
+        if (won)
+        {
+            Wins++;
+        }
+        else
+        {
+            Losses++;
+        }
+    };
+
+    public int Wins { get; private set; }
+
+    public int Losses { get; private set; }
+
+    public int LevelsPlayed => Wins + Losses;
+
+    public long Frames { get; private set; }
+
+    /// <summary>Counts one frame that took frameSeconds of wall time, and picks up a newly loaded level.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">frameSeconds is negative.</exception>
+    public void AfterFrame(double frameSeconds)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(frameSeconds);
+        Frames++;
+        _totalSeconds += frameSeconds;
+        _worstSeconds = Math.Max(_worstSeconds, frameSeconds);
+        Watch(GameManager.Instance);
+    }
+
+    /// <summary>The summary as of now, with the stored level and coins read from settings.</summary>
+    public RunSummary Summarize(StoredSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        var mean = Frames == 0 ? 0.0 : _totalSeconds / Frames * 1000.0;
+        return new RunSummary(LevelsPlayed, Wins, Losses,
+            settings.GetInt(LevelManager.LevelKey, 1), settings.GetInt(LevelManager.CoinsKey, 0),
+            Frames, mean, _worstSeconds * 1000.0);
+    }
+
+    private void Watch(GameManager? manager)
+    {
+        if (ReferenceEquals(manager, _watched))
+        {
+            return;
+        }
+        _watched?.OnLevelComplete -= _onLevelComplete;
+        _watched = manager;
+        _watched?.OnLevelComplete += _onLevelComplete;
+    }
+}

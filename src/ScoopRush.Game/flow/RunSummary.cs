@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace ScoopRush.Game;
+
+/// <summary>What a run of the game came to, written as JSON at exit (<c>--report FILE</c>).</summary>
+/// <param name="LevelsPlayed">Level outcomes seen: wins plus losses.</param>
+/// <param name="StoredLevel">The level number in the stored settings at the end.</param>
+/// <param name="StoredCoins">The coin count in the stored settings at the end.</param>
+/// <param name="Frames">Frames run.</param>
+/// <param name="MeanFrameMilliseconds">Mean wall time of a frame; 0 when no frame ran.</param>
+/// <param name="WorstFrameMilliseconds">Longest wall time of a frame; 0 when no frame ran.</param>
+public sealed record RunSummary(
+    int LevelsPlayed,
+    int Wins,
+    int Losses,
+    int StoredLevel,
+    int StoredCoins,
+    long Frames,
+    double MeanFrameMilliseconds,
+    double WorstFrameMilliseconds)
+{
+    /// <summary>One JSON object with the fields in lower camel case, frame times rounded to microseconds.</summary>
+    public string ToJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("levelsPlayed", LevelsPlayed);
+            json.WriteNumber("wins", Wins);
+            json.WriteNumber("losses", Losses);
+            json.WriteNumber("storedLevel", StoredLevel);
+            json.WriteNumber("storedCoins", StoredCoins);
+            json.WriteNumber("frames", Frames);
+            json.WriteNumber("meanFrameMs", Math.Round(MeanFrameMilliseconds, 3));
+            json.WriteNumber("worstFrameMs", Math.Round(WorstFrameMilliseconds, 3));
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Writes <see cref="ToJson"/> to path, replacing the file, making its folder when missing.</summary>
+    /// <exception cref="IOException">The file or its folder could not be written.</exception>
+    /// <exception cref="UnauthorizedAccessException">Writing there is not permitted.</exception>
+    public void WriteTo(string path)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        File.WriteAllText(path, ToJson() + "\n");
+    }
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+        $"{LevelsPlayed} levels ({Wins} won, {Losses} lost), level {StoredLevel}, {StoredCoins} coins, {Frames} frames, mean {MeanFrameMilliseconds:0.###} ms, worst {WorstFrameMilliseconds:0.###} ms");
+}
