@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace ScoopRush.Tests.Window;
 
 /// <summary>The real program in a window: starts, draws the first level, saves its last frame and ends.</summary>
@@ -14,7 +12,7 @@ public sealed class ProgramWindowTests : IDisposable
         WindowFactAttribute.RequireDisplay();
         var path = Path.Combine(_folder, "nested", "shot.png");
 
-        var (code, errors) = await RunProgram("--frames", "40", "--data-dir", _folder, "--screenshot", path);
+        var (code, errors) = await ProgramProcess.Run(withoutDisplay: false, "--frames", "40", "--data-dir", _folder, "--screenshot", path);
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
         using var shot = new Shot(path);
@@ -43,26 +41,6 @@ public sealed class ProgramWindowTests : IDisposable
     }
 
     private static int Brightness(Raylib_cs.Color c) => c.R + c.G + c.B;
-
-    private static async Task<(int Code, string Errors)> RunProgram(params string[] arguments)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ScoopRush.dll"));
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        _ = await process.StandardOutput.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-        await process.WaitForExitAsync(timeout.Token);
-        return (process.ExitCode, await errors);
-    }
 
     public void Dispose()
     {
