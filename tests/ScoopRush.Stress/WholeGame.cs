@@ -7,7 +7,7 @@ using Engine = ScoopRush.Engine.Engine;
 
 /// <summary>
 /// The game's own content in a headless engine, played by the autopilot from the start-up scene on, with
-/// a fixed frame time. Every log line is kept; <see cref="Step"/> runs one frame and follows the levels.
+/// a fixed frame time. Error lines are kept; <see cref="Step"/> runs one frame and follows the levels.
 /// </summary>
 public sealed class WholeGame : IDisposable
 {
@@ -32,7 +32,7 @@ public sealed class WholeGame : IDisposable
     /// <summary>The pilot, or null for a game driven through <see cref="HeadlessRunner.Pointer"/>.</summary>
     public Autopilot? Pilot { get; }
 
-    public MemoryLogSink Log { get; } = new();
+    public ErrorLogSink Log { get; } = new();
 
     public LevelEvents Events { get; } = new();
 
