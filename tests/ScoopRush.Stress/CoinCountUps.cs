@@ -11,14 +11,15 @@ public static class CoinCountUps
 {
     public const string Announcement = "count-up";
 
-    /// <summary>Runs count-ups forever, or count-ups of them when given (for tests in the same process).</summary>
-    public static void Run(string dataDirectory, int seed, TextWriter output, int? countUps = null)
+    /// <summary>Runs count-ups until the process is killed.</summary>
+    public static void Run(string dataDirectory, int seed, TextWriter output)
     {
         using var game = new WholeGame(seed, dataDirectory, autopilot: false);
         game.RunUntilStarted(1);
+        var reported = Report(game.Log.Errors, 0);
         var ui = UIManager.Instance ?? throw new InvalidOperationException("the game has no UIManager");
         var random = new Random(seed);
-        for (var i = 0; countUps is not { } limit || i < limit; i++)
+        while (true)
         {
             var old = ui.Coins;
             // Long count-ups with many steps, now and then a short one.
@@ -30,6 +31,17 @@ public static class CoinCountUps
             {
                 game.Step();
             }
+            reported = Report(game.Log.Errors, reported);
         }
+    }
+
+    /// <summary>Error lines go to standard error, where the parent looks for them.</summary>
+    private static int Report(IReadOnlyList<string> errors, int reported)
+    {
+        for (var i = reported; i < errors.Count; i++)
+        {
+            Console.Error.WriteLine($"error: {errors[i]}");
+        }
+        return errors.Count;
     }
 }
