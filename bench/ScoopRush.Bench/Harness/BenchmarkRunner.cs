@@ -44,9 +44,13 @@ internal sealed class BenchmarkRunner(TextWriter output, TextWriter errors)
     private void RunOne(IBenchmark benchmark)
     {
         var figures = new Figures();
-        benchmark.Run(figures);
-        figures.Clear();
-        for (var i = 0; i < MeasuredRuns; i++)
+        var runs = benchmark.RunsOnce ? 1 : MeasuredRuns;
+        if (!benchmark.RunsOnce)
+        {
+            benchmark.Run(figures);
+            figures.Clear();
+        }
+        for (var i = 0; i < runs; i++)
         {
             // Start each run from a collected heap so one run's garbage does not bill the next.
             GC.Collect();

@@ -13,6 +13,9 @@ public interface IBenchmark
     /// <summary>True when it needs a window; the harness skips it when no display is available.</summary>
     bool NeedsWindow => false;
 
+    /// <summary>True for a long run (a soak): the harness runs it once, without a warm-up, and prints that run's figures.</summary>
+    bool RunsOnce => false;
+
     /// <summary>One measured run: reports each figure once through <paramref name="figures"/>.</summary>
     void Run(Figures figures);
 }
