@@ -15,10 +15,11 @@ public sealed partial class ScoopController
         {
             return;
         }
-        var ball = Engine.Instantiate(ballPrefab!);
-        ball.Transform.Position = firstBallSpawnTransform!.Position + modelTransform!.Up * (ballRadius * ballsCount * 2f);
+        var position = firstBallSpawnTransform!.Position + modelTransform!.Up * (ballRadius * ballsCount * 2f);
+        // Made under the model at once (keeping its own world rotation), so that its collider joins the
+        // scoop's body from the start instead of getting a body of its own for a step.
+        var ball = Engine.Instantiate(ballPrefab!, position, ballPrefab!.Transform.Rotation, modelTransform);
         ball.Transform.LocalScale = Vector3.Zero;
-        ball.Transform.SetParent(modelTransform, worldPositionStays: true);
         balls.Add(ball);
         ballsCount++;
         if (currentTrails is not null)
