@@ -20,7 +20,8 @@ internal sealed class FinishBuilder(SceneBuilder scene, ContentAssets assets)
         var line = scene.Create("Finish line", root.Transform);
         line.Tag = ScoopController.FinishTag;
         line.AddComponent(new BoxCollider { Center = new Vector3(0f, 1.5f, 0f), Size = new Vector3(data.TrackWidth, 3f, 0.4f), IsTrigger = true });
-        Arch(root.Transform, data.TrackWidth);
+        // The arch stands a little before the line, so the finish camera looks past it, not through it.
+        Arch(root.Transform, data.TrackWidth, -6f);
 
         var place = scene.Create("Finish place", root.Transform);
         place.Transform.LocalPosition = new Vector3(0f, 0f, 3.5f);
@@ -43,8 +44,10 @@ internal sealed class FinishBuilder(SceneBuilder scene, ContentAssets assets)
         scoop.finishParticles = confetti;
     }
 
-    private void Arch(Transform root, float width)
+    private void Arch(Transform parent, float width, float z)
     {
+        var root = scene.Create("Arch", parent).Transform;
+        root.LocalPosition = new Vector3(0f, 0f, z);
         var pillar = assets.Material("arch pillar", Palette.White, 0.5f);
         var banner = assets.Material("arch banner", Palette.RailStripe, 0.4f);
         foreach (var side in new[] { -1f, 1f })

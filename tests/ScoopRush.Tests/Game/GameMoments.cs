@@ -15,8 +15,12 @@ internal sealed class GameMoments : IDisposable
     {
         Engine = new Engine.Engine(new EngineOptions { Seed = 7, DataDirectory = _folder });
         Engine.Log.AddSink(Log);
+        // The size of the window it is drawn in later, so the canvas is laid out for it.
+        Engine.Screen.Width = 540;
+        Engine.Screen.Height = 960;
         GameContent.Load().Install(Engine);
-        Autopilot.Create(Engine, mode);
+        // The pilot waits at the panels, so a moment on a panel can be looked at settled.
+        Autopilot.Create(Engine, mode).panelDelay = 60f;
         Runner = new HeadlessRunner(Engine);
         Engine.Scenes.LoadScene(0);
         Engine.Step(Runner.FrameTime);

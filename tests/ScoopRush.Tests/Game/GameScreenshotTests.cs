@@ -41,7 +41,8 @@ public sealed class GameScreenshotTests
                 game.Runner.RunFor(0.5f);
                 break;
             case "grooves-and-block":
-                game.RunUntil(() => game.Scoop.Transform.Position.Z > 27f);
+                game.RunUntil(() => game.Scoop is { tiltAmount: 1f, ballsCount: >= 3 });
+                game.Runner.RunFor(0.2f);
                 break;
             case "finish-throw":
                 game.RunUntil(() => game.Scoop.stopMovement);
@@ -49,11 +50,11 @@ public sealed class GameScreenshotTests
                 break;
             case "win-panel":
                 game.RunUntil(() => game.Scoop.stopMovement);
-                game.Runner.RunFor(6f);
+                game.Runner.RunFor(8f);
                 break;
             case "lose-panel":
                 game.RunUntil(() => game.Scoop.stopMovement);
-                game.Runner.RunFor(1.2f);
+                game.Runner.RunFor(3f);
                 break;
         }
     }
