@@ -58,6 +58,7 @@ internal sealed class TrackBuilder(SceneBuilder scene, ContentAssets assets)
     {
         var root = scene.Create($"Ice cream {segment.Look}", parent);
         root.Layer = GameLayers.IceCream;
+        root.AddComponent(new FlavourTag { flavour = segment.Look });
         root.Transform.LocalPosition = new Vector3(0f, 0f, start);
         root.AddComponent(new BoxCollider
         {
