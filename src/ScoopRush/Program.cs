@@ -20,6 +20,6 @@ internal static class Program
             output.Write(Usage.Text);
             return 0;
         }
-        return GameHost.Run(options, output);
+        return GameHost.Run(options, output, errors);
     }
 }

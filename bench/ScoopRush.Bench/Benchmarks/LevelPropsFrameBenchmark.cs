@@ -7,8 +7,9 @@ namespace ScoopRush.Bench.Benchmarks;
 using ScoopRush.Engine;
 
 /// <summary>
-/// Steady frames of a level's small props: 200 each of hole stretchers and shaking
-/// transforms, plus the tap detector, with the pointer dragging across the screen.
+/// Steady frames of a level's small props: 200 each of hole stretchers, shaking transforms and rotators
+/// (half of them turning rigid bodies), a parallax camera following a steered object, the tap detector and
+/// a particle fountain through a trigger volume with its broadcaster, with the pointer dragging across the screen.
 /// </summary>
 public sealed class LevelPropsFrameBenchmark : IBenchmark
 {
@@ -23,6 +24,8 @@ public sealed class LevelPropsFrameBenchmark : IBenchmark
         using var engine = new Engine();
         var runner = new HeadlessRunner(engine);
         engine.CreateObject("input").AddComponent<InputHub>();
+        AddParallax(engine);
+        AddFountain(engine);
         for (var i = 0; i < EachCount; i++)
         {
             AddProps(engine, i);
@@ -55,6 +58,38 @@ public sealed class LevelPropsFrameBenchmark : IBenchmark
         var shake = engine.CreateObject($"shake {index}").AddComponent<CameraShake>();
         shake.decreaseFactor = 0f;
         shake.shakeDuration = 1f;
+        var spinner = engine.CreateObject($"spinner {index}");
+        spinner.AddComponent(new Rotator { rotation = new Vector3(0f, 90f, 0f), rigidBodyRotation = index % 2 == 0 });
+        if (index % 2 == 0)
+        {
+            spinner.AddComponent(new SphereCollider());
+            spinner.AddComponent(new Rigidbody { IsKinematic = true });
+        }
+    }
+
+    private static void AddParallax(Engine engine)
+    {
+        var steering = engine.CreateObject("steered").AddComponent(new InfinityControl
+        {
+            movementPlane = InfinityControl.Plane.XY,
+            minClampVector = new Vector2(-2f, -1f),
+            maxClampVector = new Vector2(2f, 1f),
+            clampInArea = true,
+        });
+        var rig = engine.CreateObject("rig");
+        var camera = engine.CreateObject("camera", rig.Transform);
+        rig.AddComponent(new ParallaxMovement { cameraTransform = camera.Transform, infinityControl = steering });
+    }
+
+    /// <summary>An endless fountain whose particles rise through a trigger box, counted by a broadcaster.</summary>
+    private static void AddFountain(Engine engine)
+    {
+        var volume = engine.CreateObject("volume");
+        volume.Transform.Position = new Vector3(0f, 2f, 0f);
+        var trigger = volume.AddComponent(new BoxCollider { IsTrigger = true });
+        var fountain = engine.CreateObject("fountain");
+        fountain.AddComponent(new ParticleEmitter { RateOverTime = 200f, StartLifetime = 1f, TriggerColliders = [trigger] });
+        fountain.AddComponent<OnParticleTriggerBroadcaster>().OnTriggerEnterEvent += static _ => { };
     }
 
     /// <summary>Presses for 30 frames while moving, then releases for 10, over and over.</summary>

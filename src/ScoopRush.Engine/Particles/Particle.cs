@@ -16,6 +16,9 @@ public struct Particle
 
     public float StartSize;
 
+    /// <summary>Whether it was inside one of the emitter's trigger volumes at the last test.</summary>
+    public bool InsideTrigger;
+
     /// <summary>0 when emitted, 1 at the end of its life.</summary>
     public readonly float NormalizedAge => Lifetime > 0f ? Mathx.Clamp01(Age / Lifetime) : 1f;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision.Shapes;
 
 namespace ScoopRush.Engine;
@@ -53,6 +54,20 @@ public abstract partial class Collider
         _pose = pose;
         _shapeDirty = false;
         Remember();
+    }
+
+    /// <summary>
+    /// For a collider on its body's own object: true when only the placement moved, which the body
+    /// carries, so the shapes stand as they are (the common case, checked cheaply each step).
+    /// </summary>
+    internal bool KeepsShapeOnItsBody()
+    {
+        if (_shapeDirty || Vector3.Abs(Transform.LossyScale) != _pose.Scale)
+        {
+            return false;
+        }
+        Remember();
+        return true;
     }
 
     /// <summary>Adapts the shapes to a new pose in place where it can.</summary>

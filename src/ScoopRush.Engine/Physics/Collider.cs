@@ -29,11 +29,11 @@ public abstract partial class Collider : Component
     /// <summary>The layer of the collider's object.</summary>
     public int Layer => SceneObject.Layer;
 
-    /// <summary>The rigid body this collider moves with (its own object's, or the nearest above); null when none.</summary>
-    public Rigidbody? AttachedRigidbody => SceneObject.GetComponentInParent<Rigidbody>() is { IsActiveAndEnabled: true } body ? body : null;
+    /// <summary>The rigid body this collider moves with (its own object's, or the nearest above in play); null when none or when the collider is out of the world.</summary>
+    public Rigidbody? AttachedRigidbody => Body?.Owner;
 
     /// <summary>The world-space box around the collider as its transform stands now.</summary>
-    public Bounds Bounds => Bounds.Transform(LocalBounds, Transform.LocalToWorld);
+    public Bounds Bounds => WorldBounds();
 
     /// <summary>The smallest size a shape is given, so a collider scaled to nothing still has a body.</summary>
     private protected const float MinimumSize = 1e-4f;
@@ -42,6 +42,8 @@ public abstract partial class Collider : Component
 
     /// <summary>The box around the shape in the object's own space.</summary>
     private protected abstract Bounds LocalBounds { get; }
+
+    private protected virtual Bounds WorldBounds() => Bounds.Transform(LocalBounds, Transform.LocalToWorld);
 
     /// <summary>Tells the world to remake this collider's shape before the next step.</summary>
     private protected void OnShapeChanged() => MarkShapeDirty();

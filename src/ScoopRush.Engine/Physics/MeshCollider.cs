@@ -9,11 +9,12 @@ namespace ScoopRush.Engine;
 /// surface (one-sided, facing where the triangles' winding says); when <see cref="Convex"/> is set,
 /// when it is a trigger, or when a dynamic body carries it, it is the convex hull of the vertices.
 /// </summary>
-public sealed class MeshCollider : Collider
+public sealed partial class MeshCollider : Collider
 {
     private Vector3[] _vertices = [];
     private int[] _triangles = [];
     private bool _convex;
+    private Mesh? _mesh;
 
     /// <summary>The mesh's vertices in the object's space (shared with the caller, not copied).</summary>
     public IReadOnlyList<Vector3> Vertices => _vertices;
@@ -32,7 +33,29 @@ public sealed class MeshCollider : Collider
         }
     }
 
-    /// <summary>Sets the mesh. The arrays are kept, not copied; call again after changing them.</summary>
+    /// <summary>
+    /// The mesh the collider was made from (its normals serve smoothed hit normals); null when set from
+    /// arrays. The collider takes the mesh's shape when assigned: assign again after changing the mesh.
+    /// </summary>
+    public Mesh? SharedMesh
+    {
+        get => _mesh;
+        set
+        {
+            if (value is null)
+            {
+                _mesh = null;
+                SetMesh([], []);
+                return;
+            }
+            var vertices = value.VertexCount == value.Vertices.Length ? value.Vertices : value.Vertices[..value.VertexCount];
+            var triangles = value.IndexCount == value.Triangles.Length ? value.Triangles : value.Triangles[..value.IndexCount];
+            SetMesh(vertices, triangles);
+            _mesh = value;
+        }
+    }
+
+    /// <summary>Sets the mesh from arrays (and forgets any <see cref="SharedMesh"/>). The arrays are kept, not copied; call again after changing them.</summary>
     /// <exception cref="ArgumentException">The index count is not a multiple of 3, or an index is out of range.</exception>
     public void SetMesh(Vector3[] vertices, int[] triangles)
     {
@@ -51,6 +74,7 @@ public sealed class MeshCollider : Collider
         }
         _vertices = vertices;
         _triangles = triangles;
+        _mesh = null;
         OnShapeChanged();
     }
 

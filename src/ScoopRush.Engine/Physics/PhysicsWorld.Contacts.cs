@@ -18,7 +18,8 @@ public sealed partial class PhysicsWorld
     {
         foreach (var body in _bodies)
         {
-            if (body.Owner is null)
+            // A sleeping body's contacts stand as they were; its pairs are kept without a stay report.
+            if (!body.Body.IsActive)
             {
                 continue;
             }
@@ -37,9 +38,11 @@ public sealed partial class PhysicsWorld
             }
         }
         var firstEnded = _ended.Count;
-        _solidPairs.TakeStale(_stamp, _ended);
+        _solidPairs.TakeStale(_stamp, _ended, static pair => IsAsleep(pair.A) && IsAsleep(pair.B));
         QueueEnded(firstEnded, EventKind.CollisionExit);
     }
+
+    private static bool IsAsleep(Collider collider) => collider.Body?.Body.IsActive != true;
 
     /// <summary>
     /// Triggers: each trigger's box against the world's tree, then an exact overlap test. The library
@@ -55,7 +58,7 @@ public sealed partial class PhysicsWorld
             }
         }
         var firstEnded = _ended.Count;
-        _triggerPairs.TakeStale(_stamp, _ended);
+        _triggerPairs.TakeStale(_stamp, _ended, static _ => false);
         QueueEnded(firstEnded, EventKind.TriggerExit);
     }
 
@@ -69,7 +72,7 @@ public sealed partial class PhysicsWorld
         {
             if (proxy is not RigidBodyShape otherShape || proxy is not IColliderShape { Collider: var other }
                 || other == trigger || other.Body == trigger.Body || other.Body is not { DetectsCollisions: true }
-                || !Overlaps(shape, otherShape))
+                || !ShapeOverlap.Test(shape, otherShape))
             {
                 continue;
             }
@@ -78,13 +81,6 @@ public sealed partial class PhysicsWorld
                 Queue(EventKind.TriggerEnter, trigger, other, null);
             }
         }
-    }
-
-    private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
-    {
-        var bodyA = a.RigidBody;
-        var bodyB = b.RigidBody;
-        return NarrowPhase.Overlap(a, b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);
     }
 
     /// <summary>Collects query hits into a list without boxing.</summary>

@@ -5,6 +5,7 @@ namespace ScoopRush.Engine;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _colliders = [];
+    // Bodies of rigid body components only: lone colliders' static bodies follow their collider.
     private readonly List<PhysicsBody> _bodies = [];
     private readonly Dictionary<ulong, Collider> _shapeOwners = [];
     private readonly List<Collider> _scratchColliders = [];
@@ -25,6 +26,13 @@ public sealed partial class PhysicsWorld
     {
         if (collider.Id == 0)
         {
+            return;
+        }
+        if (_world.IsDisposed)
+        {
+            // The engine is gone: nothing is left to tell or to take the shapes from.
+            collider.Id = 0;
+            collider.Body = null;
             return;
         }
         EndPairsOf(collider);
@@ -64,6 +72,12 @@ public sealed partial class PhysicsWorld
             return;
         }
         rigidbody.Body = null;
+        if (_world.IsDisposed)
+        {
+            // The library's memory is gone with the world: read nothing from the body.
+            return;
+        }
+        rigidbody.KeepMotion(body.Body.Velocity, body.Body.AngularVelocity);
         foreach (var collider in body.Colliders.ToArray())
         {
             Detach(collider);
@@ -99,9 +113,7 @@ public sealed partial class PhysicsWorld
 
     private PhysicsBody NewLoneBody(Collider collider)
     {
-        var body = new PhysicsBody(_world, collider.Transform, owner: null);
-        _bodies.Add(body);
-        return body;
+        return new PhysicsBody(_world, collider.Transform, owner: null);
     }
 
     private void Attach(Collider collider, PhysicsBody body)

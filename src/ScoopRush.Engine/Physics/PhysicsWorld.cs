@@ -64,6 +64,14 @@ public sealed partial class PhysicsWorld : IDisposable
             {
                 continue;
             }
+            if (body.Owner is null)
+            {
+                body.Teleport();
+            }
+            if (body.Owner is not null && collider.Transform == body.Transform && collider.KeepsShapeOnItsBody())
+            {
+                continue;
+            }
             var belongs = OwnerBodyOf(collider) == (body.Owner is null ? null : body);
             var reshape = belongs ? collider.TryReshape(PoseIn(collider, body)) : Collider.Reshape.Remake;
             if (reshape == Collider.Reshape.Remake)
@@ -100,11 +108,26 @@ public sealed partial class PhysicsWorld : IDisposable
         DispatchEvents();
     }
 
+    /// <summary>Frees the library's world; colliders and bodies drop out of it first, keeping their motion.</summary>
     public void Dispose()
     {
-        if (!_world.IsDisposed)
+        if (_world.IsDisposed)
         {
-            _world.Dispose();
+            return;
         }
+        foreach (var body in _bodies)
+        {
+            body.Owner!.KeepMotion(body.Body.Velocity, body.Body.AngularVelocity);
+            body.Owner.Body = null;
+        }
+        foreach (var collider in _colliders)
+        {
+            collider.Id = 0;
+            collider.Body = null;
+        }
+        _bodies.Clear();
+        _colliders.Clear();
+        _shapeOwners.Clear();
+        _world.Dispose();
     }
 }

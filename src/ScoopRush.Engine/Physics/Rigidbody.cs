@@ -160,14 +160,13 @@ public sealed partial class Rigidbody : Component
 
     protected internal override void OnEnable() => Engine.Physics.Add(this);
 
-    protected internal override void OnDisable()
+    protected internal override void OnDisable() => Engine.Physics.Remove(this);
+
+    /// <summary>Keeps the motion of a body leaving the world, for when it comes back.</summary>
+    internal void KeepMotion(Vector3 velocity, Vector3 angularVelocity)
     {
-        if (Body is { } body)
-        {
-            _velocity = body.Body.Velocity;
-            _angularVelocity = body.Body.AngularVelocity;
-        }
-        Engine.Physics.Remove(this);
+        _velocity = velocity;
+        _angularVelocity = angularVelocity;
     }
 
     protected internal override void OnDestroy() => SceneObject.Engine?.Physics.Remove(this);

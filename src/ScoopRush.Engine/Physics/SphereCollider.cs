@@ -35,6 +35,10 @@ public sealed class SphereCollider : Collider
 
     private protected override Bounds LocalBounds => new(_center, new Vector3(_radius));
 
+    // A sphere stays a sphere when turned: its box is not the turned box of its local box.
+    private protected override Bounds WorldBounds() =>
+        new(Transform.TransformPoint(_center), new Vector3(_radius * MaxComponent(Vector3.Abs(Transform.LossyScale))));
+
     private protected override void CreateShapes(in ShapePose pose, bool onDynamicBody, List<RigidBodyShape> into) =>
         into.Add(ColliderShape.Create(this, new SphereShape(ScaledRadius(pose)), pose, _center, Quaternion.Identity));
 

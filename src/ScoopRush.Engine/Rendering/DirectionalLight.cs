@@ -9,12 +9,20 @@ namespace ScoopRush.Engine;
 [RunInEditMode]
 public sealed class DirectionalLight : Component
 {
-    public Color Color { get; set; } = new(1f, 0.97f, 0.92f);
+    /// <summary>A warm white; what a scene without a light gets too.</summary>
+    public static readonly Color DefaultColor = new(1f, 0.96f, 0.9f);
 
-    public float Intensity { get; set; } = 1f;
+    /// <summary>A cool, soft fill; what a scene without a light gets too.</summary>
+    public static readonly Color DefaultAmbient = new(0.47f, 0.48f, 0.57f);
+
+    public const float DefaultIntensity = 0.68f;
+
+    public Color Color { get; set; } = DefaultColor;
+
+    public float Intensity { get; set; } = DefaultIntensity;
 
     /// <summary>The light that reaches every surface from all sides.</summary>
-    public Color Ambient { get; set; } = new(0.55f, 0.58f, 0.68f);
+    public Color Ambient { get; set; } = DefaultAmbient;
 
     /// <summary>The unit direction the light travels in, in world space.</summary>
     public Vector3 Direction => Transform.Forward;

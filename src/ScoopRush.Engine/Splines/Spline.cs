@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace ScoopRush.Engine;
 
@@ -17,6 +18,9 @@ public sealed class Spline : Component
     public IReadOnlyList<SplineNode> Nodes => _nodes;
 
     public int NodeCount => _nodes.Count;
+
+    /// <summary>The nodes as a span; valid until a node is appended.</summary>
+    public ReadOnlySpan<SplineNode> NodeSpan => CollectionsMarshal.AsSpan(_nodes);
 
     /// <summary>Appends a node at the end without notifying.</summary>
     /// <exception cref="InvalidOperationException">The node already belongs to a spline.</exception>

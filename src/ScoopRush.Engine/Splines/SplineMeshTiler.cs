@@ -3,7 +3,8 @@ namespace ScoopRush.Engine;
 /// <summary>
 /// Keeps a mesh tiled along a spline: the <see cref="crossSection"/> repeated along a smooth curve
 /// through the nodes, rebuilt once each time the spline is notified of a change (and whenever the
-/// tiler is enabled). The mesh lives on a child of the spline's object on <see cref="renderLayer"/>.
+/// tiler is enabled). The mesh is drawn by a renderer on a child of the spline's object, made when the
+/// tiler wakes, on <see cref="renderLayer"/> with <see cref="material"/>.
 /// </summary>
 public sealed class SplineMeshTiler : Component
 {
@@ -22,16 +23,35 @@ public sealed class SplineMeshTiler : Component
     /// <summary>The render layer of the generated mesh piece.</summary>
     public int renderLayer;
 
+    /// <summary>The material the piece is drawn with; nothing is drawn without one.</summary>
+    public Material? material;
+
     [NonSerialized]
     private TiledMeshBuilder? _builder;
 
-    /// <summary>The buffers of the last build; empty before the tiler wakes.</summary>
-    public TiledMeshBuilder Builder => _builder ??= new TiledMeshBuilder();
+    [NonSerialized]
+    private MeshRenderer? _piece;
+
+    /// <summary>The buffers and mesh of the last build; empty before the tiler wakes.</summary>
+    public TiledMeshBuilder Builder => _builder ??= new TiledMeshBuilder(Name);
+
+    /// <summary>The renderer of the generated piece; null before the tiler wakes or without a spline.</summary>
+    public MeshRenderer? Piece => _piece;
 
     /// <summary>How many times the mesh has been built.</summary>
     public int BuildCount { get; private set; }
 
-    protected internal override void Awake() => spline ??= SceneObject.GetComponent<Spline>();
+    protected internal override void Awake()
+    {
+        spline ??= SceneObject.GetComponent<Spline>();
+        if (spline is null)
+        {
+            return;
+        }
+        var piece = Engine.CreateObject($"{Name} mesh", spline.Transform);
+        piece.Layer = renderLayer;
+        _piece = piece.AddComponent(new MeshRenderer { Mesh = Builder.Mesh, SharedMaterial = material });
+    }
 
     protected internal override void OnEnable()
     {
@@ -58,7 +78,7 @@ public sealed class SplineMeshTiler : Component
         {
             return;
         }
-        Builder.Build(spline.Nodes, crossSection, Math.Max(1, samplesPerSegment), tileLength > 0f ? tileLength : 1f);
+        Builder.Build(spline.NodeSpan, crossSection, Math.Max(1, samplesPerSegment), tileLength > 0f ? tileLength : 1f);
         BuildCount++;
     }
 

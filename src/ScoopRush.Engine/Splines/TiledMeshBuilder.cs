@@ -3,10 +3,10 @@ using System.Numerics;
 namespace ScoopRush.Engine;
 
 /// <summary>
-/// Builds the vertices of a cross-section repeated along a Catmull-Rom curve through spline nodes,
-/// into buffers that grow when needed and are reused otherwise. Front faces are wound clockwise seen
-/// from the front (their normal is (v1 − v0) × (v2 − v0)); v runs along the curve, one tile per
-/// <c>tileLength</c> of length.
+/// Builds a cross-section repeated along a Catmull-Rom curve through spline nodes into its
+/// <see cref="Mesh"/>, whose arrays grow when needed and are reused otherwise. Front faces are wound
+/// clockwise seen from the front (their normal is (v1 − v0) × (v2 − v0)); v runs along the curve, one
+/// tile per <c>tileLength</c> of length.
 /// </summary>
 public sealed class TiledMeshBuilder
 {
@@ -17,9 +17,14 @@ public sealed class TiledMeshBuilder
     private int _indexedRings;
     private int _indexedProfile;
 
-    public int VertexCount { get; private set; }
+    public TiledMeshBuilder(string name = "Tiled mesh") => Mesh = new Mesh(name);
 
-    public int IndexCount { get; private set; }
+    /// <summary>The mesh built into; its arrays are this builder's buffers.</summary>
+    public Mesh Mesh { get; }
+
+    public int VertexCount => Mesh.VertexCount;
+
+    public int IndexCount => Mesh.IndexCount;
 
     /// <summary>The built vertices; valid up to the next build.</summary>
     public ReadOnlySpan<Vector3> Vertices => _vertices.AsSpan(0, VertexCount);
@@ -38,41 +43,48 @@ public sealed class TiledMeshBuilder
     /// Rebuilds along the nodes; with fewer than two nodes the mesh is empty. A degenerate tangent (two
     /// nodes in one place) falls back to the node's direction.
     /// </summary>
-    /// <exception cref="ArgumentOutOfRangeException">samplesPerSegment below 1 or tileLength not positive.</exception>
-    public void Build(IReadOnlyList<SplineNode> nodes, CrossSection section, int samplesPerSegment, float tileLength)
+    /// <exception cref="ArgumentOutOfRangeException">
+    /// samplesPerSegment below 1, tileLength not positive, or more vertices than one mesh holds.
+    /// </exception>
+    public void Build(ReadOnlySpan<SplineNode> nodes, CrossSection section, int samplesPerSegment, float tileLength)
     {
-        ArgumentNullException.ThrowIfNull(nodes);
         ArgumentNullException.ThrowIfNull(section);
         ArgumentOutOfRangeException.ThrowIfLessThan(samplesPerSegment, 1);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(tileLength);
         Length = 0f;
-        if (nodes.Count < 2)
+        if (nodes.Length < 2)
         {
-            VertexCount = IndexCount = 0;
+            Mesh.SetCounts(0, 0);
             return;
         }
-        var rings = (nodes.Count - 1) * samplesPerSegment + 1;
-        Reserve(rings * section.Count, (rings - 1) * (section.Count - 1) * 6);
+        var rings = (nodes.Length - 1) * samplesPerSegment + 1;
+        var vertexCount = rings * section.Count;
+        var indexCount = (rings - 1) * (section.Count - 1) * 6;
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(vertexCount, Mesh.MaxVertices, "vertices");
+        Reserve(vertexCount, indexCount);
         WriteRings(nodes, section, samplesPerSegment, tileLength);
         WriteIndices(rings, section.Count);
+        Mesh.SetCounts(vertexCount, indexCount);
+        Mesh.RecalculateBounds();
     }
 
-    private void WriteRings(IReadOnlyList<SplineNode> nodes, CrossSection section, int samples, float tileLength)
+    private void WriteRings(ReadOnlySpan<SplineNode> nodes, CrossSection section, int samples, float tileLength)
     {
         var ring = 0;
         var previous = nodes[0].Position;
-        for (var segment = 0; segment < nodes.Count - 1; segment++)
+        for (var segment = 0; segment < nodes.Length - 1; segment++)
         {
             var p1 = nodes[segment].Position;
             var p2 = nodes[segment + 1].Position;
             var p0 = segment > 0 ? nodes[segment - 1].Position : 2f * p1 - p2;
-            var p3 = segment + 2 < nodes.Count ? nodes[segment + 2].Position : 2f * p2 - p1;
-            var count = segment == nodes.Count - 2 ? samples + 1 : samples;
+            var p3 = segment + 2 < nodes.Length ? nodes[segment + 2].Position : 2f * p2 - p1;
+            var curve = new CatmullRom(p0, p1, p2, p3);
+            var count = segment == nodes.Length - 2 ? samples + 1 : samples;
             for (var k = 0; k < count; k++)
             {
                 var t = (float)k / samples;
-                var position = CatmullRom.Point(p0, p1, p2, p3, t);
-                var tangent = CatmullRom.Tangent(p0, p1, p2, p3, t);
+                var position = curve.Point(t);
+                var tangent = curve.Tangent(t);
                 if (tangent.LengthSquared() < 1e-12f)
                 {
                     tangent = nodes[k == samples ? segment + 1 : segment].Direction;
@@ -82,7 +94,6 @@ public sealed class TiledMeshBuilder
                 WriteRing(ring++, position, tangent, Length / tileLength, section);
             }
         }
-        VertexCount = ring * section.Count;
     }
 
     private void WriteRing(int ring, Vector3 position, Vector3 tangent, float v, CrossSection section)
@@ -100,17 +111,19 @@ public sealed class TiledMeshBuilder
         var normals = section.Normals;
         var u = section.U;
         var first = ring * points.Length;
+        var vertices = _vertices.AsSpan(first, points.Length);
+        var vertexNormals = _normals.AsSpan(first, points.Length);
+        var uvs = _uvs.AsSpan(first, points.Length);
         for (var j = 0; j < points.Length; j++)
         {
-            _vertices[first + j] = position + right * points[j].X + up * points[j].Y;
-            _normals[first + j] = right * normals[j].X + up * normals[j].Y;
-            _uvs[first + j] = new Vector2(u[j], v);
+            vertices[j] = position + right * points[j].X + up * points[j].Y;
+            vertexNormals[j] = right * normals[j].X + up * normals[j].Y;
+            uvs[j] = new Vector2(u[j], v);
         }
     }
 
     private void WriteIndices(int rings, int profile)
     {
-        IndexCount = (rings - 1) * (profile - 1) * 6;
         // The index pattern depends on the counts only; most rebuilds keep them.
         if (rings == _indexedRings && profile == _indexedProfile)
         {
@@ -139,14 +152,18 @@ public sealed class TiledMeshBuilder
     {
         if (_vertices.Length < vertices)
         {
-            var capacity = Math.Max(vertices, _vertices.Length * 2);
+            var capacity = Math.Clamp(_vertices.Length * 2, vertices, Mesh.MaxVertices);
             _vertices = new Vector3[capacity];
             _normals = new Vector3[capacity];
             _uvs = new Vector2[capacity];
+            Mesh.Vertices = _vertices;
+            Mesh.Normals = _normals;
+            Mesh.UVs = _uvs;
         }
         if (_triangles.Length < indices)
         {
             _triangles = new int[Math.Max(indices, _triangles.Length * 2)];
+            Mesh.Triangles = _triangles;
             // A new array holds no pattern yet.
             _indexedRings = 0;
         }

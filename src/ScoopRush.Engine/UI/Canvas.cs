@@ -28,9 +28,16 @@ public sealed class Canvas : Component
         get
         {
             var screen = Engine.Screen;
-            var logWidth = MathF.Log2(Math.Max(screen.Width, 1) / ReferenceResolution.X);
-            var logHeight = MathF.Log2(Math.Max(screen.Height, 1) / ReferenceResolution.Y);
-            return MathF.Pow(2f, logWidth + (logHeight - logWidth) * Mathx.Clamp01(MatchWidthOrHeight));
+            var byWidth = Math.Max(screen.Width, 1) / ReferenceResolution.X;
+            var byHeight = Math.Max(screen.Height, 1) / ReferenceResolution.Y;
+            var match = Mathx.Clamp01(MatchWidthOrHeight);
+            // Blend in log space so that the ratio, not the difference, is split; exact at either end.
+            return match switch
+            {
+                0f => byWidth,
+                1f => byHeight,
+                _ => MathF.Pow(2f, MathF.Log2(byWidth) + (MathF.Log2(byHeight) - MathF.Log2(byWidth)) * match),
+            };
         }
     }
 

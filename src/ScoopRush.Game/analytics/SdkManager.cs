@@ -14,11 +14,7 @@ public sealed class SdkManager : Behaviour
 
     static SdkManager() => SingleInstance.ResetOnNewEngine(() => _instance = null);
 
-    public static SdkManager? Instance
-    {
-        get => _instance;
-        private set => _instance = value;
-    }
+    public static SdkManager? Instance => _instance;
 
     public static void LevelStartEvent(int level)
     {
@@ -86,7 +82,7 @@ public sealed class SdkManager : Behaviour
 
     protected override void Start()
     {
-        if (_instance == this && !Engine.IsDevelopment)
+        if (!Engine.IsDevelopment)
         {
             SdkServices.Analytics?.Initialize();
         }

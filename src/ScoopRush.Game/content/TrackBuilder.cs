@@ -10,6 +10,9 @@ namespace ScoopRush.Game;
 internal sealed class TrackBuilder(SceneBuilder scene, ContentAssets assets)
 {
     public const float SurfaceDepth = 0.6f;
+
+    /// <summary>How far ice-cream pools reach past the platforms on each side: room for a row of four balls.</summary>
+    public const float PoolMargin = 2.6f;
     private const float TileLength = 2f;
 
     public void Build(Transform parent, LevelLayout layout)
@@ -26,8 +29,12 @@ internal sealed class TrackBuilder(SceneBuilder scene, ContentAssets assets)
                 IceCream(parent, z, segment, layout.TrackWidth);
             }
             z += segment.Length;
+            if (segment.Kind == SegmentKind.Platform)
+            {
+                Rails(parent, layout.TrackWidth, z - segment.Length, segment.Length);
+            }
         }
-        Rails(parent, layout.TrackWidth, z);
+        Ground(parent, z);
     }
 
     private void Platform(Transform parent, float start, TrackSegment segment, float width)
@@ -59,6 +66,7 @@ internal sealed class TrackBuilder(SceneBuilder scene, ContentAssets assets)
         var root = scene.Create($"Ice cream {segment.Look}", parent);
         root.Layer = GameLayers.IceCream;
         root.AddComponent(new FlavourTag { flavour = segment.Look });
+        width += PoolMargin * 2f;
         root.Transform.LocalPosition = new Vector3(0f, 0f, start);
         root.AddComponent(new BoxCollider
         {
@@ -80,21 +88,25 @@ internal sealed class TrackBuilder(SceneBuilder scene, ContentAssets assets)
         }
     }
 
-    private void Rails(Transform parent, float width, float length)
+    private void Rails(Transform parent, float width, float start, float length)
     {
         var rail = assets.Material("rail", Palette.Rail, 0.6f);
         var stripe = assets.Material("rail stripe", Palette.RailStripe, 0.6f);
         foreach (var side in new[] { -1f, 1f })
         {
             var x = side * (width / 2f + 0.18f);
-            assets.Shape(scene, parent, "Rail", assets.Cylinder, rail, new Vector3(x, 0.12f, length / 2f - 2f), new Vector3(0.3f, length + 8f, 0.3f))
+            assets.Shape(scene, parent, "Rail", assets.Cylinder, rail, new Vector3(x, 0.12f, start + length / 2f), new Vector3(0.3f, length, 0.3f))
                 .Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
-            for (var z = 0f; z < length; z += 3f)
+            for (var z = start + 1f; z < start + length; z += 3f)
             {
                 assets.Shape(scene, parent, "Stripe", assets.Cylinder, stripe, new Vector3(x, 0.12f, z), new Vector3(0.32f, 0.5f, 0.32f))
                     .Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
             }
         }
+    }
+
+    private void Ground(Transform parent, float length)
+    {
         var ground = assets.Material("ground", Palette.Ground, 0.05f);
         assets.Shape(scene, parent, "Ground", assets.Cube, ground, new Vector3(0f, -6f, length / 2f), new Vector3(160f, 1f, length + 200f));
     }

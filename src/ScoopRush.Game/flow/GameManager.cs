@@ -31,11 +31,6 @@ public sealed class GameManager : Behaviour
 
     protected override void Start()
     {
-        // A duplicate made before the first frame is still waiting for its destroy.
-        if (Instance != this)
-        {
-            return;
-        }
         var level = CurrentLevel();
         if (IsFirstTime)
         {

@@ -2,7 +2,7 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game;
 
-/// <summary>Between levels: after an outcome the pilot goes on to the next level, or replays a lost one.</summary>
+/// <summary>Between levels: after an outcome the pilot taps on to the next level, or replays a lost one.</summary>
 public sealed partial class Autopilot
 {
     /// <summary>Seconds the pilot looks at the win or lose panel before going on.</summary>
@@ -21,11 +21,30 @@ public sealed partial class Autopilot
     private bool _lastWon;
 
     /// <summary>
-    /// What going on after an outcome does (the argument tells whether the level was won). By default
-    /// what the panels' buttons do: a win stores the next level number, and the level scene is loaded.
+    /// Follows the level's outcome; once the pilot has looked at the panel long enough, taps its button
+    /// (next level or restart). True while that takes this frame's pointer.
     /// </summary>
-    [NonSerialized]
-    public Action<bool>? goOn;
+    private bool HandleOutcome()
+    {
+        WatchLevel();
+        if (_goOnIn < 0f)
+        {
+            return false;
+        }
+        _pointer.Release();
+        _goOnIn -= Engine.Time.DeltaTime;
+        if (_goOnIn >= 0f)
+        {
+            return true;
+        }
+        _goOnIn = -1f;
+        var button = _lastWon ? UIManager.Instance?.nextLevelButton : UIManager.Instance?.restartLevelButton;
+        if (!TryTap(button))
+        {
+            GoOnWithoutPanels(_lastWon);
+        }
+        return true;
+    }
 
     private void WatchLevel()
     {
@@ -37,15 +56,6 @@ public sealed partial class Autopilot
             _watched = manager;
             _watched?.OnLevelComplete += _onLevelComplete;
         }
-        if (_goOnIn < 0f)
-        {
-            return;
-        }
-        _goOnIn -= Engine.Time.DeltaTime;
-        if (_goOnIn < 0f)
-        {
-            (goOn ?? GoOnAsButtonsDo)(_lastWon);
-        }
     }
 
     private void OnLevelComplete(bool won)
@@ -54,7 +64,8 @@ public sealed partial class Autopilot
         _goOnIn = panelDelay;
     }
 
-    private static void GoOnAsButtonsDo(bool won)
+    /// <summary>A game without panels: do what their buttons would, store the next level after a win and load the level.</summary>
+    private static void GoOnWithoutPanels(bool won)
     {
         if (LevelManager.Instance is not { } levels || !levels.IsAlive())
         {

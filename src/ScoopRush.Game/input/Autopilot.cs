@@ -65,7 +65,10 @@ public sealed partial class Autopilot : Behaviour
 
     protected override void Update()
     {
-        WatchLevel();
+        if (FinishTap() || HandleOutcome())
+        {
+            return;
+        }
         if (!FindScoop(out var scoop) || scoop.stopMovement || scoop.modelTransform is not { } model)
         {
             _pointer.Release();

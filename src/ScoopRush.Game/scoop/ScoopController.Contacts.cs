@@ -22,6 +22,11 @@ public sealed partial class ScoopController
     /// <summary>The contact handler: the first of "ObstacleBox", "Obstacle" and "Finish" that matches acts.</summary>
     internal void HandleContact(Collider other)
     {
+        // A step reports every touch at once; one handled earlier may have switched this collider off.
+        if (!other.IsActiveAndEnabled)
+        {
+            return;
+        }
         var tag = other.SceneObject.Tag;
         if (tag == ObstacleBoxTag)
         {

@@ -1,35 +1,92 @@
+using System.Diagnostics;
 using ScoopRush.CommandLine;
+using ScoopRush.Engine;
+using ScoopRush.Game;
 
 namespace ScoopRush.Host;
 
-/// <summary>Runs the game as the options ask. The window and headless hosts have not landed yet.</summary>
+/// <summary>
+/// Runs the game as the options ask: loads and checks the content, sets up the engine on the player's data
+/// folder, then plays in a window or headless until the window closes or a frame or level limit is reached.
+/// </summary>
 internal static class GameHost
 {
-    public static int Run(GameOptions options, TextWriter output)
+    /// <summary>Exit codes: 0 done, 2 the content could not be loaded, 3 the report could not be written.</summary>
+    public static int Run(GameOptions options, TextWriter output, TextWriter errors)
     {
-        output.WriteLine("The game window has not landed yet.");
-        foreach (var option in GivenOptions(options))
+        GameContent content;
+        try
         {
-            output.WriteLine($"{option}: not available yet");
+            content = GameContent.Load();
         }
-        return 0;
+        catch (ContentException ex)
+        {
+            errors.WriteLine($"error: {ex.Message}");
+            return 2;
+        }
+        var log = new Log();
+        log.AddSink(new StderrLogSink());
+        using var engine = new Engine.Engine(new EngineOptions
+        {
+            Seed = options.Seed ?? 1,
+            IsDevelopment = options.Development,
+            DataDirectory = DataFolder.Resolve(options.DataDirectory),
+            Log = log,
+        });
+        content.Install(engine, new StartupOptions { OverrideLevel = options.Level });
+        if (options.Autoplay)
+        {
+            Autopilot.Create(engine);
+        }
+        var recorder = new RunRecorder();
+        var limits = new RunLimits(options, recorder);
+        engine.Scenes.LoadScene(0);
+        if (options.Headless)
+        {
+            HeadlessHost.Run(engine, limits, recorder, options.ScreenshotPath, output);
+        }
+        else
+        {
+            using var window = new WindowHost(engine, new WindowSettings
+            {
+                Frames = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+                ShouldStop = limits.LevelsDone,
+                AfterFrame = recorder.AfterFrame,
+            });
+            window.Run();
+        }
+        return WriteReport(options.ReportPath, recorder.Summarize(engine.Settings), output, errors);
     }
 
-    private static IEnumerable<string> GivenOptions(GameOptions options)
+    private static int WriteReport(string? path, RunSummary summary, TextWriter output, TextWriter errors)
     {
-        (bool Given, string Name)[] all =
-        [
-            (options.DataDirectory is not null, "--data-dir"),
-            (options.Development, "--dev"),
-            (options.Level is not null, "--level"),
-            (options.Headless, "--headless"),
-            (options.Autoplay, "--autoplay"),
-            (options.Frames is not null, "--frames"),
-            (options.Levels is not null, "--levels"),
-            (options.Seed is not null, "--seed"),
-            (options.ScreenshotPath is not null, "--screenshot"),
-            (options.ReportPath is not null, "--report"),
-        ];
-        return all.Where(o => o.Given).Select(o => o.Name);
+        output.WriteLine(summary.ToString());
+        if (path is null)
+        {
+            return 0;
+        }
+        try
+        {
+            summary.WriteTo(path);
+            return 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"error: --report {path}: {ex.Message}");
+            return 3;
+        }
     }
+}
+
+/// <summary>When a run ends: after --frames frames or --levels level outcomes (headless: a minute by default).</summary>
+internal sealed class RunLimits(GameOptions options, RunRecorder recorder)
+{
+    /// <summary>The headless frame limit: as asked, or one minute, or a generous bound per level asked for.</summary>
+    public long HeadlessFrames => options.Frames ?? (options.Levels is { } levels ? Math.Max(1L, levels) * 20_000L : HeadlessHost.DefaultFrames);
+
+    public bool LevelsDone() => options.Levels is { } levels && recorder.LevelsPlayed >= levels;
+
+    /// <summary>Times one frame for the recorder.</summary>
+    public static double Seconds(long startTicks) => (Stopwatch.GetTimestamp() - startTicks) / (double)Stopwatch.Frequency;
 }

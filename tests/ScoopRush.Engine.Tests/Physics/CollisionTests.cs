@@ -97,4 +97,19 @@ public sealed class CollisionTests
         Assert.Equal(1, log.Count("CollisionEnter:floor"));
         Assert.Contains(sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("Throws on 'ball' failed in OnCollisionEnter"));
     }
+
+    [Fact]
+    public void DestroyingObjectsAfterTheWorldIsDisposed_IsHarmless()
+    {
+        var scene = new PhysicsScene();
+        var ball = scene.Ball("ball", Vector3.One);
+        var body = PhysicsScene.Dynamic(ball);
+        scene.Run(0.1f);
+        scene.Dispose();
+        Assert.True(body.Velocity.Y < 0f);
+        scene.Engine.Destroy(ball);
+        scene.Engine.Step(PhysicsScene.Step);
+        Assert.False(ball.IsAlive());
+        Assert.False(scene.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitY, 10f, LayerMask.Everything));
+    }
 }

@@ -104,4 +104,29 @@ public sealed class RigidbodyTests
 
         Assert.Equal(Simulate(), Simulate());
     }
+
+    [Fact]
+    public void ColliderParentedUnderABody_MovesWithIt_AndStaysWhenTheBodyGoes()
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        var crate = scene.Engine.CreateObject("crate");
+        crate.Transform.Position = new Vector3(5f, 3f, 0f);
+        var lid = scene.Box("lid", new Vector3(5f, 3.5f, 0f), new Vector3(1f, 0.2f, 1f));
+        scene.Engine.Step(PhysicsScene.Step);
+        lid.Transform.SetParent(crate.Transform, worldPositionStays: true);
+        var body = PhysicsScene.Dynamic(crate);
+        scene.Run(2f);
+        Assert.Same(body, lid.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        Assert.Equal(0.1f, lid.Transform.Position.Y, 1);
+        Assert.Equal(5f, lid.Transform.Position.X, 1);
+
+        body.Enabled = false;
+        crate.Transform.Position += new Vector3(0f, 2f, 0f);
+        scene.Run(0.5f);
+        Assert.Null(lid.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        Assert.True(scene.Engine.Physics.Raycast(new Vector3(5f, 5f, 0f), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(lid.GetComponent<BoxCollider>(), hit.Collider);
+        Assert.Equal(2.2f, hit.Point.Y, 1);
+    }
 }

@@ -66,6 +66,24 @@ public sealed class TriggerTests
     }
 }
 
+public sealed class TriggerShapeTests
+{
+    [Theory]
+    [InlineData(1.2f, 0f, true)]
+    [InlineData(0.9f, 0.9f, false)]
+    [InlineData(0.5f, 0.5f, true)]
+    public void SphereTrigger_AgainstTurnedBox_TouchesOnlyWhereTheTurnedBoxIs(float x, float z, bool touches)
+    {
+        using var scene = new PhysicsScene();
+        var box = scene.Box("box", Vector3.Zero, new Vector3(2f, 2f, 2f));
+        box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        var probe = scene.Ball("probe", new Vector3(x, 0f, z), 0.1f, trigger: true);
+        var log = probe.AddComponent<ContactLog>();
+        scene.Run(0.04f);
+        Assert.Equal(touches, log.Calls.Contains("TriggerEnter:box"));
+    }
+}
+
 internal sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
 {
     public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= tolerance;

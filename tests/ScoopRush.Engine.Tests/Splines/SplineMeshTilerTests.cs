@@ -4,7 +4,9 @@ namespace ScoopRush.Engine.Tests.Splines;
 
 public sealed class SplineMeshTilerTests
 {
+    private const int MaskLayer = 8;
     private static readonly CrossSection Flat = CrossSection.Strip(0.5f);
+    private static readonly Material Icing = new(Color.White, "Icing");
 
     private static SplineMeshTiler LiveTiler(Engine engine, CrossSection section, int samples = 1, params Vector3[] positions)
     {
@@ -14,7 +16,14 @@ public sealed class SplineMeshTilerTests
         {
             spline.AddNode(position, Vector3.UnitZ);
         }
-        template.AddComponent(new SplineMeshTiler { crossSection = section, samplesPerSegment = samples, tileLength = 2f });
+        template.AddComponent(new SplineMeshTiler
+        {
+            crossSection = section,
+            samplesPerSegment = samples,
+            tileLength = 2f,
+            renderLayer = MaskLayer,
+            material = Icing,
+        });
         return engine.Instantiate(template).GetComponent<SplineMeshTiler>()!;
     }
 
@@ -36,6 +45,23 @@ public sealed class SplineMeshTilerTests
 
         Assert.Equal(2, tiler.BuildCount);
         Assert.Equal(new Vector3(0.5f, 0f, 0f), tiler.Builder.Vertices[0]);
+    }
+
+    [Fact]
+    public void Tiler_DrawsItsMeshOnAChildOnTheTemplatesLayer_AndMarksEachRebuild()
+    {
+        var tiler = LiveTiler(new Engine(), Flat, positions: Line(2));
+        var piece = tiler.Piece!;
+        var version = tiler.Builder.Mesh.Version;
+
+        tiler.spline!.Nodes[1].Position = new Vector3(0f, 0f, 3f);
+
+        Assert.Same(tiler.Transform, piece.Transform.Parent);
+        Assert.Equal(MaskLayer, piece.SceneObject.Layer);
+        Assert.Same(Icing, piece.SharedMaterial);
+        Assert.Same(tiler.Builder.Mesh, piece.Mesh);
+        Assert.NotEqual(version, tiler.Builder.Mesh.Version);
+        Assert.Equal(3f, tiler.Builder.Mesh.Bounds.Size.Z, 1e-5f);
     }
 
     [Fact]

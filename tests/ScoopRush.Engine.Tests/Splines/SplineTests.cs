@@ -78,9 +78,9 @@ public sealed class SplineTests
     {
         Vector3 p0 = new(-1f, 2f, 0f), p1 = new(0f, 0f, 1f), p2 = new(3f, 1f, 2f), p3 = new(4f, 4f, 4f);
 
-        var point = CatmullRom.Point(p0, p1, p2, p3, t);
+        var curve = new CatmullRom(p0, p1, p2, p3);
 
-        Assert.Equal(t == 0f ? p1 : p2, point);
-        Assert.Equal(t == 0f ? (p2 - p0) / 2f : (p3 - p1) / 2f, CatmullRom.Tangent(p0, p1, p2, p3, t));
+        Assert.Equal(t == 0f ? p1 : p2, curve.Point(t));
+        Assert.Equal(t == 0f ? (p2 - p0) / 2f : (p3 - p1) / 2f, curve.Tangent(t));
     }
 }

@@ -4,7 +4,7 @@ namespace ScoopRush.Engine.Tests.Splines;
 
 public sealed class TiledMeshBuilderTests
 {
-    private static List<SplineNode> Nodes(params Vector3[] positions) =>
+    private static SplineNode[] Nodes(params Vector3[] positions) =>
         [.. positions.Select(p => new SplineNode(p, Vector3.UnitZ))];
 
     private static TiledMeshBuilder Built(CrossSection section, float tileLength, params Vector3[] positions)
@@ -47,7 +47,7 @@ public sealed class TiledMeshBuilderTests
     [Fact]
     public void DegenerateTangent_FallsBackToTheNodeDirection()
     {
-        var nodes = new List<SplineNode> { new(Vector3.Zero, Vector3.UnitX), new(Vector3.Zero, Vector3.UnitX) };
+        SplineNode[] nodes = [new(Vector3.Zero, Vector3.UnitX), new(Vector3.Zero, Vector3.UnitX)];
         var builder = new TiledMeshBuilder();
 
         builder.Build(nodes, CrossSection.Strip(1f), 1, 1f);

@@ -120,6 +120,34 @@ public sealed class LevelFlowTests
         Assert.Single(game.Engine.Scenes.Loaded);
     }
 
+    [Theory]
+    [InlineData(LoadSceneMode.Single, false)]
+    [InlineData(LoadSceneMode.Additive, true)]
+    public void LoadLevel_LoadsAtOnceInSingleMode_CancellingTweensOnlyWhenAskedForSingle(LoadSceneMode mode, bool tweenRuns)
+    {
+        var game = new TestGame().Boot();
+        var tween = game.Engine.Tweens.To(0f, 1f, 5f, _ => { });
+
+        game.LevelManager.LoadLevel(1, mode);
+
+        Assert.Equal(2, game.LevelLoads);
+        Assert.Single(game.Engine.Scenes.Loaded);
+        Assert.Equal(tweenRuns, tween.IsActive);
+    }
+
+    [Fact]
+    public void RestartLevel_ReloadsTheActiveSceneAtOnce_AndCancelsTweens()
+    {
+        var game = new TestGame().Boot();
+        var tween = game.Engine.Tweens.To(0f, 1f, 5f, _ => { });
+
+        game.LevelManager.RestartLevel();
+
+        Assert.Equal(2, game.LevelLoads);
+        Assert.Equal("Level", game.Engine.Scenes.ActiveScene.Name);
+        Assert.False(tween.IsActive);
+    }
+
     [Fact]
     public void LevelStart_ReportsTheLevelToAnalytics()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Props;
@@ -69,6 +70,19 @@ public sealed class RagdollActivatorTests
         Assert.False(_armBody.IsKinematic);
         Assert.All(new[] { _root, _arm, _hand }, o => Assert.Equal(0, o.Layer));
         Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void AddExplosionForce_PushesPhysicalBodiesAwayFromTheSource()
+    {
+        _arm.Transform.Position = new Vector3(2, 0, 0);
+        var ragdoll = Live(disableOnStart: false);
+        _engine.Step(0.02f);
+        ragdoll.AddExplosionForce(new Vector3(-1, 0, 0), force: 50f, radius: 10f);
+        _engine.Step(0.02f);
+        _engine.Step(0.02f);
+        Assert.True(_rootBody.Velocity.X > 0f);
+        Assert.True(_armBody.Velocity.X > 0f);
     }
 
     [Fact]

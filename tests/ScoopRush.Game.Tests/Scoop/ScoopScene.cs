@@ -107,7 +107,7 @@ internal sealed class ScoopScene
             firstBallSpawnTransform = spawn.Transform,
             ballRadius = 0.25f,
             ballIncreaseSpeed = 5f,
-            trailPrefab = GrooveTemplate.Create(),
+            trailPrefab = TestGrooves.Template(),
         };
         configure?.Invoke(scoop);
         return root.AddComponent(scoop);

@@ -11,7 +11,7 @@ public sealed class TrailCreatorTests
     {
         public Groove(int templateNodes = 0)
         {
-            Trail = new ScoopRush.Engine.Engine().Instantiate(GrooveTemplate.Create(templateNodes)).GetComponent<TrailCreator>()!;
+            Trail = new ScoopRush.Engine.Engine().Instantiate(TestGrooves.Template(templateNodes)).GetComponent<TrailCreator>()!;
             Trail.trailSpline!.Changed += _ => TrailNotifications++;
             Trail.maskSpline!.Changed += _ => MaskNotifications++;
         }
@@ -38,6 +38,7 @@ public sealed class TrailCreatorTests
         Assert.Equal((1, 1), (groove.TrailNotifications, groove.MaskNotifications));
         Assert.Equal(3 * 7, groove.Trail.trailMeshTiling!.Builder.VertexCount);
         Assert.Equal(3 * 2, groove.Trail.maskMeshTiling!.Builder.VertexCount);
+        Assert.Equal(TestGrooves.MaskLayer, groove.Trail.maskMeshTiling.Piece!.SceneObject.Layer);
     }
 
     [Fact]

@@ -9,12 +9,14 @@ using ScoopRush.Engine;
 /// </summary>
 public sealed class TestGame : IDisposable
 {
-    public TestGame(EngineOptions? options = null, Action<LevelManager>? configureLevelManager = null)
+    /// <param name="configureCanvas">Changes the built canvas before any of its hooks run.</param>
+    public TestGame(EngineOptions? options = null, Action<LevelManager>? configureLevelManager = null,
+        Action<UIManager>? configureCanvas = null)
     {
         Engine = new Engine(options);
         Engine.Log.AddSink(Log);
         Runner = new HeadlessRunner(Engine);
-        Engine.Scenes.Add("Boot", builder => BuildBoot(builder, configureLevelManager));
+        Engine.Scenes.Add("Boot", builder => BuildBoot(builder, configureLevelManager, configureCanvas));
         Engine.Scenes.Add("Level", BuildLevel);
     }
 
@@ -78,7 +80,7 @@ public sealed class TestGame : IDisposable
     /// <summary>Closes the engine's files in the data folder.</summary>
     public void Dispose() => Engine.Dispose();
 
-    private static void BuildBoot(SceneBuilder builder, Action<LevelManager>? configure)
+    private static void BuildBoot(SceneBuilder builder, Action<LevelManager>? configure, Action<UIManager>? configureCanvas)
     {
         var managers = builder.Create("Managers");
         managers.AddComponent<SdkManager>();
@@ -86,10 +88,8 @@ public sealed class TestGame : IDisposable
         var levelManager = new LevelManager();
         configure?.Invoke(levelManager);
         managers.AddComponent(levelManager);
-        var ui = builder.Create("UI");
-        var hint = builder.Create("LeftRightPanel", ui.Transform);
-        hint.SetActive(false);
-        ui.AddComponent(new UIManager { leftRightPanel = hint });
+        var ui = CanvasBuilder.Build(builder);
+        configureCanvas?.Invoke(ui);
     }
 
     private void BuildLevel(SceneBuilder builder)

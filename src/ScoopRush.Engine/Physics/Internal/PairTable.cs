@@ -70,12 +70,12 @@ internal sealed class PairTable(bool ordered, Stack<ContactPair> pool)
         return true;
     }
 
-    /// <summary>Takes out the pairs not touched in this step.</summary>
-    public void TakeStale(int stamp, List<ContactPair> ended)
+    /// <summary>Takes out the pairs not touched in this step, except those kept stands for.</summary>
+    public void TakeStale(int stamp, List<ContactPair> ended, Func<ContactPair, bool> kept)
     {
         foreach (var (key, pair) in _pairs)
         {
-            if (pair.Stamp != stamp)
+            if (pair.Stamp != stamp && !kept(pair))
             {
                 _ending.Add(key);
                 ended.Add(pair);

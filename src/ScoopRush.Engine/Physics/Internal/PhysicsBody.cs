@@ -73,7 +73,7 @@ internal sealed class PhysicsBody
         _moveRotation = rotation ?? _moveRotation;
     }
 
-    /// <summary>Before a step: follow what code did to the transform.</summary>
+    /// <summary>Before a step: follow what code did to the transform (rigid body components only).</summary>
     public void PushPose(float deltaTime)
     {
         if (Body.MotionType == MotionType.Kinematic)

@@ -1,0 +1,31 @@
+using System.Numerics;
+using ScoopRush.Engine;
+
+namespace ScoopRush.Game;
+
+/// <summary>The camera rig of the level scene: follow controller, camera, shake and parallax; and the sun.</summary>
+internal sealed class CameraRigBuilder(SceneBuilder scene)
+{
+    public void Build()
+    {
+        var rig = scene.Create("Camera rig");
+        rig.Transform.LocalPosition = new Vector3(0f, ScoopBuilder.CameraOffset.Y, ScoopBuilder.StartZ + ScoopBuilder.CameraOffset.Z);
+        rig.Transform.LocalRotation = Rotations.LookRotation(ScoopBuilder.CameraLookOffset - ScoopBuilder.CameraOffset);
+        var cameraObject = scene.Create("Main camera", rig.Transform);
+        cameraObject.AddComponent(new Camera { FieldOfView = 58f, NearPlane = 0.2f, FarPlane = 400f });
+        var shake = cameraObject.AddComponent(new CameraShake { camTransform = cameraObject.Transform, shakeAmount = 0.08f });
+        var parallax = rig.AddComponent(new ParallaxMovement { cameraTransform = cameraObject.Transform });
+        rig.AddComponent(new CameraController
+        {
+            followSpeed = 8f,
+            lookAtSpeed = 8f,
+            offset = ScoopBuilder.CameraOffset,
+            shake = shake,
+            parallaxMovement = parallax,
+        });
+
+        var sun = scene.Create("Sun");
+        sun.Transform.LocalRotation = Rotations.LookRotation(DirectionalLight.DefaultDirection);
+        sun.AddComponent(new DirectionalLight());
+    }
+}

@@ -1,0 +1,48 @@
+using ScoopRush.Engine;
+
+namespace ScoopRush.Game;
+
+using Engine = ScoopRush.Engine.Engine;
+
+/// <summary>
+/// Everything the game's content puts into an engine: layers, resource templates and the two scenes
+/// (0: start-up with the lasting managers and the canvas; 1: the level scene).
+/// </summary>
+public sealed class GameContent
+{
+    public const string StartupSceneName = "Startup";
+    public const string LevelSceneName = "Level";
+
+    private readonly IReadOnlyList<LevelLayout> _layouts;
+
+    private GameContent(IReadOnlyList<LevelLayout> layouts) => _layouts = layouts;
+
+    /// <summary>The folder the layout files ship in, beside the program.</summary>
+    public static string LayoutFolder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    /// <summary>Reads and checks the two layout files (layout0.json serves even levels, layout1.json odd ones).</summary>
+    /// <exception cref="ContentException">A layout file is missing or malformed.</exception>
+    public static GameContent Load(string? folder = null)
+    {
+        folder ??= LayoutFolder;
+        var layouts = new[] { "layout0.json", "layout1.json" }
+            .Select(name => LevelLayoutLoader.Load(Path.Combine(folder, name)))
+            .ToArray();
+        return new GameContent(layouts);
+    }
+
+    public IReadOnlyList<LevelLayout> Layouts => _layouts;
+
+    /// <summary>Sets an engine up to run the game; load scene 0 afterwards to start it.</summary>
+    public void Install(Engine engine, StartupOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        GameLayers.Define(engine.Layers);
+        var assets = new ContentAssets();
+        var templates = new ContentTemplates(assets);
+        templates.Register(engine.Resources);
+        var startup = new StartupSceneBuilder(options ?? new StartupOptions());
+        engine.Scenes.Add(StartupSceneName, startup.Build);
+        engine.Scenes.Add(LevelSceneName, new LevelSceneBuilder(assets, templates, _layouts).Build);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using ScoopRush.Engine;
+
+namespace ScoopRush.Game;
+
+/// <summary>
+/// The player's scoop at the start of a layout: root (moves forward, owns the triggers through its kinematic
+/// body), model (slides sideways, carries the balls), the three reference poses, the steering source and
+/// the camera offset record. The finish wiring is filled in by <see cref="FinishBuilder"/>.
+/// </summary>
+internal sealed class ScoopBuilder(SceneBuilder scene, ContentAssets assets, ContentTemplates templates)
+{
+    public const float BallRadius = 0.3f;
+    public const float StartZ = 2f;
+    public static readonly Vector3 FullTiltRoll = new(0f, 0f, -90f);
+    public static readonly Vector3 CameraOffset = new(0f, 7.2f, -7.6f);
+    public static readonly Vector3 CameraLookOffset = new(0f, 0.4f, 3.2f);
+
+    public ScoopController Build(Transform layout, float trackWidth)
+    {
+        var root = scene.Create("Scoop", layout);
+        root.Layer = GameLayers.Scoop;
+        root.Transform.LocalPosition = new Vector3(0f, 0f, StartZ);
+        root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        var cameraOffset = root.AddComponent(new CameraOffsetData { offset = CameraOffset, lookOffset = CameraLookOffset });
+
+        var model = scene.Create("Model", root.Transform);
+        model.Layer = GameLayers.Scoop;
+        model.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
+        ScoopModel(model);
+        var spawn = scene.Create("Ball spawn", model.Transform);
+        spawn.Transform.LocalPosition = new Vector3(0f, 0.32f, 0.05f);
+
+        var steering = scene.Create("Steering", layout);
+        var control = steering.AddComponent(new InfinityControl { dontMove = true });
+
+        var halfRange = trackWidth / 2f - 0.55f;
+        return root.AddComponent(new ScoopController
+        {
+            infinityControl = control,
+            modelTransform = model.Transform,
+            clampX = new Vector2(-halfRange, halfRange),
+            idleYOffset = CameraOffset.Y - 0.6f,
+            cameraOffsetData = cameraOffset,
+            platformLayerMask = new LayerMask(1 << GameLayers.Platform),
+            // Quarter turns only: a ball's scale is set through the model's rotation, and a quarter roll
+            // keeps it round. At full tilt the scoop lies on its side and the stack becomes a row of
+            // balls half sunk in the ice cream, each carving its own groove.
+            onSurfaceIdleTransform = Pose(root, "On surface", 0.45f, Vector3.Zero),
+            onIceIdleTransform = Pose(root, "On ice", 0.4f, Vector3.Zero),
+            scoopingTransform = Pose(root, "Scooping", -ContentTemplates.GrooveRimBelowBall, Vector3.Zero),
+            scoopingParticles = templates.ScoopingSpray(scene, model.Transform),
+            finalLocalRot = FullTiltRoll,
+            ballPrefab = templates.Ball,
+            firstBallSpawnTransform = spawn.Transform,
+            ballRadius = BallRadius,
+            ballIncreaseSpeed = 1.6f,
+            trailPrefab = templates.Groove,
+            maxPosCount = 100,
+            maxBalls = 4,
+        });
+    }
+
+    private Transform Pose(SceneObject root, string name, float height, Vector3 euler)
+    {
+        var pose = scene.Create(name, root.Transform);
+        pose.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        pose.Transform.LocalEulerAngles = euler;
+        return pose.Transform;
+    }
+
+    private void ScoopModel(SceneObject model)
+    {
+        var metal = assets.Material("scoop metal", Palette.Metal, 0.9f);
+        var handle = assets.Material("scoop handle", Palette.MetalHandle, 0.5f);
+        assets.Shape(scene, model.Transform, "Bowl", assets.SmoothSphere, metal, new Vector3(0f, 0.05f, 0f), new Vector3(1.0f, 0.42f, 1.1f), castShadows: true);
+        assets.Shape(scene, model.Transform, "Neck", assets.Cylinder, metal, new Vector3(0f, 0.12f, -0.7f), new Vector3(0.16f, 0.5f, 0.16f))
+            .Transform.LocalEulerAngles = new Vector3(75f, 0f, 0f);
+        assets.Shape(scene, model.Transform, "Handle", assets.Capsule, handle, new Vector3(0f, 0.3f, -1.25f), new Vector3(0.22f, 0.3f, 0.22f))
+            .Transform.LocalEulerAngles = new Vector3(75f, 0f, 0f);
+        var (vertices, triangles) = ConvexBowl();
+        var collider = model.AddComponent(new MeshCollider { Convex = true, IsTrigger = true });
+        collider.SetMesh(vertices, triangles);
+    }
+
+    /// <summary>A low box-like hull around the bowl, enough for touching blocks and the finish.</summary>
+    private static (Vector3[] Vertices, int[] Triangles) ConvexBowl()
+    {
+        var mesh = Primitives.Box(new Vector3(1.0f, 0.5f, 1.1f));
+        var vertices = new Vector3[mesh.VertexCount];
+        Array.Copy(mesh.Vertices, vertices, vertices.Length);
+        var triangles = new int[mesh.IndexCount];
+        Array.Copy(mesh.Triangles, triangles, triangles.Length);
+        return (vertices, triangles);
+    }
+}

@@ -1,0 +1,26 @@
+using ScoopRush.Engine;
+
+namespace ScoopRush.Game;
+
+/// <summary>How the start-up scene sets up the lasting managers.</summary>
+public sealed record StartupOptions
+{
+    /// <summary>With dev mode: start at this level instead of the stored one (the level manager's override).</summary>
+    public int? OverrideLevel { get; init; }
+}
+
+/// <summary>Scene 0: the lasting managers. The level manager loads the level scene as it is created.</summary>
+internal sealed class StartupSceneBuilder(StartupOptions options)
+{
+    public void Build(SceneBuilder scene)
+    {
+        scene.Create("Sdk manager").AddComponent(new SdkManager());
+        scene.Create("Inventory").AddComponent(new InventoryData());
+        CanvasBuilder.Build(scene);
+        scene.Create("Level manager").AddComponent(new LevelManager
+        {
+            canOverrideLevel = options.OverrideLevel is not null,
+            overrideLevel = options.OverrideLevel ?? 0,
+        });
+    }
+}

@@ -1,0 +1,80 @@
+using ScoopRush.Engine;
+
+namespace ScoopRush.Game;
+
+/// <summary>
+/// Each time its panel opens, hides the panel's elements and, once the panel's slide has ended, reveals
+/// them in order: one after another, or all together without <see cref="useDelay"/>. When the panel has
+/// closed, all of them are deactivated.
+/// </summary>
+public sealed class UIRevealSequencer : Behaviour
+{
+    /// <summary>The elements in reveal order; empty entries are skipped.</summary>
+    public UIRevealHandler?[] uIRevealers = [];
+
+    public UIPanel? uIPanel;
+
+    /// <summary>True: each element starts when the one before has finished; false: all start together.</summary>
+    public bool useDelay = true;
+
+    /// <summary>The sum of the elements' reveal times; empty entries count 0.</summary>
+    public float TransitionDuration => uIRevealers.Sum(r => r?.transitionTime ?? 0f);
+
+    public void PrepareRevealers()
+    {
+        foreach (var revealer in uIRevealers)
+        {
+            revealer?.PrepareForReveal();
+        }
+        Engine.Tweens.DelayedCall(uIPanel?.transitionTime ?? 0f, StartReveal);
+    }
+
+    /// <summary>
+    /// Reveals every element in turn; a later one is looked up in the array when its turn comes. An
+    /// element due at once is revealed now, not a tween update later, so the cascade keeps its times.
+    /// </summary>
+    public void StartReveal()
+    {
+        var delay = 0f;
+        for (var i = 0; i < uIRevealers.Length; i++)
+        {
+            if (uIRevealers[i] is not { } revealer)
+            {
+                continue;
+            }
+            if (delay == 0f)
+            {
+                revealer.Reveal();
+            }
+            else
+            {
+                var index = i;
+                Engine.Tweens.DelayedCall(delay, () => uIRevealers[index]?.Reveal());
+            }
+            if (useDelay)
+            {
+                delay += revealer.transitionTime;
+            }
+        }
+    }
+
+    protected override void Awake()
+    {
+        uIPanel = SceneObject.GetComponent<UIPanel>();
+        if (uIPanel is null)
+        {
+            Engine.Log.Error($"UIRevealSequencer on '{Name}' has no UIPanel beside it; it reveals nothing");
+            return;
+        }
+        uIPanel.Opening += PrepareRevealers;
+        uIPanel.Closed += DeactivateRevealers;
+    }
+
+    private void DeactivateRevealers()
+    {
+        foreach (var revealer in uIRevealers)
+        {
+            revealer?.SceneObject.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Raylib_cs;
+using ScoopRush.Engine;
+
+namespace ScoopRush.Graphics;
+
+/// <summary>Draws mesh renderers with the lit shader: opaque ones first, then transparent ones back to front.</summary>
+internal sealed class MeshPass : IDisposable
+{
+    private readonly LitShader _shader = new();
+    private readonly GpuMeshCache _meshes;
+    private readonly TextureCache _textures;
+    private readonly List<MeshRenderer> _opaque = [];
+    private readonly List<MeshRenderer> _transparent = [];
+    private readonly DistanceOrder _backToFront = new();
+    private readonly ShadowCasters _casters = new();
+
+    public MeshPass(GpuMeshCache meshes, TextureCache textures)
+    {
+        _meshes = meshes;
+        _textures = textures;
+    }
+
+    /// <summary>Sets up the shader for a camera; the renderers given are the frame's visible ones.</summary>
+    public void Begin(in FrameView view, in SceneLight light, List<MeshRenderer> renderers)
+    {
+        _casters.Collect(renderers, view);
+        Rlgl.EnableShader(_shader.Shader.Id);
+        _shader.SetFrame(view.ViewProjection, view.Position, light, view.Camera, _casters.Spheres);
+    }
+
+    /// <summary>Draws the renderers of the given layers, sorted; nothing outside the camera's mask.</summary>
+    public void Draw(in FrameView view, List<MeshRenderer> renderers, LayerMask layers)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        var mask = view.Camera.CullingMask;
+        foreach (var renderer in renderers)
+        {
+            var layer = renderer.SceneObject.Layer;
+            if (mask.Contains(layer) && layers.Contains(layer))
+            {
+                (renderer.SharedMaterial!.IsTransparent ? _transparent : _opaque).Add(renderer);
+            }
+        }
+        Rlgl.EnableShader(_shader.Shader.Id);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        foreach (var renderer in _opaque)
+        {
+            DrawOne(renderer);
+        }
+        _backToFront.From = view.Position;
+        _transparent.Sort(_backToFront);
+        Rlgl.DisableDepthMask();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        foreach (var renderer in _transparent)
+        {
+            DrawOne(renderer);
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    public void End() => Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+
+    private void DrawOne(MeshRenderer renderer)
+    {
+        var material = renderer.SharedMaterial!;
+        var gpu = _meshes.Get(renderer.Mesh!);
+        if (material.DoubleSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        else
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+        var texture = material.MainTexture is { } engineTexture ? _textures.Get(engineTexture).Id : 0u;
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
+        _shader.SetDraw(renderer.Transform.LocalToWorld, material, ScoopRush.Engine.Color.White, _casters.IndexOf(renderer));
+        gpu.Draw();
+    }
+
+    public void Dispose() => _shader.Dispose();
+
+    /// <summary>Farthest first, by the distance of the bounds' centres.</summary>
+    private sealed class DistanceOrder : IComparer<MeshRenderer>
+    {
+        public Vector3 From;
+
+        public int Compare(MeshRenderer? a, MeshRenderer? b) =>
+            Vector3.DistanceSquared(From, b!.WorldBounds.Center).CompareTo(Vector3.DistanceSquared(From, a!.WorldBounds.Center));
+    }
+}

@@ -1,0 +1,31 @@
+using System.Diagnostics;
+using ScoopRush.Engine;
+using ScoopRush.Game;
+
+namespace ScoopRush.Host;
+
+/// <summary>Runs an engine without a window or any Raylib call, with a fixed frame time.</summary>
+internal static class HeadlessHost
+{
+    /// <summary>One minute of game time.</summary>
+    public const int DefaultFrames = 3600;
+
+    /// <summary>Runs frames until the limits say stop; returns the frames run.</summary>
+    public static long Run(Engine.Engine engine, RunLimits limits, RunRecorder recorder, string? screenshotPath, TextWriter output)
+    {
+        var runner = new HeadlessRunner(engine);
+        var frames = 0L;
+        while (frames < limits.HeadlessFrames && !limits.LevelsDone())
+        {
+            var start = Stopwatch.GetTimestamp();
+            runner.Run(1);
+            recorder.AfterFrame(RunLimits.Seconds(start));
+            frames++;
+        }
+        if (screenshotPath is not null)
+        {
+            output.WriteLine($"--screenshot needs a window; nothing saved to {screenshotPath} in a headless run");
+        }
+        return frames;
+    }
+}

@@ -1,0 +1,91 @@
+using Raylib_cs;
+using ScoopRush.Engine;
+using ScoopRush.Graphics;
+using ScoopRush.Input;
+
+namespace ScoopRush.Host;
+
+/// <summary>
+/// Shows an engine that someone else has set up in a Raylib window: each frame reads the pointer, steps the
+/// engine with the frame's time and draws it, letterboxed to 9:16. Esc or closing the window ends the run,
+/// F11 toggles fullscreen.
+/// </summary>
+internal sealed class WindowHost : IDisposable
+{
+    private readonly Engine.Engine _engine;
+    private readonly WindowSettings _settings;
+    private readonly RaylibPointerSource _pointer = new();
+    private readonly SceneRenderer _renderer;
+    private long _frames;
+
+    public WindowHost(Engine.Engine engine, WindowSettings settings)
+    {
+        _engine = engine;
+        _settings = settings;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Escape);
+        Raylib.SetTargetFPS(settings.TargetFps);
+        _renderer = new SceneRenderer(engine.Log);
+        ScoopRush.Engine.Graphics.Device = new RaylibGraphicsDevice(_renderer.Textures);
+        // An autopilot may already drive the pointer; then the mouse only watches.
+        engine.Pointer.Source ??= _pointer;
+    }
+
+    public long FramesRun => _frames;
+
+    public SceneRenderer Renderer => _renderer;
+
+    /// <summary>Runs until the window closes or the frame limit is reached; saves the screenshot if asked.</summary>
+    public void Run()
+    {
+        while (!Done())
+        {
+            Frame(capture: _settings.Frames is { } limit && _frames == limit - 1);
+        }
+        if (_settings.Frames is null && _settings.ScreenshotPath is not null)
+        {
+            // Closed by the user: draw once more to have a frame to save.
+            Frame(capture: true);
+        }
+    }
+
+    /// <summary>Steps and draws one frame; with capture, saves it before presenting.</summary>
+    public void Frame(bool capture = false)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        var viewport = Viewport.Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), WindowSettings.Aspect);
+        _engine.Screen.Width = viewport.Width;
+        _engine.Screen.Height = viewport.Height;
+        _pointer.Viewport = viewport;
+        _engine.Step(Raylib.GetFrameTime());
+        Raylib.BeginDrawing();
+        _renderer.Draw(_engine, viewport);
+        if (capture && _settings.ScreenshotPath is { } path)
+        {
+            Screenshot.Save(path, _engine.Log);
+        }
+        Raylib.EndDrawing();
+        _frames++;
+        _settings.AfterFrame?.Invoke(RunLimits.Seconds(start));
+    }
+
+    private bool Done() => Raylib.WindowShouldClose() || (_settings.Frames is { } limit && _frames >= limit) || _settings.ShouldStop?.Invoke() == true;
+
+    public void Dispose()
+    {
+        if (ReferenceEquals(_engine.Pointer.Source, _pointer))
+        {
+            _engine.Pointer.Source = null;
+        }
+        ScoopRush.Engine.Graphics.Device = new SoftwareGraphicsDevice();
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}

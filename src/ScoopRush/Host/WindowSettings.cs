@@ -1,0 +1,29 @@
+namespace ScoopRush.Host;
+
+/// <summary>How the window host runs: the window's first size, when to stop, where to save the last frame.</summary>
+internal sealed record WindowSettings
+{
+    public const string Title = "ScoopRush";
+
+    /// <summary>The game's width/height ratio; the window is letterboxed to it.</summary>
+    public const float Aspect = 9f / 16f;
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    /// <summary>Frames to run before closing; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to save the last presented frame as PNG; null saves nothing.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Asked after every frame whether to end the run; never ends it when null.</summary>
+    public Func<bool>? ShouldStop { get; init; }
+
+    /// <summary>Told each frame's wall time in seconds, after the frame.</summary>
+    public Action<double>? AfterFrame { get; init; }
+
+    /// <summary>Frames per second to pace at; 0 draws as fast as possible (benchmarks).</summary>
+    public int TargetFps { get; init; } = 60;
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Raylib_cs;
+using ScoopRush.Engine;
+using ScoopRush.Graphics;
+
+namespace ScoopRush.Input;
+
+/// <summary>
+/// The primary pointer from Raylib: the first touch when the screen is touched, else the left mouse button.
+/// Positions are turned from window pixels (y down) into the game screen's (origin bottom-left of the
+/// viewport, y up). A press and release within one frame is not seen (the button is sampled once a frame).
+/// </summary>
+internal sealed class RaylibPointerSource : IPointerSource
+{
+    private bool _wasHeld;
+
+    /// <summary>Where the game is shown in the window; set by the host each frame.</summary>
+    public Viewport Viewport { get; set; }
+
+    public PointerSample Read()
+    {
+        var touched = Raylib.GetTouchPointCount() > 0;
+        var held = touched || Raylib.IsMouseButtonDown(MouseButton.Left);
+        var window = touched ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var sample = new PointerSample(held && !_wasHeld, held, !held && _wasHeld, Viewport.ToScreen(window));
+        _wasHeld = held;
+        return sample;
+    }
+}

@@ -1,0 +1,45 @@
+namespace ScoopRush.Game.Tests.Content;
+
+using ScoopRush.Engine;
+
+[Collection(SingletonCollection.Name)]
+public sealed class GameContentTests
+{
+    private static (Engine Engine, MemoryLogSink Log, HeadlessRunner Runner) Start(int seed = 1)
+    {
+        var engine = new Engine(new EngineOptions { Seed = seed });
+        var log = new MemoryLogSink();
+        engine.Log.AddSink(log);
+        GameContent.Load().Install(engine);
+        var runner = new HeadlessRunner(engine, 1f / 60f);
+        engine.Scenes.LoadScene(0);
+        return (engine, log, runner);
+    }
+
+    [Fact]
+    public void Level1_StartsOnLayout1_AndTheScoopRunsDownTheTrack()
+    {
+        var (engine, log, runner) = Start();
+        runner.Run(120);
+        Assert.True(!log.Errors.Any(), string.Join("\n", log.Errors));
+        var game = GameManager.Instance!;
+        Assert.True(game.levels[1]!.ActiveSelf);
+        Assert.False(game.levels[0]!.ActiveSelf);
+        var scoop = game.levels[1]!.GetComponentInChildren<ScoopController>()!;
+        Assert.InRange(scoop.Transform.Position.Z, ScoopBuilder.StartZ + 8f, ScoopBuilder.StartZ + 11f);
+        engine.Dispose();
+    }
+
+    [Fact]
+    public void HoldingOverIceCream_GathersBalls()
+    {
+        var (engine, log, runner) = Start();
+        runner.Run(5);
+        runner.Pointer.Press(new System.Numerics.Vector2(540, 500));
+        runner.RunFor(4f);
+        var scoop = GameManager.Instance!.levels[1]!.GetComponentInChildren<ScoopController>()!;
+        Assert.True(!log.Errors.Any(), string.Join("\n", log.Errors));
+        Assert.True(scoop.ballsCount >= 2, $"balls: {scoop.ballsCount}, state {scoop.state}, z {scoop.Transform.Position.Z}");
+        engine.Dispose();
+    }
+}
