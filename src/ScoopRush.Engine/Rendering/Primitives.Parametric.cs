@@ -24,9 +24,16 @@ public static partial class Primitives
     {
         // At a pole every u meets in one point; a point just inside still gives the right direction.
         var sv = Math.Clamp(v, 2f * NormalStep, 1f - 2f * NormalStep);
-        var alongU = point(u + NormalStep, sv) - point(u - NormalStep, sv);
-        var alongV = point(u, sv + NormalStep) - point(u, sv - NormalStep);
+        // Directions only: near a pole the steps are tiny, and their raw cross product would vanish.
+        var alongU = Direction(point(u + NormalStep, sv) - point(u - NormalStep, sv));
+        var alongV = Direction(point(u, sv + NormalStep) - point(u, sv - NormalStep));
         return Vectors.SafeNormalize(Vector3.Cross(alongV, alongU));
+    }
+
+    private static Vector3 Direction(Vector3 step)
+    {
+        var length = step.Length();
+        return length > 0f ? step / length : Vector3.Zero;
     }
 
     /// <summary>A ring of a tube of radius minor around a circle of radius major in the x–y plane, facing ±z.</summary>

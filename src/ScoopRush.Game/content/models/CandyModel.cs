@@ -30,7 +30,7 @@ public sealed record CandyModel(SceneObject Root)
     private static Mesh SweetMesh() => MeshPaint.Paint(Primitives.Sphere(0.5f, 28, 18), p =>
     {
         var around = MathF.Atan2(p.X, -p.Z);
-        return MeshPaint.Bands(MathF.Sin(around * 4f + p.Y * 9f), Palette.CandyStripe, Palette.White);
+        return MeshPaint.Bands(MathF.Sin(around * 4f + p.Y * 9f), Palette.CandyStripe, Palette.White, sharpness: 1.6f);
     });
 
     /// <summary>

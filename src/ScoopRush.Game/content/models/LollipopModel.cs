@@ -32,7 +32,7 @@ public sealed record LollipopModel(SceneObject Root)
     private static Mesh SwirlMesh()
     {
         var flat = DiscRadius - DiscHalfThickness;
-        var mesh = Primitives.Parametric("lollipop swirl", 44, 36, (u, v) =>
+        var mesh = Primitives.Parametric("lollipop swirl", 64, 36, (u, v) =>
         {
             var around = -u * MathF.Tau;
             Vector2 profile;
@@ -55,7 +55,7 @@ public sealed record LollipopModel(SceneObject Root)
         {
             var distance = MathF.Sqrt(p.X * p.X + p.Y * p.Y) / DiscRadius;
             var around = MathF.Atan2(p.Y, p.X);
-            return MeshPaint.Bands(MathF.Sin(around * 2f - distance * 13f), Palette.CandyStripe, Palette.LollipopStripe);
+            return MeshPaint.Bands(MathF.Sin(around * 2f - distance * 10f), Palette.CandyStripe, Palette.LollipopStripe, sharpness: 1.1f);
         });
     }
 }

@@ -23,6 +23,6 @@ internal static class MeshPaint
     /// Two colours in soft-edged bands: a wave value above zero shows the first, below it the second,
     /// with a short blend between so bands stay round at low vertex counts.
     /// </summary>
-    public static Color Bands(float wave, Color first, Color second) =>
-        Color.Lerp(second, first, Mathx.Clamp01(wave * 2.5f + 0.5f));
+    public static Color Bands(float wave, Color first, Color second, float sharpness = 2.5f) =>
+        Color.Lerp(second, first, Mathx.Clamp01(wave * sharpness + 0.5f));
 }

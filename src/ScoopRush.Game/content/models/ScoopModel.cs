@@ -30,7 +30,7 @@ public sealed record ScoopModel(SceneObject Root, Vector3[] ColliderVertices, in
     {
         // The handle rises a little as it reaches back, so it clears the ice cream while the bowl carves.
         var tilt = Rotations.Euler(105f, 0f, 0f);
-        var back = Vector3.Transform(Vector3.UnitY, tilt);
+        var back = -Vector3.Transform(Vector3.UnitY, tilt);
         var grip = assets.Material("scoop grip", Palette.MetalHandle, 0.5f);
         var band = assets.Material("scoop band", Palette.White, 0.6f);
         var neckStart = new Vector3(0f, 0.02f, -BowlRadius + 0.02f);
