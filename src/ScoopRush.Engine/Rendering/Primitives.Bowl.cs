@@ -14,7 +14,7 @@ public static partial class Primitives
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(thickness);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(thickness, radius);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(wallRows);
-        const int RimRows = 3;
+        const int RimRows = 4;
         var rows = wallRows * 2 + RimRows;
         return Parametric("Bowl", segments, rows, (u, v) =>
         {
