@@ -16,7 +16,7 @@ internal static class ModelGallery
         ["all"] = (new Vector3(0f, 6f, -12f), new Vector3(0f, 1f, 2f)),
         ["kids"] = (new Vector3(0f, 1.9f, -3.6f), new Vector3(0f, 1.2f, 4f)),
         ["scoop"] = (new Vector3(-4f, 2.6f, -3.2f), new Vector3(-4f, 0.4f, 0f)),
-        ["props"] = (new Vector3(2.5f, 2.4f, -4.4f), new Vector3(2.5f, 0.8f, 0f)),
+        ["props"] = (new Vector3(2.5f, 1.8f, -5.5f), new Vector3(2.5f, 0.9f, 0f)),
         ["finish"] = (new Vector3(0f, 3f, -7f), new Vector3(0f, 2f, 6f)),
         ["effects"] = (new Vector3(-4f, 3f, -6f), new Vector3(-4f, 1.5f, 3f)),
     };

@@ -36,9 +36,11 @@ public sealed record KidModel(SceneObject Root, Transform Mouth, Animator Animat
         var shirt = assets.Material($"kid clothes {index % Palette.Clothes.Length}", clothes, 0.2f);
         var trousers = assets.Material($"kid trousers {index % Palette.Clothes.Length}", Palette.Shade(clothes, 0.72f), 0.15f);
         var skin = assets.Material("kid skin", Palette.Skin, 0.2f);
+        var shoes = assets.Material("kid shoes", Palette.White, 0.4f);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            assets.Shape(scene, figure, "Leg", assets.Capsule, trousers, new Vector3(side * 0.13f, 0.25f, 0f), new Vector3(0.2f, 0.25f, 0.2f));
+            assets.Shape(scene, figure, "Leg", assets.Capsule, trousers, new Vector3(side * 0.13f, 0.27f, 0f), new Vector3(0.2f, 0.24f, 0.2f));
+            assets.Shape(scene, figure, "Shoe", assets.Sphere, shoes, new Vector3(side * 0.14f, 0.06f, -0.04f), new Vector3(0.22f, 0.13f, 0.3f));
             // Arms up in a V: each turns out from the shoulder by 35 degrees.
             var direction = new Vector3(side * MathF.Sin(35f * Mathx.Deg2Rad), MathF.Cos(35f * Mathx.Deg2Rad), 0f);
             var shoulder = new Vector3(side * 0.24f, 0.98f, 0f);
