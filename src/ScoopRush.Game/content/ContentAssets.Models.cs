@@ -9,27 +9,28 @@ public sealed partial class ContentAssets
     private readonly Dictionary<string, Material> _flavours = new(StringComparer.Ordinal);
 
     /// <summary>One shared mesh per name, made by build on first request.</summary>
-    public Mesh SharedMesh(string name, Func<Mesh> build)
-    {
-        if (!_meshes.TryGetValue(name, out var mesh))
-        {
-            mesh = build();
-            mesh.Name = name;
-            _meshes[name] = mesh;
-        }
-        return mesh;
-    }
+    public Mesh SharedMesh(string name, Func<Mesh> build) => Shared(_meshes, name, build, static (m, n) => m.Name = n);
 
     /// <summary>One shared texture per name, made by build on first request.</summary>
-    public Texture SharedTexture(string name, Func<Texture> build)
+    public Texture SharedTexture(string name, Func<Texture> build) => Shared(_textures, name, build, static (t, n) => t.Name = n);
+
+    /// <summary>An empty part of a model under parent, on the parent's layer.</summary>
+    public static SceneObject Node(SceneBuilder scene, string name, Transform parent)
     {
-        if (!_textures.TryGetValue(name, out var texture))
+        var node = scene.Create(name, parent);
+        node.Layer = parent.SceneObject.Layer;
+        return node;
+    }
+
+    private static T Shared<T>(Dictionary<string, T> cache, string name, Func<T> build, Action<T, string> rename)
+    {
+        if (!cache.TryGetValue(name, out var item))
         {
-            texture = build();
-            texture.Name = name;
-            _textures[name] = texture;
+            item = build();
+            rename(item, name);
+            cache[name] = item;
         }
-        return texture;
+        return item;
     }
 
     /// <summary>The glossy ice-cream material of a flavour, one per flavour name; looking it up again allocates nothing.</summary>

@@ -13,8 +13,7 @@ public sealed record BlockModel(SceneObject Root, TextLabel3D Label, Material Ea
 {
     public static BlockModel Build(SceneBuilder scene, ContentAssets assets, Transform parent, Vector3 size, int number)
     {
-        var root = scene.Create("Block", parent);
-        root.Layer = parent.SceneObject.Layer;
+        var root = ContentAssets.Node(scene, "Block", parent);
         var radius = MathF.Min(0.18f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.3f);
         var mesh = assets.SharedMesh(string.Create(CultureInfo.InvariantCulture, $"block {size.X}x{size.Y}x{size.Z}"),
             () => StandingBox(size, radius));
@@ -51,8 +50,7 @@ public sealed record BlockModel(SceneObject Root, TextLabel3D Label, Material Ea
 
     private static TextLabel3D AddLabel(SceneBuilder scene, Transform root, string name, Vector3 position, float size, Color color)
     {
-        var obj = scene.Create(name, root);
-        obj.Layer = root.SceneObject.Layer;
+        var obj = ContentAssets.Node(scene, name, root);
         obj.Transform.LocalPosition = position;
         return obj.AddComponent(new TextLabel3D { Size = size, Color = color, Bold = true });
     }

@@ -14,8 +14,7 @@ public sealed record CandyModel(SceneObject Root)
 
     public static CandyModel Build(SceneBuilder scene, ContentAssets assets, Transform parent)
     {
-        var root = scene.Create("Candy", parent);
-        root.Layer = parent.SceneObject.Layer;
+        var root = ContentAssets.Node(scene, "Candy", parent);
         var sweet = assets.SharedMesh("candy sweet", SweetMesh);
         assets.Shape(scene, root.Transform, "Sweet", sweet, assets.Painted("candy", 0.6f), new Vector3(0f, 0.6f, 0f), new Vector3(1f, 0.64f, 0.8f), castShadows: true);
         var wrapper = assets.SharedMesh("candy wrapper", WrapperMesh);

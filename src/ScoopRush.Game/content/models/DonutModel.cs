@@ -15,10 +15,8 @@ public sealed record DonutModel(SceneObject Root)
 
     public static DonutModel Build(SceneBuilder scene, ContentAssets assets, Transform parent)
     {
-        var root = scene.Create("Donut", parent);
-        root.Layer = parent.SceneObject.Layer;
-        var ring = scene.Create("Ring", root.Transform);
-        ring.Layer = root.Layer;
+        var root = ContentAssets.Node(scene, "Donut", parent);
+        var ring = ContentAssets.Node(scene, "Ring", root.Transform);
         ring.Transform.LocalPosition = new Vector3(0f, Major + Minor, 0f);
         var dough = assets.SharedMesh("donut dough", () => Primitives.Torus(Major, Minor, 28, 12));
         assets.Shape(scene, ring.Transform, "Dough", dough, assets.Material("donut dough", Palette.Dough, 0.25f), Vector3.Zero, Vector3.One, castShadows: true);

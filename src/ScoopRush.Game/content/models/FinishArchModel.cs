@@ -19,8 +19,7 @@ public sealed record FinishArchModel(SceneObject Root, TextLabel3D Label)
     public static FinishArchModel Build(SceneBuilder scene, ContentAssets assets, Transform parent, float width)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
-        var root = scene.Create("Finish Arch", parent);
-        root.Layer = parent.SceneObject.Layer;
+        var root = ContentAssets.Node(scene, "Finish Arch", parent);
         var pillar = assets.SharedMesh("arch pillar", PillarMesh);
         var top = assets.Material("arch top", Palette.Possible, 0.5f);
         var span = width / 2f + 0.35f;
@@ -38,8 +37,7 @@ public sealed record FinishArchModel(SceneObject Root, TextLabel3D Label)
         assets.Shape(scene, root.Transform, "Pennants", pennants, assets.Painted("pennants", 0.2f), new Vector3(0f, bannerY - BannerHeight / 2f, -0.05f), Vector3.One);
         var line = assets.SharedMesh("finish line " + key, () => CheckerMesh(span * 2f, 1f));
         assets.Shape(scene, root.Transform, "Finish Line", line, assets.Painted("finish line", 0.1f), new Vector3(0f, 0.015f, 0f), Vector3.One);
-        var label = scene.Create("Finish Text", root.Transform);
-        label.Layer = root.Layer;
+        var label = ContentAssets.Node(scene, "Finish Text", root.Transform);
         label.Transform.LocalPosition = new Vector3(0f, bannerY, -0.17f);
         var text = label.AddComponent(new TextLabel3D { Text = "FINISH", Size = BannerHeight * 0.62f, Color = Palette.White, Bold = true });
         return new FinishArchModel(root, text);

@@ -11,8 +11,7 @@ internal static class KidHead
     /// <summary>Adds the head under the figure and returns the mouth.</summary>
     public static Transform Build(SceneBuilder scene, ContentAssets assets, Transform figure, Color hairColor, bool pigtails)
     {
-        var head = scene.Create("Head", figure);
-        head.Layer = figure.SceneObject.Layer;
+        var head = ContentAssets.Node(scene, "Head", figure);
         head.Transform.LocalPosition = new Vector3(0f, KidModel.HeadHeight, 0f);
         var skin = assets.Material("kid skin", Palette.Skin, 0.2f);
         var hair = assets.Material($"kid hair {hairColor}", hairColor, 0.35f);

@@ -18,10 +18,8 @@ public sealed record KidModel(SceneObject Root, Transform Mouth, Animator Animat
     /// <summary>Builds the child with the index-th clothes and hair colours of the palette.</summary>
     public static KidModel Build(SceneBuilder scene, ContentAssets assets, Transform parent, int index)
     {
-        var root = scene.Create($"Kid {index}", parent);
-        root.Layer = parent.SceneObject.Layer;
-        var figure = scene.Create("Figure", root.Transform);
-        figure.Layer = root.Layer;
+        var root = ContentAssets.Node(scene, $"Kid {index}", parent);
+        var figure = ContentAssets.Node(scene, "Figure", root.Transform);
         var clothes = Palette.Clothes[index % Palette.Clothes.Length];
         AddBody(scene, assets, figure.Transform, clothes, index);
         var mouth = KidHead.Build(scene, assets, figure.Transform, Palette.Hair[index % Palette.Hair.Length], pigtails: index % 2 == 1);

@@ -15,8 +15,7 @@ public sealed record LollipopModel(SceneObject Root)
 
     public static LollipopModel Build(SceneBuilder scene, ContentAssets assets, Transform parent)
     {
-        var root = scene.Create("Lollipop", parent);
-        root.Layer = parent.SceneObject.Layer;
+        var root = ContentAssets.Node(scene, "Lollipop", parent);
         var stick = assets.Material("lollipop stick", Palette.Stick, 0.3f);
         assets.Shape(scene, root.Transform, "Foot", assets.Cylinder, stick, new Vector3(0f, 0.04f, 0f), new Vector3(0.5f, 0.08f, 0.5f), castShadows: true);
         assets.Shape(scene, root.Transform, "Stick", assets.Cylinder, stick, new Vector3(0f, DiscHeight / 2f, 0f), new Vector3(0.08f, DiscHeight, 0.08f));

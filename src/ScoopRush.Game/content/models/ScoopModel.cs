@@ -16,8 +16,7 @@ public sealed record ScoopModel(SceneObject Root, Vector3[] ColliderVertices, in
 
     public static ScoopModel Build(SceneBuilder scene, ContentAssets assets, Transform parent)
     {
-        var root = scene.Create("Scoop Visual", parent);
-        root.Layer = parent.SceneObject.Layer;
+        var root = ContentAssets.Node(scene, "Scoop Visual", parent);
         var metal = assets.Material("scoop metal", Palette.Metal, 0.85f);
         var bowl = assets.SharedMesh("scoop bowl", () => Primitives.Bowl(BowlRadius, Wall, 24, 7));
         assets.Shape(scene, root.Transform, "Bowl", bowl, metal, Vector3.Zero, Vector3.One, castShadows: true);

@@ -15,10 +15,8 @@ public sealed record SpoonModel(SceneObject Root, Transform Pivot)
     public static SpoonModel Build(SceneBuilder scene, ContentAssets assets, Transform parent, float length = DefaultLength)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(length, 0.8f);
-        var root = scene.Create("Spoon", parent);
-        root.Layer = parent.SceneObject.Layer;
-        var pivot = scene.Create("Spoon Pivot", root.Transform);
-        pivot.Layer = root.Layer;
+        var root = ContentAssets.Node(scene, "Spoon", parent);
+        var pivot = ContentAssets.Node(scene, "Spoon Pivot", root.Transform);
         var body = assets.Material("spoon", Palette.Spoon, 0.6f);
         var accent = assets.Material("spoon accent", Palette.SpoonDark, 0.6f);
         var bowl = assets.SharedMesh("spoon bowl", () => Primitives.Bowl(0.5f, 0.08f, 24, 5));
