@@ -73,6 +73,10 @@ public sealed partial class PhysicsWorld
             for (var i = 0; i < _events.Count; i++)
             {
                 var e = _events[i];
+                if (IsStaleEnter(e))
+                {
+                    continue;
+                }
                 Notify(e.Receiver.SceneObject, e);
                 if (e.BodyObject is { } bodyObject)
                 {
@@ -91,6 +95,14 @@ public sealed partial class PhysicsWorld
             _dispatching = false;
         }
     }
+
+    /// <summary>
+    /// A touch that began this step but whose collider an earlier hook of the same round switched off
+    /// (a block that took its last ball, a ball taken away) did not really begin: it is not reported.
+    /// </summary>
+    private static bool IsStaleEnter(in PhysicsEvent e) =>
+        e.Kind is EventKind.TriggerEnter or EventKind.CollisionEnter
+        && (!e.Other.IsActiveAndEnabled || !e.Receiver.IsActiveAndEnabled);
 
     private void Notify(SceneObject target, in PhysicsEvent e)
     {

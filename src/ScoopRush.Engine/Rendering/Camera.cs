@@ -36,7 +36,7 @@ public sealed partial class Camera : Component
     /// <summary>Distance where fog is complete.</summary>
     public float FogEnd { get; set; } = 120f;
 
-    /// <summary>Layers drawn only into the stencil buffer, before everything else (masks).</summary>
+    /// <summary>Layers drawn only into the stencil buffer (no colour, no depth), before everything else: masks.</summary>
     public LayerMask StencilWriteLayers { get; set; } = LayerMask.Nothing;
 
     /// <summary>Layers drawn only where no mask was drawn.</summary>

@@ -13,9 +13,10 @@ public sealed class TiledMeshBuilder
     private Vector3[] _vertices = [];
     private Vector3[] _normals = [];
     private Vector2[] _uvs = [];
+    private Color[] _colors = [];
     private int[] _triangles = [];
-    private int _indexedRings;
-    private int _indexedProfile;
+    private int _patternRings;
+    private CrossSection? _patternSection;
 
     public TiledMeshBuilder(string name = "Tiled mesh") => Mesh = new Mesh(name);
 
@@ -32,6 +33,9 @@ public sealed class TiledMeshBuilder
     public ReadOnlySpan<Vector3> Normals => _normals.AsSpan(0, VertexCount);
 
     public ReadOnlySpan<Vector2> Uvs => _uvs.AsSpan(0, VertexCount);
+
+    /// <summary>Per-vertex colours: the cross-section's shades.</summary>
+    public ReadOnlySpan<Color> Colors => _colors.AsSpan(0, VertexCount);
 
     /// <summary>Triangle corner indices, three per triangle.</summary>
     public ReadOnlySpan<int> Triangles => _triangles.AsSpan(0, IndexCount);
@@ -63,7 +67,7 @@ public sealed class TiledMeshBuilder
         ArgumentOutOfRangeException.ThrowIfGreaterThan(vertexCount, Mesh.MaxVertices, "vertices");
         Reserve(vertexCount, indexCount);
         WriteRings(nodes, section, samplesPerSegment, tileLength);
-        WriteIndices(rings, section.Count);
+        WritePattern(rings, section);
         Mesh.SetCounts(vertexCount, indexCount);
         Mesh.RecalculateBounds();
     }
@@ -71,6 +75,7 @@ public sealed class TiledMeshBuilder
     private void WriteRings(ReadOnlySpan<SplineNode> nodes, CrossSection section, int samples, float tileLength)
     {
         var ring = 0;
+        var length = 0f;
         var previous = nodes[0].Position;
         for (var segment = 0; segment < nodes.Length - 1; segment++)
         {
@@ -89,11 +94,12 @@ public sealed class TiledMeshBuilder
                 {
                     tangent = nodes[k == samples ? segment + 1 : segment].Direction;
                 }
-                Length += Vector3.Distance(previous, position);
+                length += Vector3.Distance(previous, position);
                 previous = position;
-                WriteRing(ring++, position, tangent, Length / tileLength, section);
+                WriteRing(ring++, position, tangent, length / tileLength, section);
             }
         }
+        Length = length;
     }
 
     private void WriteRing(int ring, Vector3 position, Vector3 tangent, float v, CrossSection section)
@@ -122,13 +128,14 @@ public sealed class TiledMeshBuilder
         }
     }
 
-    private void WriteIndices(int rings, int profile)
+    /// <summary>Triangles and shades depend on the ring count and the section only; most rebuilds keep both.</summary>
+    private void WritePattern(int rings, CrossSection section)
     {
-        // The index pattern depends on the counts only; most rebuilds keep them.
-        if (rings == _indexedRings && profile == _indexedProfile)
+        if (rings == _patternRings && section == _patternSection)
         {
             return;
         }
+        var profile = section.Count;
         var i = 0;
         for (var r = 0; r < rings - 1; r++)
         {
@@ -144,8 +151,14 @@ public sealed class TiledMeshBuilder
                 _triangles[i++] = a + 1;
             }
         }
-        _indexedRings = rings;
-        _indexedProfile = profile;
+        var shades = section.Shades;
+        for (var v = 0; v < rings * profile; v++)
+        {
+            var shade = shades[v % profile];
+            _colors[v] = new Color(shade, shade, shade);
+        }
+        _patternRings = rings;
+        _patternSection = section;
     }
 
     private void Reserve(int vertices, int indices)
@@ -156,16 +169,19 @@ public sealed class TiledMeshBuilder
             _vertices = new Vector3[capacity];
             _normals = new Vector3[capacity];
             _uvs = new Vector2[capacity];
+            _colors = new Color[capacity];
             Mesh.Vertices = _vertices;
             Mesh.Normals = _normals;
             Mesh.UVs = _uvs;
+            Mesh.Colors = _colors;
+            _patternSection = null;
         }
         if (_triangles.Length < indices)
         {
             _triangles = new int[Math.Max(indices, _triangles.Length * 2)];
             Mesh.Triangles = _triangles;
             // A new array holds no pattern yet.
-            _indexedRings = 0;
+            _patternSection = null;
         }
     }
 }

@@ -22,19 +22,13 @@ public sealed class SoftwareGraphicsDevice : IGraphicsDevice
 
     public void ReadPixels(RenderTexture? source, RectInt area, Texture2D destination, int x, int y)
     {
-        for (var row = 0; row < area.Height; row++)
+        if (source is null)
         {
-            for (var column = 0; column < area.Width; column++)
-            {
-                int sx = area.X + column, sy = area.Y + row, dx = x + column, dy = y + row;
-                if (dx < 0 || dy < 0 || dx >= destination.Width || dy >= destination.Height)
-                {
-                    continue;
-                }
-                var inside = source is not null && sx >= 0 && sy >= 0 && sx < source.Width && sy < source.Height;
-                destination.SetPixel(dx, dy, inside ? PixelsOf(source!)[sy * source!.Width + sx] : Color32.Clear);
-            }
+            // No screen here: what is read is transparent black.
+            destination.WriteBlock(new Color32[area.Width * area.Height], area.Width, area.Height, area with { X = 0, Y = 0 }, x, y);
+            return;
         }
+        destination.WriteBlock(PixelsOf(source), source.Width, source.Height, area, x, y);
     }
 
     public void Release(RenderTexture texture) => texture.DeviceData = null;

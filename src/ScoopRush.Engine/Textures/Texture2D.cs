@@ -41,6 +41,25 @@ public sealed class Texture2D : Texture
         pixels.CopyTo(_pixels);
     }
 
+    /// <summary>
+    /// Copies a rectangle of another pixel block (rows from the bottom, width × height) into this texture at
+    /// (x, y). Parts outside either are skipped.
+    /// </summary>
+    public void WriteBlock(ReadOnlySpan<Color32> source, int width, int height, RectInt area, int x, int y)
+    {
+        for (var row = 0; row < area.Height; row++)
+        {
+            for (var column = 0; column < area.Width; column++)
+            {
+                int sx = area.X + column, sy = area.Y + row, dx = x + column, dy = y + row;
+                if (sx >= 0 && sy >= 0 && sx < width && sy < height && dx >= 0 && dy >= 0 && dx < Width && dy < Height)
+                {
+                    _pixels[dy * Width + dx] = source[sy * width + sx];
+                }
+            }
+        }
+    }
+
     /// <summary>Changes the size; the pixels become transparent black. Call <see cref="Apply"/> after filling.</summary>
     public void Reinitialize(int width, int height)
     {

@@ -12,7 +12,16 @@ internal sealed class CameraRigBuilder(SceneBuilder scene)
         rig.Transform.LocalPosition = new Vector3(0f, ScoopBuilder.CameraOffset.Y, ScoopBuilder.StartZ + ScoopBuilder.CameraOffset.Z);
         rig.Transform.LocalRotation = Rotations.LookRotation(ScoopBuilder.CameraLookOffset - ScoopBuilder.CameraOffset);
         var cameraObject = scene.Create("Main camera", rig.Transform);
-        cameraObject.AddComponent(new Camera { FieldOfView = 58f, NearPlane = 0.2f, FarPlane = 400f });
+        cameraObject.AddComponent(new Camera
+        {
+            FieldOfView = 58f,
+            NearPlane = 0.2f,
+            FarPlane = 400f,
+            // Grooves: the mask strips mark the stencil, the ice cream is left out there, and the channel
+            // below the surface shows through as if carved.
+            StencilWriteLayers = new LayerMask(1 << GameLayers.TrailMask),
+            HiddenWhereMasked = new LayerMask(1 << GameLayers.IceCream),
+        });
         var shake = cameraObject.AddComponent(new CameraShake { camTransform = cameraObject.Transform, shakeAmount = 0.08f });
         var parallax = rig.AddComponent(new ParallaxMovement { cameraTransform = cameraObject.Transform });
         rig.AddComponent(new CameraController

@@ -45,12 +45,12 @@ public static class CanvasBuilder
     {
         ui.coinsPanel = parts.Panel(root, "CoinsPanel", isOpen: true, show: Direction.Down, hide: Direction.Up);
         var counter = parts.Image(ui.coinsPanel.Transform, "CoinCounter", Palette.Ink.WithAlpha(0.35f),
-            Vector2.One, new Vector2(-200f, -200f), new Vector2(330f, 110f), cornerRadius: 55f);
+            Vector2.One, new Vector2(-190f, -100f), new Vector2(300f, 100f), cornerRadius: 50f);
         counter.IgnorePointerHits = true;
-        parts.Image(counter.Transform, "CoinIcon", Palette.Gold, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(84f, 84f), cornerRadius: 42f)
+        parts.Image(counter.Transform, "CoinIcon", Palette.Gold, new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(76f, 76f), cornerRadius: 38f)
             .IgnorePointerHits = true;
         // The label fills the pill at anchored (0, 0), so reward coins fly to its middle.
-        ui.coinsText = parts.Text(counter.Transform, "CoinsText", "0", 72f, Palette.White, CanvasParts.Centre, Vector2.Zero, new Vector2(290f, 110f));
+        ui.coinsText = parts.Text(counter.Transform, "CoinsText", "0", 66f, Palette.White, CanvasParts.Centre, Vector2.Zero, new Vector2(250f, 100f));
         ui.coinsText.Alignment = TextAlignment.MiddleRight;
         var coin = parts.Image(ui.coinsPanel.Transform, "CoinImage", Palette.Gold, CanvasParts.Centre, Vector2.Zero, new Vector2(90f, 90f), cornerRadius: 45f);
         coin.IgnorePointerHits = true;

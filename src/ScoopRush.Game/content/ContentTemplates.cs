@@ -67,7 +67,9 @@ public sealed class ContentTemplates
     {
         var groove = new SceneObject("Groove");
         var trail = Spline(groove, "Trail", GameLayers.Trail, GrooveChannel, _assets.Material("groove", Palette.Shade(Palette.Flavour("vanilla"), 0.82f), 0.2f));
-        var mask = Spline(groove, "Mask", GameLayers.TrailMask, GrooveMask, _assets.Material("groove mask", Palette.White));
+        // Drawn only into the stencil; transparent so it writes no depth that would hide the channel below.
+        var maskMaterial = new Material(Palette.White, "groove mask") { Transparent = true };
+        var mask = Spline(groove, "Mask", GameLayers.TrailMask, GrooveMask, maskMaterial);
         groove.AddComponent(new TrailCreator
         {
             trailSpline = trail.GetComponent<Spline>(),

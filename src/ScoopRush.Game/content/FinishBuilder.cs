@@ -32,8 +32,8 @@ internal sealed class FinishBuilder(SceneBuilder scene, ContentAssets assets)
         Spoon(root.Transform, throwPoint.Transform.LocalPosition, scoop);
 
         scoop.kids = Kids(root.Transform, data.Kids);
-        scoop.finalCameraOffsetData = View(root.Transform, "Finish view", new Vector3(0f, 1.2f, 7.5f), new Vector3(0f, 4.2f, -8.5f), 0f);
-        scoop.finalCameraOffsetData2 = View(root.Transform, "Win view", new Vector3(0f, 1.6f, 9.5f), new Vector3(0f, 3.2f, -6.5f), 52f);
+        scoop.finalCameraOffsetData = View(root.Transform, "Finish view", new Vector3(0f, 1.4f, 8f), new Vector3(0f, 5.5f, -12f), 0f);
+        scoop.finalCameraOffsetData2 = View(root.Transform, "Win view", new Vector3(0f, 1.8f, 10f), new Vector3(0f, 4.5f, -10.5f), 54f);
         scoop.spoon ??= null;
 
         var confetti = scene.Create("Confetti", root.Transform);

@@ -20,6 +20,10 @@ public sealed partial class Autopilot
     [NonSerialized]
     private List<Hazard> _row = [];
 
+    /// <summary>Every block and plain obstacle of the level, gathered when its scoop is found.</summary>
+    [NonSerialized]
+    private List<SceneObject> _hazards = [];
+
     private readonly record struct Hazard(float MinX, float MaxX, float MinZ, int Cost);
 
     /// <summary>The model's local x to steer to: the cheapest (or, losing, the dearest) lane through the next row.</summary>
@@ -70,12 +74,11 @@ public sealed partial class Autopilot
         _row.Clear();
         var back = scoopBounds.Min.Z;
         var nearest = float.PositiveInfinity;
-        var objects = Engine.LiveObjects;
         for (var pass = 0; pass < 2; pass++)
         {
-            for (var i = 0; i < objects.Count; i++)
+            for (var i = 0; i < _hazards.Count; i++)
             {
-                if (!TryReadHazard(objects[i], scoop.ballsCount, out var bounds, out var cost) || bounds.Max.Z < back)
+                if (!TryReadHazard(_hazards[i], scoop.ballsCount, out var bounds, out var cost) || bounds.Max.Z < back)
                 {
                     continue;
                 }
@@ -92,13 +95,27 @@ public sealed partial class Autopilot
         return _row.Count > 0;
     }
 
+    /// <summary>The level's blocks and plain obstacles, active or not: they are placed with the level and only ever switched off.</summary>
+    private void CollectHazards()
+    {
+        _hazards.Clear();
+        var objects = Engine.LiveObjects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].CompareTag(ScoopController.ObstacleBoxTag) || objects[i].CompareTag(ScoopController.ObstacleTag))
+            {
+                _hazards.Add(objects[i]);
+            }
+        }
+    }
+
     /// <summary>A block or plain obstacle that still acts, with what meeting it costs the stack of balls.</summary>
     private static bool TryReadHazard(SceneObject obj, int balls, out Bounds bounds, out int cost)
     {
         bounds = default;
         cost = 0;
         var isBlock = obj.CompareTag(ScoopController.ObstacleBoxTag);
-        if ((!isBlock && !obj.CompareTag(ScoopController.ObstacleTag)) || !obj.ActiveInHierarchy
+        if ((!isBlock && !obj.CompareTag(ScoopController.ObstacleTag)) || !obj.IsAlive() || !obj.ActiveInHierarchy
             || obj.GetComponent<Collider>() is not { Enabled: true } collider)
         {
             return false;

@@ -67,6 +67,13 @@ public sealed partial class Autopilot
     /// <summary>A game without panels: do what their buttons would, store the next level after a win and load the level.</summary>
     private static void GoOnWithoutPanels(bool won)
     {
+        // The screens' own button also resets the panels and fades around the load.
+        var button = won ? UIManager.Instance?.nextLevelButton : UIManager.Instance?.restartLevelButton;
+        if (button is { IsActiveAndEnabled: true, Interactable: true })
+        {
+            button.Tap();
+            return;
+        }
         if (LevelManager.Instance is not { } levels || !levels.IsAlive())
         {
             return;

@@ -63,8 +63,16 @@ public sealed partial class Autopilot : Behaviour
         }
     }
 
-    protected override void Update()
+    protected override void Update() => PlayFrame();
+
+    /// <summary>One frame of the player: a tap under way, the panel after an outcome, or steering and dipping.</summary>
+    internal void PlayFrame()
     {
+        // A host that sets up its own pointer after the pilot was made does not take the game back.
+        if (!ReferenceEquals(Engine.Pointer.Source, _pointer))
+        {
+            Engine.Pointer.Source = _pointer;
+        }
         if (FinishTap() || HandleOutcome())
         {
             return;
@@ -125,6 +133,10 @@ public sealed partial class Autopilot : Behaviour
             for (var i = 0; i < objects.Count && _scoop is null; i++)
             {
                 _scoop = objects[i].ActiveInHierarchy ? objects[i].GetComponent<ScoopController>() : null;
+            }
+            if (_scoop is not null)
+            {
+                CollectHazards();
             }
         }
         scoop = _scoop!;

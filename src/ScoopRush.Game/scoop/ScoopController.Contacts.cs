@@ -83,15 +83,18 @@ public sealed partial class ScoopController
         ball.AddComponent<Rigidbody>();
         ball.GetComponent<Collider>()?.IsTrigger = false;
         RemoveTopBall();
-        // The new top ball counts as grown, so at full tilt the next frame starts a full-size ball.
-        topBallSize = 1f;
     }
 
-    /// <summary>Takes the top ball off the stack, and its groove off the active set; the groove object stays.</summary>
+    /// <summary>
+    /// Takes the top ball off the stack, and its groove off the active set (the groove object stays). The
+    /// new top ball counts as grown, so it keeps its full size, and at full tilt the next frame starts a
+    /// full-size ball.
+    /// </summary>
     private void RemoveTopBall()
     {
         balls.RemoveAt(ballsCount - 1);
         ballsCount--;
+        topBallSize = 1f;
         if (currentTrails is null)
         {
             return;

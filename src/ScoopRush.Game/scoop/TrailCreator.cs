@@ -48,7 +48,7 @@ public sealed class TrailCreator : Behaviour
         {
             spline.AddNode(Vector3.Zero, NewNodeDirection);
         }
-        var nodes = spline.Nodes;
+        var nodes = spline.NodeSpan;
         var earlierChanged = false;
         for (var i = 0; i < points.Length - 1; i++)
         {

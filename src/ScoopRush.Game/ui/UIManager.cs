@@ -82,14 +82,7 @@ public sealed partial class UIManager : Behaviour
 
     protected override void Awake() => SingleInstance.Claim(ref Instance, this, survivesLoads: true);
 
-    protected override void Start()
-    {
-        // A duplicate made before the first frame is still waiting for its destroy.
-        if (Instance == this)
-        {
-            Initialise();
-        }
-    }
+    protected override void Start() => Initialise();
 
     /// <summary>Measures the canvas, writes the captions, starts the hand, binds the buttons, closes the panels.</summary>
     private void Initialise()

@@ -26,7 +26,7 @@ public sealed class UIRevealSequencer : Behaviour
         {
             revealer?.PrepareForReveal();
         }
-        Engine.Tweens.DelayedCall(uIPanel?.transitionTime ?? 0f, StartReveal);
+        Engine.Tweens.DelayedCall(uIPanel?.transitionTime ?? 0f, StartReveal).SetTarget(SceneObject);
     }
 
     /// <summary>
@@ -49,7 +49,7 @@ public sealed class UIRevealSequencer : Behaviour
             else
             {
                 var index = i;
-                Engine.Tweens.DelayedCall(delay, () => uIRevealers[index]?.Reveal());
+                Engine.Tweens.DelayedCall(delay, () => uIRevealers[index]?.Reveal()).SetTarget(SceneObject);
             }
             if (useDelay)
             {

@@ -29,8 +29,11 @@ internal sealed class MeshPass : IDisposable
         _shader.SetFrame(view.ViewProjection, view.Position, light, view.Camera, _casters.Spheres);
     }
 
-    /// <summary>Draws the renderers of the given layers, sorted; nothing outside the camera's mask.</summary>
-    public void Draw(in FrameView view, List<MeshRenderer> renderers, LayerMask layers)
+    /// <summary>
+    /// Draws the renderers of the given layers, sorted; nothing outside the camera's mask. Without depth writes
+    /// (stencil masks) nothing drawn hides what comes later.
+    /// </summary>
+    public void Draw(in FrameView view, List<MeshRenderer> renderers, LayerMask layers, bool writeDepth = true)
     {
         _opaque.Clear();
         _transparent.Clear();
@@ -45,7 +48,14 @@ internal sealed class MeshPass : IDisposable
         }
         Rlgl.EnableShader(_shader.Shader.Id);
         Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
+        if (writeDepth)
+        {
+            Rlgl.EnableDepthMask();
+        }
+        else
+        {
+            Rlgl.DisableDepthMask();
+        }
         foreach (var renderer in _opaque)
         {
             DrawOne(renderer);

@@ -35,7 +35,7 @@ internal sealed unsafe class RaylibGraphicsDevice(TextureCache textures) : IGrap
         var device = Target(source);
         Rlgl.DrawRenderBatchActive();
         var data = (Color32*)Rlgl.ReadTexturePixels(device.Texture.Id, source.Width, source.Height, PixelFormat.UncompressedR8G8B8A8);
-        Copy(new ReadOnlySpan<Color32>(data, source.Width * source.Height), source.Width, source.Height, area, destination, x, y);
+        destination.WriteBlock(new ReadOnlySpan<Color32>(data, source.Width * source.Height), source.Width, source.Height, area, x, y);
         Raylib.MemFree(data);
     }
 
@@ -72,22 +72,6 @@ internal sealed unsafe class RaylibGraphicsDevice(TextureCache textures) : IGrap
             new ReadOnlySpan<Color32>(data + (height - 1 - row) * width, width).CopyTo(rows.AsSpan(row * width, width));
         }
         Raylib.MemFree(data);
-        Copy(rows, width, height, area, destination, x, y);
-    }
-
-    private static void Copy(ReadOnlySpan<Color32> pixels, int width, int height, RectInt area, ScoopRush.Engine.Texture2D destination, int x, int y)
-    {
-        var target = destination.Pixels;
-        for (var row = 0; row < area.Height; row++)
-        {
-            for (var column = 0; column < area.Width; column++)
-            {
-                int sx = area.X + column, sy = area.Y + row, dx = x + column, dy = y + row;
-                if (sx >= 0 && sy >= 0 && sx < width && sy < height && dx >= 0 && dy >= 0 && dx < destination.Width && dy < destination.Height)
-                {
-                    target[dy * destination.Width + dx] = pixels[sy * width + sx];
-                }
-            }
-        }
+        destination.WriteBlock(rows, width, height, area, x, y);
     }
 }

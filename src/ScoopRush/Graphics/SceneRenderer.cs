@@ -85,7 +85,7 @@ internal sealed class SceneRenderer : IDisposable
             _buffers.Clear();
             _buffers.BeginWrite();
             Rlgl.ColorMask(false, false, false, false);
-            _meshPass.Draw(view, _renderers, camera.StencilWriteLayers);
+            _meshPass.Draw(view, _renderers, camera.StencilWriteLayers, writeDepth: false);
             Rlgl.ColorMask(true, true, true, true);
             _buffers.End();
         }

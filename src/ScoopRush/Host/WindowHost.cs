@@ -76,6 +76,17 @@ internal sealed class WindowHost : IDisposable
         _settings.AfterFrame?.Invoke(RunLimits.Seconds(start));
     }
 
+    /// <summary>Draws the engine as it stands, without stepping it, and saves the frame to path.</summary>
+    public bool Capture(string path)
+    {
+        var viewport = Viewport.Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), WindowSettings.Aspect);
+        Raylib.BeginDrawing();
+        _renderer.Draw(_engine, viewport);
+        var saved = Screenshot.Save(path, _engine.Log);
+        Raylib.EndDrawing();
+        return saved;
+    }
+
     private bool Done() => Raylib.WindowShouldClose() || (_settings.Frames is { } limit && _frames >= limit) || _settings.ShouldStop?.Invoke() == true;
 
     public void Dispose()

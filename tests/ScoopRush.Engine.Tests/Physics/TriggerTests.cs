@@ -47,6 +47,36 @@ public sealed class TriggerTests
         Assert.Equal(new Vector3(0f, 0.5f, 3f), block.Transform.Position, new Vector3Comparer(1e-3f));
     }
 
+    private sealed class SwitchOffOnTouch : Behaviour
+    {
+        public int Touches;
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            Touches++;
+            other.Enabled = false;
+        }
+    }
+
+    [Fact]
+    public void TouchesBegunInOneStep_AreNotReported_OnceAnEarlierHookSwitchedTheColliderOff()
+    {
+        using var scene = new PhysicsScene();
+        var root = scene.Engine.CreateObject("scoop");
+        PhysicsScene.Kinematic(root);
+        var hits = root.AddComponent<SwitchOffOnTouch>();
+        scene.Ball("low", Vector3.Zero, 0.3f, trigger: true, parent: root.Transform);
+        scene.Ball("high", new Vector3(0f, 1f, 0f), 0.3f, trigger: true, parent: root.Transform);
+        scene.Box("block", new Vector3(0f, 0.5f, 2f), new Vector3(1f, 3f, 1f));
+        for (var i = 0; i < 40; i++)
+        {
+            root.Transform.Position += new Vector3(0f, 0f, 0.1f);
+            scene.Engine.Step(PhysicsScene.Step);
+        }
+        // Both balls reach the block in the same step; the first touch switches it off, so the second is not one.
+        Assert.Equal(1, hits.Touches);
+    }
+
     [Fact]
     public void DisabledTrigger_ReportsNothing_AndDisablingWhileInsideReportsExit()
     {

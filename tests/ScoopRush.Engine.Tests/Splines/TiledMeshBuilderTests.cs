@@ -45,6 +45,18 @@ public sealed class TiledMeshBuilderTests
     }
 
     [Fact]
+    public void Channel_IsShadedDarkerAtTheBottomThanAtTheRims()
+    {
+        var builder = Built(CrossSection.Channel(0.5f, 0.25f, 4, bottomDarkening: 0.4f), 1f, Vector3.Zero, Vector3.UnitZ);
+
+        var shades = builder.Colors;
+        Assert.Equal(1f, shades[0].R, 1e-5f);
+        Assert.Equal(1f - 0.4f * MathF.Sqrt(0.5f), shades[1].R, 1e-5f);
+        Assert.Equal(0.6f, shades[2].R, 1e-5f);
+        Assert.All(builder.Colors.ToArray(), c => Assert.Equal(1f, c.A));
+    }
+
+    [Fact]
     public void DegenerateTangent_FallsBackToTheNodeDirection()
     {
         SplineNode[] nodes = [new(Vector3.Zero, Vector3.UnitX), new(Vector3.Zero, Vector3.UnitX)];
@@ -65,5 +77,6 @@ public sealed class TiledMeshBuilderTests
         Assert.Throws<ArgumentOutOfRangeException>(() => builder.Build(Nodes(Vector3.Zero), CrossSection.Strip(1f), 0, 1f));
         Assert.Throws<ArgumentOutOfRangeException>(() => builder.Build(Nodes(Vector3.Zero), CrossSection.Strip(1f), 1, 0f));
         Assert.Throws<ArgumentException>(() => new CrossSection([Vector2.Zero]));
+        Assert.Throws<ArgumentException>(() => new CrossSection([Vector2.Zero, Vector2.One], [1f]));
     }
 }

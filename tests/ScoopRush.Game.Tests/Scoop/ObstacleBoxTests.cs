@@ -69,6 +69,21 @@ public sealed class ObstacleBoxTests
     }
 
     [Fact]
+    public void BlockTakingAGrowingBall_LeavesTheFullBallBelowAtItsSize_AndAFullBallFollowsAtFullTilt()
+    {
+        var scene = new ContactScene();
+        scene.Runner.Pointer.Press(new System.Numerics.Vector2(540f, 900f));
+        scene.FramesUntil(() => scene.Scoop.ballsCount == 2 && scene.Scoop.topBallSize > 0.4f);
+        var below = scene.Scoop.balls[0];
+        scene.Scoop.HandleContact(scene.Block(3, x: Aside).SceneObject.GetComponent<Collider>()!);
+        scene.Runner.Run(1);
+        // Still at full tilt: a new ball, at full size at once, as after a plain obstacle.
+        Assert.Equal(2, scene.Scoop.ballsCount);
+        Assert.Equal(Vector3.One, below.Transform.LossyScale, new Vector3Tolerance(1e-4f));
+        Assert.Equal(Vector3.One, scene.Scoop.TopBall!.Transform.LossyScale, new Vector3Tolerance(1e-4f));
+    }
+
+    [Fact]
     public void QuickContacts_LeaveTheBlockAtItsOwnHeight()
     {
         var scene = new ContactScene();

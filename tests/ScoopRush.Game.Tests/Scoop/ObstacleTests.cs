@@ -48,8 +48,13 @@ public sealed class ObstacleTests
         scene.Runner.Pointer.Press(new Vector2(540f, 900f));
         scene.FramesUntil(() => scene.Scoop.ballsCount == 2 && scene.Scoop.topBallSize > 0.4f);
         var below = scene.Scoop.balls[0];
+        var topGroove = scene.Scoop.currentTrails![^1];
         scene.Scoop.HandleContact(scene.Obstacle(x: 6f));
         Assert.Equal(1f, scene.Scoop.topBallSize);
+        // The knocked-off ball's groove leaves the active set but stays in the scene.
+        Assert.Equal((1, 1), (scene.Scoop.currentTrails.Count, scene.Scoop.trailPositions.Count));
+        Assert.DoesNotContain(topGroove, scene.Scoop.currentTrails);
+        Assert.True(topGroove.IsAlive());
         scene.Runner.Run(1);
         Assert.Equal(2, scene.Scoop.ballsCount);
         Assert.Same(below, scene.Scoop.balls[0]);

@@ -26,6 +26,18 @@ public sealed class WindowFactAttribute : FactAttribute
         Assert.True(DisplayAvailable, "CI=true but no display: window tests must run under xvfb-run");
 }
 
+/// <summary>A table of window tests, skipped and required like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!WindowFactAttribute.DisplayAvailable && !WindowFactAttribute.RunningInCi)
+        {
+            Skip = "no display (DISPLAY is not set); run under xvfb-run to include window tests";
+        }
+    }
+}
+
 /// <summary>One window at a time: Raylib has a single window per process.</summary>
 [CollectionDefinition(nameof(WindowCollection), DisableParallelization = true)]
 public sealed class WindowCollection

@@ -1,0 +1,54 @@
+using ScoopRush.Engine;
+using ScoopRush.Game;
+
+namespace ScoopRush.Tests.Game;
+
+/// <summary>
+/// The game played headless by the autopilot up to a moment worth looking at; the engine is then drawn
+/// once in a window. Fixed frame time and seed, so each moment is the same every run.
+/// </summary>
+internal sealed class GameMoments : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "scooprush-moment-" + Guid.NewGuid().ToString("N"));
+
+    public GameMoments(Autopilot.Mode mode = Autopilot.Mode.Win)
+    {
+        Engine = new Engine.Engine(new EngineOptions { Seed = 7, DataDirectory = _folder });
+        Engine.Log.AddSink(Log);
+        GameContent.Load().Install(Engine);
+        Autopilot.Create(Engine, mode);
+        Runner = new HeadlessRunner(Engine);
+        Engine.Scenes.LoadScene(0);
+        Engine.Step(Runner.FrameTime);
+        Engine.Step(Runner.FrameTime);
+        Engine.Step(Runner.FrameTime);
+    }
+
+    public Engine.Engine Engine { get; }
+
+    public HeadlessRunner Runner { get; }
+
+    public MemoryLogSink Log { get; } = new();
+
+    public ScoopController Scoop =>
+        GameManager.Instance?.levels.Select(l => l?.ActiveSelf == true ? l.GetComponentInChildren<ScoopController>() : null).FirstOrDefault(s => s is not null)
+        ?? throw new InvalidOperationException("no active scoop");
+
+    /// <summary>Runs until the condition holds, failing with the log when it never does.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds = 90f)
+    {
+        if (!Runner.RunUntil(condition, (int)(maxSeconds / Runner.FrameTime)))
+        {
+            throw new InvalidOperationException($"the moment never came; log: {string.Join(" | ", Log.Lines)}");
+        }
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using ScoopRush.Game;
+using ScoopRush.Host;
+using ScoopRush.Tests.Window;
+
+namespace ScoopRush.Tests.Game;
+
+/// <summary>The game's key moments drawn in a real window: none may come out blank or of one colour.</summary>
+[Collection(nameof(WindowCollection))]
+public sealed class GameScreenshotTests
+{
+    /// <summary>Where the pictures are kept after the run, for a person to look at.</summary>
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    [WindowTheory]
+    [InlineData("level-start")]
+    [InlineData("grooves-and-block")]
+    [InlineData("finish-throw")]
+    [InlineData("win-panel")]
+    [InlineData("lose-panel")]
+    public void Moment_DrawsAFullPicture(string moment)
+    {
+        WindowFactAttribute.RequireDisplay();
+        using var game = new GameMoments(moment == "lose-panel" ? Autopilot.Mode.Lose : Autopilot.Mode.Win);
+        ReachMoment(game, moment);
+        var path = Path.Combine(Folder, moment + ".png");
+        using (var window = new WindowHost(game.Engine, new WindowSettings()))
+        {
+            window.Capture(path);
+            Assert.True(window.Capture(path), "the frame was not saved");
+        }
+        using var shot = new Shot(path);
+        Assert.True(shot.DistinctColours() > 300, $"{moment}: the picture is (nearly) uniform");
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == ScoopRush.Engine.LogLevel.Error);
+    }
+
+    private static void ReachMoment(GameMoments game, string moment)
+    {
+        switch (moment)
+        {
+            case "level-start":
+                game.Runner.RunFor(0.5f);
+                break;
+            case "grooves-and-block":
+                game.RunUntil(() => game.Scoop.Transform.Position.Z > 27f);
+                break;
+            case "finish-throw":
+                game.RunUntil(() => game.Scoop.stopMovement);
+                game.Runner.RunFor(2.1f);
+                break;
+            case "win-panel":
+                game.RunUntil(() => game.Scoop.stopMovement);
+                game.Runner.RunFor(6f);
+                break;
+            case "lose-panel":
+                game.RunUntil(() => game.Scoop.stopMovement);
+                game.Runner.RunFor(1.2f);
+                break;
+        }
+    }
+}
