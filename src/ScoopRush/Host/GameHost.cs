@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ScoopRush.CommandLine;
+using ScoopRush.Demo;
 using ScoopRush.Engine;
 using ScoopRush.Game;
 
@@ -33,14 +34,25 @@ internal static class GameHost
             DataDirectory = DataFolder.Resolve(options.DataDirectory),
             Log = log,
         });
-        content.Install(engine, new StartupOptions { OverrideLevel = options.Level });
-        if (options.Autoplay)
+        if (options.Demo is { } view)
         {
-            Autopilot.Create(engine);
+            if (!ModelGallery.TryLoad(engine, view))
+            {
+                errors.WriteLine($"error: --demo: no view '{view}'; the views are {string.Join(", ", ModelGallery.ViewNames)}");
+                return 2;
+            }
+        }
+        else
+        {
+            content.Install(engine, new StartupOptions { OverrideLevel = options.Level });
+            if (options.Autoplay)
+            {
+                Autopilot.Create(engine);
+            }
+            engine.Scenes.LoadScene(0);
         }
         var recorder = new RunRecorder();
         var limits = new RunLimits(options, recorder);
-        engine.Scenes.LoadScene(0);
         if (options.Headless)
         {
             HeadlessHost.Run(engine, limits, recorder, options.ScreenshotPath, output);
