@@ -1,4 +1,3 @@
-using System.Numerics;
 using ScoopRush.Engine;
 
 namespace ScoopRush.Game;
@@ -9,9 +8,6 @@ namespace ScoopRush.Game;
 /// </summary>
 public sealed class BallFlavour : Behaviour
 {
-    private const float CastHeight = 6f;
-    private const float CastDistance = 20f;
-
     /// <summary>The shared meshes and flavour materials; null leaves the look alone.</summary>
     public ContentAssets? assets;
 
@@ -27,14 +23,10 @@ public sealed class BallFlavour : Behaviour
     /// <summary>Casts down from above the ball onto the ice-cream layer and shows the flavour found there.</summary>
     public void TakeColourFromBelow()
     {
-        var origin = Transform.Position + Vector3.UnitY * CastHeight;
-        var mask = new LayerMask(1 << GameLayers.IceCream);
-        if (!Engine.Physics.Raycast(origin, -Vector3.UnitY, out var hit, CastDistance, mask)
-            || hit.Collider.SceneObject.GetComponentInParent<FlavourTag>() is not { } tag)
+        if (FlavourTag.Below(Engine, Transform.Position) is { } flavour)
         {
-            return;
+            Show(flavour);
         }
-        Show(tag.flavour);
     }
 
     /// <summary>Shows a flavour on every tinted renderer, with the one shared material of that flavour.</summary>

@@ -44,6 +44,9 @@ public sealed partial class ContentAssets
         return material;
     }
 
+    /// <summary>The inside of a groove carved in a flavour: the flavour's colour, a shade darker.</summary>
+    public Material GrooveMaterial(string flavour) => Material("groove " + flavour, Palette.Shade(Palette.Flavour(flavour), 0.86f), 0.2f);
+
     /// <summary>A white material for meshes that carry their colours in their vertices.</summary>
     public Material Painted(string name, float glossiness = 0.3f) => Material("painted " + name, Color.White, glossiness);
 }

@@ -20,7 +20,13 @@ public sealed class GameScreenshotTests
     public void Moment_DrawsAFullPicture(string moment)
     {
         WindowFactAttribute.RequireDisplay();
-        using var game = new GameMoments(moment == "lose-panel" ? Autopilot.Mode.Lose : Autopilot.Mode.Win);
+        // Nobody touches the screen at the level start, so the steering hint is still up.
+        using var game = new GameMoments(moment switch
+        {
+            "level-start" => null,
+            "lose-panel" => Autopilot.Mode.Lose,
+            _ => Autopilot.Mode.Win,
+        });
         ReachMoment(game, moment);
         var path = Path.Combine(Folder, moment + ".png");
         using (var window = new WindowHost(game.Engine, new WindowSettings()))
