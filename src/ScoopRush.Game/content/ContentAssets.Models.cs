@@ -45,7 +45,7 @@ public sealed partial class ContentAssets
     }
 
     /// <summary>The inside of a groove carved in a flavour: the flavour's colour, a shade darker.</summary>
-    public Material GrooveMaterial(string flavour) => Material("groove " + flavour, Palette.Shade(Palette.Flavour(flavour), 0.86f), 0.2f);
+    public Material GrooveMaterial(string flavour) => Material("groove " + flavour, Palette.Shade(Palette.Flavour(flavour), 0.78f), 0.05f);
 
     /// <summary>A white material for meshes that carry their colours in their vertices.</summary>
     public Material Painted(string name, float glossiness = 0.3f) => Material("painted " + name, Color.White, glossiness);

@@ -13,7 +13,7 @@ public static class Palette
     public static readonly Color BiscuitDark = Color.FromHex("#C98D55");
     public static readonly Color Rail = Color.FromHex("#FFFFFF");
     public static readonly Color RailStripe = Color.FromHex("#FF8FB8");
-    public static readonly Color Ground = Color.FromHex("#C9F0D8");
+    public static readonly Color Ground = Color.FromHex("#A9E4C6");
     public static readonly Color Metal = Color.FromHex("#DDE6F2");
     public static readonly Color MetalHandle = Color.FromHex("#8EC5FF");
     public static readonly Color Easy = Color.FromHex("#8EE3B5");

@@ -20,6 +20,11 @@ public sealed class GameScreenshotTests
     public void Moment_DrawsAFullPicture(string moment)
     {
         WindowFactAttribute.RequireDisplay();
+        SharedWindow.Run(() => DrawMoment(moment));
+    }
+
+    private static void DrawMoment(string moment)
+    {
         // Nobody touches the screen at the level start, so the steering hint is still up.
         using var game = new GameMoments(moment switch
         {
@@ -29,7 +34,7 @@ public sealed class GameScreenshotTests
         });
         ReachMoment(game, moment);
         var path = Path.Combine(Folder, moment + ".png");
-        using (var window = new WindowHost(game.Engine, new WindowSettings()))
+        using (var window = new WindowHost(game.Engine, SharedWindow.Settings))
         {
             window.Capture(path);
             Assert.True(window.Capture(path), "the frame was not saved");
