@@ -13,12 +13,16 @@ namespace ScoopRush.Host;
 internal static class GameHost
 {
     /// <summary>Exit codes: 0 done, 2 the content could not be loaded, 3 the report could not be written.</summary>
-    public static int Run(GameOptions options, TextWriter output, TextWriter errors)
+    public static int Run(GameOptions options, TextWriter output, TextWriter errors) =>
+        Run(options, output, errors, GameContent.LayoutFolder);
+
+    /// <summary>As <see cref="Run(GameOptions, TextWriter, TextWriter)"/>, with the layout files read from layoutFolder.</summary>
+    internal static int Run(GameOptions options, TextWriter output, TextWriter errors, string layoutFolder)
     {
         GameContent content;
         try
         {
-            content = GameContent.Load();
+            content = GameContent.Load(layoutFolder);
         }
         catch (ContentException ex)
         {
