@@ -39,10 +39,10 @@ public static class CanvasBuilder
         ui.ingamePanel = parts.Panel(root, "InGamePanel", isOpen: true, show: Direction.Right, hide: Direction.Left);
         // A pill behind the caption keeps it readable over the bright track.
         var pill = parts.Image(ui.ingamePanel.Transform, "LevelPill", Palette.Ink.WithAlpha(0.35f),
-            new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(380f, 100f), cornerRadius: 50f);
+            new Vector2(0.5f, 1f), new Vector2(-40f, -100f), new Vector2(330f, 100f), cornerRadius: 50f);
         pill.IgnorePointerHits = true;
         ui.levelText = parts.Text(pill.Transform, "LevelText", "LEVEL 1", 70f, Palette.White,
-            CanvasParts.Centre, Vector2.Zero, new Vector2(380f, 100f));
+            CanvasParts.Centre, Vector2.Zero, new Vector2(330f, 100f));
     }
 
     private static void BuildCoins(CanvasParts parts, Transform root, UIManager ui)
