@@ -32,12 +32,9 @@ public sealed class MirroredMeshWindowTests
             sphere.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
         }
         using var window = new WindowHost(engine, SharedWindow.Settings);
-        var pixels = new ScoopRush.Engine.Texture2D(540, 960);
+
         window.Frame();
-        Raylib.BeginDrawing();
-        window.Renderer.Draw(engine, Graphics.Viewport.Letterbox(540, 960, WindowSettings.Aspect));
-        ScoopRush.Engine.Graphics.ReadPixels(pixels, new RectInt(0, 0, 540, 960), 0, 0);
-        Raylib.EndDrawing();
+        var pixels = SharedWindow.ReadFrame(window, engine);
 
         // Near the top of each sphere, where the light falls; rows count from the bottom.
         var plain = Brightness(pixels.GetPixel(270 - 85, 480 + 60));

@@ -56,16 +56,11 @@ public sealed class PointerWindowTests
         camera.Background = new ScoopRush.Engine.Color(1f, 1f, 0f);
         using var window = new WindowHost(engine, SharedWindow.Settings);
         Raylib.SetWindowSize(960, 960);
-        var pixels = new ScoopRush.Engine.Texture2D(960, 960);
         for (var i = 0; i < 10; i++)
         {
             window.Frame();
         }
-
-        Raylib.BeginDrawing();
-        window.Renderer.Draw(engine, Graphics.Viewport.Letterbox(960, 960, WindowSettings.Aspect));
-        ScoopRush.Engine.Graphics.ReadPixels(pixels, new RectInt(0, 0, 960, 960), 0, 0);
-        Raylib.EndDrawing();
+        var pixels = SharedWindow.ReadFrame(window, engine, 960, 960);
 
         Assert.Equal((540, 960), (engine.Screen.Width, engine.Screen.Height));
         Assert.Equal(new Color32(255, 255, 0), pixels.GetPixel(480, 480));

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
+using Raylib_cs;
+using ScoopRush.Engine;
 using ScoopRush.Host;
 
 namespace ScoopRush.Tests.Window;
@@ -27,6 +29,17 @@ internal static class SharedWindow
     }
 
     public static WindowSettings Settings => new() { KeepWindowOpen = true };
+
+    /// <summary>Draws the engine once in a window of the given size and reads the picture back (rows from the bottom).</summary>
+    public static ScoopRush.Engine.Texture2D ReadFrame(WindowHost window, Engine.Engine engine, int width = 540, int height = 960)
+    {
+        var pixels = new ScoopRush.Engine.Texture2D(width, height);
+        Raylib.BeginDrawing();
+        window.Renderer.Draw(engine, Graphics.Viewport.Letterbox(width, height, WindowSettings.Aspect));
+        ScoopRush.Engine.Graphics.ReadPixels(pixels, new RectInt(0, 0, width, height), 0, 0);
+        Raylib.EndDrawing();
+        return pixels;
+    }
 
     /// <summary>Runs a test's body on the window thread and waits for it; what it throws is thrown here.</summary>
     public static void Run(Action body)
