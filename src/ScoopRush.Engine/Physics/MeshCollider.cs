@@ -16,6 +16,9 @@ public sealed partial class MeshCollider : Collider
     private bool _convex;
     private Mesh? _mesh;
 
+    [NonSerialized]
+    private Vector3 _hullScale;
+
     /// <summary>The mesh's vertices in the object's space (shared with the caller, not copied).</summary>
     public IReadOnlyList<Vector3> Vertices => _vertices;
 
@@ -84,19 +87,25 @@ public sealed partial class MeshCollider : Collider
         {
             return;
         }
+        if (_convex || IsTrigger || onDynamicBody)
+        {
+            // Made in the object's own (scaled) axes and placed like a box, so that moving or turning the
+            // object only re-places the hull: a scoop that steers every frame remakes nothing.
+            var points = new JVector[_vertices.Length];
+            for (var i = 0; i < points.Length; i++)
+            {
+                points[i] = _vertices[i] * pose.Scale;
+            }
+            into.Add(ColliderShape.Create(this, HullOf(points), pose, Vector3.Zero, Quaternion.Identity));
+            _hullScale = pose.Scale;
+            return;
+        }
         var vertices = new JVector[_vertices.Length];
         for (var i = 0; i < vertices.Length; i++)
         {
             vertices[i] = pose.ToBody(_vertices[i]);
         }
-        if (_convex || IsTrigger || onDynamicBody)
-        {
-            into.Add(ColliderShape.Wrap(this, HullOf(vertices)));
-        }
-        else
-        {
-            MeshTriangles.Create(this, vertices, _triangles, into);
-        }
+        MeshTriangles.Create(this, vertices, _triangles, into);
     }
 
     /// <summary>The convex hull of the points; a thin box around them when they span no volume (a flat mesh).</summary>
@@ -145,8 +154,16 @@ public sealed partial class MeshCollider : Collider
         }
     }
 
-    // Meshes are remade whenever their pose changes; that is rare for level geometry.
-    private protected override bool UpdateShape(in ShapePose pose, RigidBodyShape shape) => false;
+    /// <summary>A hull is re-placed while its scale stays; triangle meshes are remade (rare for level geometry).</summary>
+    private protected override bool UpdateShape(in ShapePose pose, RigidBodyShape shape)
+    {
+        if (shape is not ColliderShape hull || pose.Scale != _hullScale)
+        {
+            return false;
+        }
+        hull.Place(pose, Vector3.Zero, Quaternion.Identity);
+        return true;
+    }
 
     private protected override Bounds LocalBounds
     {

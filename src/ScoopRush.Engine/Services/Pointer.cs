@@ -4,7 +4,8 @@ namespace ScoopRush.Engine;
 
 /// <summary>
 /// The primary pointer (first mouse button or first touch) as of this frame. Positions are in screen
-/// pixels with the origin at the bottom-left corner, x to the right and y upwards.
+/// pixels with the origin at the bottom-left corner, x to the right and y upwards; a position that is not
+/// finite is ignored (the last finite one stays).
 /// </summary>
 public sealed class Pointer
 {
@@ -25,7 +26,12 @@ public sealed class Pointer
         WentDown = sample.WentDown;
         WentUp = sample.WentUp;
         Held = sample.Held;
-        Position = sample.Position;
+        // A backend can report a position that is not a number (a window of no size); one such read would
+        // make every drag from it NaN, so the last real position stands instead.
+        if (float.IsFinite(sample.Position.X) && float.IsFinite(sample.Position.Y))
+        {
+            Position = sample.Position;
+        }
     }
 }
 

@@ -12,6 +12,10 @@ public sealed class Spline : Component
 {
     private readonly List<SplineNode> _nodes = [];
 
+    /// <summary>Nodes made ahead by <see cref="EnsureCapacity"/>, handed out by appends.</summary>
+    [NonSerialized]
+    private Stack<SplineNode>? _spare;
+
     /// <summary>Raised after a node's notifying setter stored a new value, once per such change.</summary>
     public event Action<Spline>? Changed;
 
@@ -36,7 +40,28 @@ public sealed class Spline : Component
         return node;
     }
 
-    public SplineNode AddNode(Vector3 position, Vector3 direction) => AddNode(new SplineNode(position, direction));
+    public SplineNode AddNode(Vector3 position, Vector3 direction)
+    {
+        if (_spare is not null && _spare.TryPop(out var node))
+        {
+            node.SetPositionSilently(position);
+            node.SetDirectionSilently(direction);
+            return AddNode(node);
+        }
+        return AddNode(new SplineNode(position, direction));
+    }
+
+    /// <summary>Makes room for nodes nodes in all: appending by position up to that count allocates nothing.</summary>
+    public void EnsureCapacity(int nodes)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(nodes);
+        _nodes.EnsureCapacity(nodes);
+        _spare ??= new Stack<SplineNode>();
+        while (_nodes.Count + _spare.Count < nodes)
+        {
+            _spare.Push(new SplineNode(Vector3.Zero, Vector3.UnitZ));
+        }
+    }
 
     /// <summary>Tells the listeners that the nodes changed, as a notifying node setter does.</summary>
     public void NotifyChanged() => Changed?.Invoke(this);

@@ -82,5 +82,14 @@ public sealed class SplineMeshTiler : Component
         BuildCount++;
     }
 
+    /// <summary>Makes room for a mesh along up to nodes spline nodes (see <see cref="TiledMeshBuilder.EnsureCapacity"/>).</summary>
+    public void EnsureCapacity(int nodes)
+    {
+        if (crossSection is not null)
+        {
+            Builder.EnsureCapacity(nodes, crossSection, Math.Max(1, samplesPerSegment));
+        }
+    }
+
     private void OnSplineChanged(Spline changed) => Rebuild();
 }

@@ -61,15 +61,37 @@ public sealed class TiledMeshBuilder
             Mesh.SetCounts(0, 0);
             return;
         }
-        var rings = (nodes.Length - 1) * samplesPerSegment + 1;
-        var vertexCount = rings * section.Count;
-        var indexCount = (rings - 1) * (section.Count - 1) * 6;
+        var (vertexCount, indexCount) = Counts(nodes.Length, section, samplesPerSegment);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(vertexCount, Mesh.MaxVertices, "vertices");
         Reserve(vertexCount, indexCount);
+        var rings = vertexCount / section.Count;
         WriteRings(nodes, section, samplesPerSegment, tileLength);
         WritePattern(rings, section);
         Mesh.SetCounts(vertexCount, indexCount);
         Mesh.RecalculateBounds();
+    }
+
+    /// <summary>
+    /// Makes room for a build along up to nodes nodes, so that a mesh which grows node by node up to a known
+    /// length allocates once instead of as it grows. Capped at what one mesh holds.
+    /// </summary>
+    public void EnsureCapacity(int nodes, CrossSection section, int samplesPerSegment)
+    {
+        ArgumentNullException.ThrowIfNull(section);
+        ArgumentOutOfRangeException.ThrowIfLessThan(samplesPerSegment, 1);
+        if (nodes < 2)
+        {
+            return;
+        }
+        var (vertexCount, indexCount) = Counts(nodes, section, samplesPerSegment);
+        var rings = Math.Min(vertexCount, Mesh.MaxVertices) / section.Count;
+        Reserve(rings * section.Count, (rings - 1) * (section.Count - 1) * 6);
+    }
+
+    private static (int Vertices, int Indices) Counts(int nodes, CrossSection section, int samplesPerSegment)
+    {
+        var rings = (nodes - 1) * samplesPerSegment + 1;
+        return (rings * section.Count, (rings - 1) * (section.Count - 1) * 6);
     }
 
     private void WriteRings(ReadOnlySpan<SplineNode> nodes, CrossSection section, int samples, float tileLength)

@@ -129,7 +129,9 @@ public sealed partial class ScoopController
     private void AddGroove()
     {
         var groove = Engine.Instantiate(trailPrefab!, Vector3.Zero, trailPrefab!.Transform.Rotation);
-        currentTrails!.Add(groove.GetComponent<TrailCreator>()!);
+        var trail = groove.GetComponent<TrailCreator>()!;
+        trail.Reserve(MaxPointsPerGroove);
+        currentTrails!.Add(trail);
         trailPositions.Add(new List<Vector3>(MaxPointsPerGroove));
     }
 

@@ -40,6 +40,15 @@ public sealed class TrailCreator : Behaviour
         PlaceCap(endCap, points[^1], points[^2]);
     }
 
+    /// <summary>Makes room for grooves of up to points points, so that growing to that length allocates nothing.</summary>
+    public void Reserve(int points)
+    {
+        trailSpline?.EnsureCapacity(points);
+        maskSpline?.EnsureCapacity(points);
+        trailMeshTiling?.EnsureCapacity(points);
+        maskMeshTiling?.EnsureCapacity(points);
+    }
+
     /// <summary>Writes the points into the first nodes (appending as needed) and notifies once.</summary>
     private static void Follow(Spline spline, ReadOnlySpan<Vector3> points)
     {

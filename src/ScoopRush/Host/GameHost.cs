@@ -63,12 +63,17 @@ internal static class GameHost
         }
         else
         {
+            var firstFrame = new FirstFrameLog(engine.Log, options.Development);
             using var window = new WindowHost(engine, new WindowSettings
             {
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 ShouldStop = limits.LevelsDone,
-                AfterFrame = recorder.AfterFrame,
+                AfterFrame = seconds =>
+                {
+                    recorder.AfterFrame(seconds);
+                    firstFrame.AfterFrame();
+                },
             });
             window.Run();
         }

@@ -56,4 +56,28 @@ public sealed class ColliderShapeTests
         Assert.Equal(1, hit.TriangleIndex);
         Assert.Equal(1f, hit.BarycentricCoordinate.X + hit.BarycentricCoordinate.Y + hit.BarycentricCoordinate.Z, 4);
     }
+
+    [Fact]
+    public void ConvexTriggerHull_MovedAndTurnedOnItsBody_IsRePlacedNotRemade_AndMeetsWhatItNowCovers()
+    {
+        using var scene = new PhysicsScene();
+        var root = scene.Engine.CreateObject("root");
+        PhysicsScene.Kinematic(root);
+        var model = scene.Engine.CreateObject("model", root.Transform);
+        var mesh = Primitives.Box(new Vector3(1f, 0.5f, 2f));
+        var hull = model.AddComponent(new MeshCollider { Convex = true, IsTrigger = true });
+        hull.SetMesh(mesh.Vertices, mesh.Triangles);
+        var log = model.AddComponent<ContactLog>();
+        scene.Ball("target", new Vector3(2.7f, 0f, 1.6f), 0.2f);
+        scene.Run(0.04f);
+        var shape = Assert.Single(hull.Shapes);
+
+        // Turned a quarter about y, the hull's long side reaches along x; slid right, it covers the target.
+        model.Transform.LocalPosition = new Vector3(1.6f, 0f, 1.6f);
+        model.Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
+        scene.Run(0.04f);
+
+        Assert.Same(shape, Assert.Single(hull.Shapes));
+        Assert.Equal(["TriggerEnter:target"], log.Calls);
+    }
 }

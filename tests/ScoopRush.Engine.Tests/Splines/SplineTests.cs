@@ -47,6 +47,31 @@ public sealed class SplineTests
     }
 
     [Fact]
+    public void AppendsAfterEnsureCapacity_AllocateNothing_AndHoldWhatWasGiven()
+    {
+        var (spline, heard) = SplineWithListener(1);
+        spline.EnsureCapacity(50);
+        spline.AddNode(Vector3.One, Vector3.UnitX);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 2; i < 50; i++)
+        {
+            spline.AddNode(new Vector3(i, 0f, 0f), Vector3.UnitY);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(50, spline.NodeCount);
+        Assert.Equal(Vector3.One, spline.Nodes[1].Position);
+        Assert.Equal(Vector3.UnitX, spline.Nodes[1].Direction);
+        Assert.Equal(new Vector3(49f, 0f, 0f), spline.Nodes[49].Position);
+        Assert.All(spline.Nodes, n => Assert.Same(spline, n.Spline));
+        Assert.Empty(heard);
+        spline.Nodes[49].Position = Vector3.Zero;
+        Assert.Equal([spline], heard);
+    }
+
+    [Fact]
     public void AddNode_RejectsANodeOfAnotherSpline()
     {
         var (first, _) = SplineWithListener(1);

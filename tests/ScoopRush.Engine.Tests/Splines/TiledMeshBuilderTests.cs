@@ -79,4 +79,27 @@ public sealed class TiledMeshBuilderTests
         Assert.Throws<ArgumentException>(() => new CrossSection([Vector2.Zero]));
         Assert.Throws<ArgumentException>(() => new CrossSection([Vector2.Zero, Vector2.One], [1f]));
     }
+
+    [Fact]
+    public void EnsureCapacity_KeepsTheBuffersWhileTheCurveGrowsToThatLength_AndTheBuildIsUnchanged()
+    {
+        var section = CrossSection.Channel(0.5f, 0.25f, 8);
+        var points = Enumerable.Range(0, 40).Select(i => new Vector3(MathF.Sin(i * 0.3f), 0f, i * 0.5f)).ToArray();
+        var reserved = new TiledMeshBuilder();
+        reserved.EnsureCapacity(points.Length, section, 2);
+        var vertices = reserved.Mesh.Vertices;
+        var triangles = reserved.Mesh.Triangles;
+
+        for (var count = 2; count <= points.Length; count++)
+        {
+            reserved.Build(Nodes(points[..count]), section, 2, 1f);
+            Assert.Same(vertices, reserved.Mesh.Vertices);
+            Assert.Same(triangles, reserved.Mesh.Triangles);
+        }
+        var grown = new TiledMeshBuilder();
+        grown.Build(Nodes(points), section, 2, 1f);
+        Assert.Equal(grown.Vertices.ToArray(), reserved.Vertices.ToArray());
+        Assert.Equal(grown.Triangles.ToArray(), reserved.Triangles.ToArray());
+        Assert.Equal(grown.Colors.ToArray(), reserved.Colors.ToArray());
+    }
 }

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using System.Globalization;
+using ScoopRush.Host;
+
+namespace ScoopRush.Bench.Benchmarks;
+
+/// <summary>
+/// Start-up: the program launched as its own process in a window (with --dev, which logs the moment of the
+/// first presented frame), from the launch to that line, and the program's own count from its process start.
+/// </summary>
+public sealed class FirstFrameBenchmark : IBenchmark
+{
+    public string Name => "first-frame";
+
+    public bool NeedsWindow => true;
+
+    public void Run(Figures figures)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "scooprush-first-frame-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (launched, ownCount) = Launch(folder);
+            figures.Report("launch to first frame", launched, "ms");
+            figures.Report("first frame after process start (own count)", ownCount, "ms");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static (double Launched, double OwnCount) Launch(string folder)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "ScoopRush.dll"), "--dev", "--frames", "1", "--data-dir", folder })
+        {
+            start.ArgumentList.Add(argument);
+        }
+        var clock = Stopwatch.StartNew();
+        using var program = Process.Start(start)!;
+        var output = program.StandardOutput.ReadToEndAsync();
+        while (program.StandardError.ReadLine() is { } line)
+        {
+            if (line.StartsWith(FirstFrameLog.Message, StringComparison.Ordinal))
+            {
+                var launched = clock.Elapsed.TotalMilliseconds;
+                var ownCount = double.Parse(line.Split(' ')[3], CultureInfo.InvariantCulture);
+                program.StandardError.ReadToEnd();
+                program.WaitForExit();
+                output.Wait();
+                return (launched, ownCount);
+            }
+        }
+        program.WaitForExit();
+        throw new InvalidOperationException($"the program exited ({program.ExitCode}) without presenting a frame");
+    }
+}

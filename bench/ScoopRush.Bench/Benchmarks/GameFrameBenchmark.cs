@@ -1,0 +1,43 @@
+using System.Diagnostics;
+using ScoopRush.Stress;
+
+namespace ScoopRush.Bench.Benchmarks;
+
+/// <summary>
+/// The whole game headless (engine, game behaviours, physics, tweens), played by the autopilot: every frame
+/// of levels 2 and 3 (one of each layout), from the level's start to its outcome, after level 1 warmed up.
+/// </summary>
+public sealed class GameFrameBenchmark : IBenchmark
+{
+    private const int MeasuredLevels = 2;
+    private const int MaxFramesPerLevel = 20_000;
+
+    public string Name => "game-frame";
+
+    public void Run(Figures figures)
+    {
+        using var game = new WholeGame();
+        game.RunUntilOutcomes(1);
+        var ticks = new long[MaxFramesPerLevel * MeasuredLevels];
+        var frames = 0;
+        long allocated = 0;
+        for (var level = 0; level < MeasuredLevels; level++)
+        {
+            game.RunUntilStarted(game.Events.Starts + 1);
+            var outcomes = game.Events.Outcomes;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            while (game.Events.Outcomes == outcomes)
+            {
+                var start = Stopwatch.GetTimestamp();
+                game.Step();
+                ticks[frames++] = Stopwatch.GetTimestamp() - start;
+            }
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        var micros = ticks.Take(frames).Select(t => t * 1e6 / Stopwatch.Frequency).Order().ToArray();
+        figures.Report("frame time mean", micros.Average(), "us");
+        figures.Report("frame time p99", micros[(int)(frames * 0.99)], "us");
+        figures.Report("allocated per frame", (double)allocated / frames, "bytes");
+        figures.Report("frames per level", (double)frames / MeasuredLevels, "frames");
+    }
+}

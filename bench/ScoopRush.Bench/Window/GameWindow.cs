@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Raylib_cs;
+using ScoopRush.Game;
+using ScoopRush.Host;
+
+namespace ScoopRush.Bench.Window;
+
+using ScoopRush.Engine;
+
+/// <summary>The whole game played by the autopilot in an uncapped window of one size: frames per second and frame time.</summary>
+internal static class GameWindow
+{
+    private const int WarmFrames = 60;
+    private const int MeasuredFrames = 240;
+
+    public static void Run(Figures figures, int width, int height)
+    {
+        using var engine = new Engine();
+        GameContent.Load().Install(engine);
+        Autopilot.Create(engine);
+        engine.Scenes.LoadScene(0);
+        using var host = new WindowHost(engine, new WindowSettings { Width = width, Height = height, TargetFps = 0 });
+        if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
+        {
+            throw new InvalidOperationException($"the window is {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}, not {width} × {height}: is the display large enough?");
+        }
+        for (var i = 0; i < WarmFrames; i++)
+        {
+            host.Frame();
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            host.Frame();
+        }
+        var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        figures.Report("frames per second", 1000.0 * MeasuredFrames / milliseconds, "fps");
+        figures.Report("frame time", milliseconds / MeasuredFrames, "ms");
+        figures.Report("allocated per frame", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames, "bytes");
+    }
+}

@@ -1,0 +1,80 @@
+using ScoopRush.Engine;
+using ScoopRush.Game;
+
+namespace ScoopRush.Stress;
+
+using Engine = ScoopRush.Engine.Engine;
+
+/// <summary>
+/// The game's own content in a headless engine, played by the autopilot from the start-up scene on, with
+/// a fixed frame time. Error lines are kept; <see cref="Step"/> runs one frame and follows the levels.
+/// </summary>
+public sealed class WholeGame : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    public WholeGame(int seed = 1, string? dataDirectory = null, Autopilot.Mode mode = Autopilot.Mode.Win, bool autopilot = true)
+    {
+        var log = new Log();
+        log.AddSink(Log);
+        Engine = new Engine(new EngineOptions { Seed = seed, DataDirectory = dataDirectory, Log = log });
+        GameContent.Load().Install(Engine);
+        Pilot = autopilot ? Autopilot.Create(Engine, mode) : null;
+        Runner = new HeadlessRunner(Engine, FrameTime);
+        Engine.Scenes.LoadScene(0);
+        Events.Follow();
+    }
+
+    public Engine Engine { get; }
+
+    public HeadlessRunner Runner { get; }
+
+    /// <summary>The pilot, or null for a game driven through <see cref="HeadlessRunner.Pointer"/>.</summary>
+    public Autopilot? Pilot { get; }
+
+    public ErrorLogSink Log { get; } = new();
+
+    public LevelEvents Events { get; } = new();
+
+    public void Step()
+    {
+        Runner.Run(1);
+        Events.Follow();
+    }
+
+    /// <summary>Steps until condition holds after a frame; false when maxFrames passed first.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            Step();
+            if (condition())
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Steps until the level started count reaches starts; throws when that takes more than maxFrames.</summary>
+    public void RunUntilStarted(int starts, int maxFrames = 2_000)
+    {
+        if (!RunUntil(() => Events.Starts >= starts, maxFrames))
+        {
+            throw new InvalidOperationException($"level start {starts} did not come within {maxFrames} frames; errors: {ErrorText()}");
+        }
+    }
+
+    /// <summary>Steps until the outcome count reaches outcomes; throws when that takes more than maxFrames.</summary>
+    public void RunUntilOutcomes(int outcomes, int maxFrames = 20_000)
+    {
+        if (!RunUntil(() => Events.Outcomes >= outcomes, maxFrames))
+        {
+            throw new InvalidOperationException($"outcome {outcomes} did not come within {maxFrames} frames; errors: {ErrorText()}");
+        }
+    }
+
+    public string ErrorText() => string.Join(" | ", Log.Errors);
+
+    public void Dispose() => Engine.Dispose();
+}
