@@ -17,6 +17,11 @@ internal sealed class CameraRigBuilder(SceneBuilder scene)
             FieldOfView = 58f,
             NearPlane = 0.2f,
             FarPlane = 400f,
+            Background = Palette.Sky,
+            Fog = true,
+            FogColor = Palette.SkyHorizon,
+            FogStart = 70f,
+            FogEnd = 190f,
             // Grooves: the mask strips mark the stencil, the ice cream is left out there, and the channel
             // below the surface shows through as if carved.
             StencilWriteLayers = new LayerMask(1 << GameLayers.TrailMask),

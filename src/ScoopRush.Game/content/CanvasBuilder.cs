@@ -13,7 +13,7 @@ using Direction = UIPanel.MovementDirection;
 public static class CanvasBuilder
 {
     private const float CaptionSize = 110f;
-    private static readonly Color Backdrop = Palette.Ink.WithAlpha(0.55f);
+    private static readonly Color Backdrop = Palette.Ink.WithAlpha(0.4f);
 
     /// <summary>Adds the canvas to a scene being built; its manager keeps it across scene loads.</summary>
     public static UIManager Build(SceneBuilder scene)
@@ -37,8 +37,12 @@ public static class CanvasBuilder
     private static void BuildInGame(CanvasParts parts, Transform root, UIManager ui)
     {
         ui.ingamePanel = parts.Panel(root, "InGamePanel", isOpen: true, show: Direction.Right, hide: Direction.Left);
-        ui.levelText = parts.Text(ui.ingamePanel.Transform, "LevelText", "LEVEL 1", 90f, Palette.White,
-            new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(800f, 130f));
+        // A pill behind the caption keeps it readable over the bright track.
+        var pill = parts.Image(ui.ingamePanel.Transform, "LevelPill", Palette.Ink.WithAlpha(0.35f),
+            new Vector2(0.5f, 1f), new Vector2(-40f, -100f), new Vector2(330f, 100f), cornerRadius: 50f);
+        pill.IgnorePointerHits = true;
+        ui.levelText = parts.Text(pill.Transform, "LevelText", "LEVEL 1", 70f, Palette.White,
+            CanvasParts.Centre, Vector2.Zero, new Vector2(330f, 100f));
     }
 
     private static void BuildCoins(CanvasParts parts, Transform root, UIManager ui)

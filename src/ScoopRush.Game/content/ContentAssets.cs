@@ -6,7 +6,7 @@ namespace ScoopRush.Game;
 /// <summary>
 /// Meshes and materials made once per run and shared by every level load, so a reload uploads nothing new.
 /// </summary>
-public sealed class ContentAssets
+public sealed partial class ContentAssets
 {
     private readonly Dictionary<string, Material> _materials = new(StringComparer.Ordinal);
 
@@ -32,7 +32,21 @@ public sealed class ContentAssets
     public SceneObject Shape(SceneBuilder scene, Transform parent, string name, Mesh mesh, Material material,
         Vector3 localPosition, Vector3 scale, bool castShadows = false)
     {
-        var obj = scene.Create(name, parent);
+        return Dress(scene.Create(name, parent), mesh, material, localPosition, scale, castShadows);
+    }
+
+    /// <summary>The same under a template's part, outside any scene (for templates the resources make).</summary>
+    public SceneObject Shape(Transform parent, string name, Mesh mesh, Material material,
+        Vector3 localPosition, Vector3 scale, bool castShadows = false)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, worldPositionStays: false);
+        return Dress(obj, mesh, material, localPosition, scale, castShadows);
+    }
+
+    private static SceneObject Dress(SceneObject obj, Mesh mesh, Material material, Vector3 localPosition, Vector3 scale, bool castShadows)
+    {
+        var parent = obj.Transform.Parent!;
         obj.Transform.LocalPosition = localPosition;
         obj.Transform.LocalScale = scale;
         obj.Layer = parent.SceneObject.Layer;

@@ -49,7 +49,7 @@ internal sealed class ScoopBuilder(SceneBuilder scene, ContentAssets assets, Con
             onSurfaceIdleTransform = Pose(root, "On surface", 0.45f, Vector3.Zero),
             onIceIdleTransform = Pose(root, "On ice", 0.4f, Vector3.Zero),
             scoopingTransform = Pose(root, "Scooping", -ContentTemplates.GrooveRimBelowBall, Vector3.Zero),
-            scoopingParticles = templates.ScoopingSpray(scene, model.Transform),
+            scoopingParticles = ContentTemplates.ScoopingSpray(scene, model.Transform),
             finalLocalRot = FullTiltRoll,
             ballPrefab = templates.Ball,
             firstBallSpawnTransform = spawn.Transform,
@@ -71,26 +71,8 @@ internal sealed class ScoopBuilder(SceneBuilder scene, ContentAssets assets, Con
 
     private void ScoopModel(SceneObject model)
     {
-        var metal = assets.Material("scoop metal", Palette.Metal, 0.9f);
-        var handle = assets.Material("scoop handle", Palette.MetalHandle, 0.5f);
-        assets.Shape(scene, model.Transform, "Bowl", assets.SmoothSphere, metal, new Vector3(0f, 0.05f, 0f), new Vector3(1.0f, 0.42f, 1.1f), castShadows: true);
-        assets.Shape(scene, model.Transform, "Neck", assets.Cylinder, metal, new Vector3(0f, 0.12f, -0.7f), new Vector3(0.16f, 0.5f, 0.16f))
-            .Transform.LocalEulerAngles = new Vector3(75f, 0f, 0f);
-        assets.Shape(scene, model.Transform, "Handle", assets.Capsule, handle, new Vector3(0f, 0.3f, -1.25f), new Vector3(0.22f, 0.3f, 0.22f))
-            .Transform.LocalEulerAngles = new Vector3(75f, 0f, 0f);
-        var (vertices, triangles) = ConvexBowl();
+        var look = Game.ScoopModel.Build(scene, assets, model.Transform);
         var collider = model.AddComponent(new MeshCollider { Convex = true, IsTrigger = true });
-        collider.SetMesh(vertices, triangles);
-    }
-
-    /// <summary>A low box-like hull around the bowl, enough for touching blocks and the finish.</summary>
-    private static (Vector3[] Vertices, int[] Triangles) ConvexBowl()
-    {
-        var mesh = Primitives.Box(new Vector3(1.0f, 0.5f, 1.1f));
-        var vertices = new Vector3[mesh.VertexCount];
-        Array.Copy(mesh.Vertices, vertices, vertices.Length);
-        var triangles = new int[mesh.IndexCount];
-        Array.Copy(mesh.Triangles, triangles, triangles.Length);
-        return (vertices, triangles);
+        collider.SetMesh(look.ColliderVertices, look.ColliderTriangles);
     }
 }

@@ -65,6 +65,7 @@ internal sealed class TrackBuilder(SceneBuilder scene, ContentAssets assets)
     {
         var root = scene.Create($"Ice cream {segment.Look}", parent);
         root.Layer = GameLayers.IceCream;
+        root.AddComponent(new FlavourTag { flavour = segment.Look });
         width += PoolMargin * 2f;
         root.Transform.LocalPosition = new Vector3(0f, 0f, start);
         root.AddComponent(new BoxCollider

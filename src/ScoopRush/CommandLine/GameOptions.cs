@@ -30,6 +30,9 @@ internal sealed record GameOptions
     /// <summary><c>--screenshot FILE</c>: where to save a picture of the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary><c>--demo VIEW</c>: a view of the models instead of the game.</summary>
+    public string? Demo { get; init; }
+
     /// <summary><c>--report FILE</c>: where to write the JSON summary of the run.</summary>
     public string? ReportPath { get; init; }
 

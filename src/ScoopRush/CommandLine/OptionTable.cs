@@ -17,6 +17,8 @@ internal static class OptionTable
         new NumberOption("--seed", "seed of the random numbers", int.MinValue, (o, n) => o with { Seed = n }),
         new TextOption("--screenshot", "FILE", "save a picture of the last frame to FILE",
             (o, v) => o with { ScreenshotPath = v }),
+        new TextOption("--demo", "VIEW", "show a view of the game's models instead of the game (all, kids, scoop, props, finish, effects)",
+            (o, v) => o with { Demo = v }),
         new TextOption("--report", "FILE", "write a JSON summary of the run to FILE", (o, v) => o with { ReportPath = v }),
         new FlagOption("--help", "print this usage and exit", o => o with { Help = true }),
     ];

@@ -10,7 +10,7 @@ internal sealed class LitShader : IDisposable
 {
     private readonly Vector4[] _casters = new Vector4[LitShaderSource.MaxShadowCasters];
     private readonly int _viewProjection, _model, _normalMatrix, _baseColor, _lightDirection, _lightColor, _ambient,
-        _cameraPosition, _fog, _fogRange, _surface, _casterArray, _casterCount, _selfCaster;
+        _cameraPosition, _fog, _fogRange, _surface, _casterArray, _casterCount, _selfCaster, _mirrored;
 
     public LitShader()
     {
@@ -33,6 +33,7 @@ internal sealed class LitShader : IDisposable
         _casterArray = Location("casters");
         _casterCount = Location("casterCount");
         _selfCaster = Location("selfCaster");
+        _mirrored = Location("mirrored");
     }
 
     public Shader Shader { get; }
@@ -65,6 +66,8 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _baseColor, new Vector4(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _surface, new Vector2(material.Glossiness, material.Unlit ? 1f : 0f), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _selfCaster, selfCaster, ShaderUniformDataType.Int);
+        // A mirroring model turns the winding round, so GL's idea of the front side is the wrong way round too.
+        Raylib.SetShaderValue(Shader, _mirrored, model.GetDeterminant() < 0f ? 1 : 0, ShaderUniformDataType.Int);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -47,6 +47,7 @@ internal static class LitShaderSource
         uniform vec4 casters[12];  // centre and radius
         uniform int casterCount;
         uniform int selfCaster;
+        uniform int mirrored;
         out vec4 finalColor;
 
         float shadowAt(vec3 p, vec3 toLight)
@@ -74,7 +75,7 @@ internal static class LitShaderSource
             if (surface.y < 0.5)
             {
                 vec3 n = normalize(worldNormal);
-                if (!gl_FrontFacing) n = -n;
+                if (gl_FrontFacing == (mirrored != 0)) n = -n;
                 vec3 toLight = -lightDirection;
                 vec3 toEye = normalize(cameraPosition - worldPosition);
                 float wrapped = clamp((dot(n, toLight) + 0.35) / 1.35, 0.0, 1.0);

@@ -7,6 +7,9 @@ namespace ScoopRush.Graphics;
 /// <summary>Draws mesh renderers with the lit shader: opaque ones first, then transparent ones back to front.</summary>
 internal sealed class MeshPass : IDisposable
 {
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly LitShader _shader = new();
     private readonly GpuMeshCache _meshes;
     private readonly TextureCache _textures;
@@ -71,12 +74,17 @@ internal sealed class MeshPass : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    public void End() => Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+    public void End()
+    {
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+    }
 
     private void DrawOne(MeshRenderer renderer)
     {
         var material = renderer.SharedMaterial!;
         var gpu = _meshes.Get(renderer.Mesh!);
+        var model = renderer.Transform.LocalToWorld;
         if (material.DoubleSided)
         {
             Rlgl.DisableBackfaceCulling();
@@ -84,11 +92,13 @@ internal sealed class MeshPass : IDisposable
         else
         {
             Rlgl.EnableBackfaceCulling();
+            // A mirroring transform (a negative scale) turns the winding round: cull the other side.
+            Rlgl.SetCullFace(model.GetDeterminant() < 0f ? CullFront : CullBack);
         }
         var texture = material.MainTexture is { } engineTexture ? _textures.Get(engineTexture).Id : 0u;
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
-        _shader.SetDraw(renderer.Transform.LocalToWorld, material, ScoopRush.Engine.Color.White, _casters.IndexOf(renderer));
+        _shader.SetDraw(model, material, ScoopRush.Engine.Color.White, _casters.IndexOf(renderer));
         gpu.Draw();
     }
 

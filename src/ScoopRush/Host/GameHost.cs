@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ScoopRush.CommandLine;
+using ScoopRush.Demo;
 using ScoopRush.Engine;
 using ScoopRush.Game;
 
@@ -12,12 +13,16 @@ namespace ScoopRush.Host;
 internal static class GameHost
 {
     /// <summary>Exit codes: 0 done, 2 the content could not be loaded, 3 the report could not be written.</summary>
-    public static int Run(GameOptions options, TextWriter output, TextWriter errors)
+    public static int Run(GameOptions options, TextWriter output, TextWriter errors) =>
+        Run(options, output, errors, GameContent.LayoutFolder);
+
+    /// <summary>As <see cref="Run(GameOptions, TextWriter, TextWriter)"/>, with the layout files read from layoutFolder.</summary>
+    internal static int Run(GameOptions options, TextWriter output, TextWriter errors, string layoutFolder)
     {
         GameContent content;
         try
         {
-            content = GameContent.Load();
+            content = GameContent.Load(layoutFolder);
         }
         catch (ContentException ex)
         {
@@ -33,14 +38,25 @@ internal static class GameHost
             DataDirectory = DataFolder.Resolve(options.DataDirectory),
             Log = log,
         });
-        content.Install(engine, new StartupOptions { OverrideLevel = options.Level });
-        if (options.Autoplay)
+        if (options.Demo is { } view)
         {
-            Autopilot.Create(engine);
+            if (!ModelGallery.TryLoad(engine, view))
+            {
+                errors.WriteLine($"error: --demo: no view '{view}'; the views are {string.Join(", ", ModelGallery.ViewNames)}");
+                return 2;
+            }
+        }
+        else
+        {
+            content.Install(engine, new StartupOptions { OverrideLevel = options.Level });
+            if (options.Autoplay)
+            {
+                Autopilot.Create(engine);
+            }
+            engine.Scenes.LoadScene(0);
         }
         var recorder = new RunRecorder();
         var limits = new RunLimits(options, recorder);
-        engine.Scenes.LoadScene(0);
         if (options.Headless)
         {
             HeadlessHost.Run(engine, limits, recorder, options.ScreenshotPath, output);

@@ -22,10 +22,17 @@ internal sealed class WindowHost : IDisposable
     {
         _engine = engine;
         _settings = settings;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
-        Raylib.SetWindowMinSize(180, 320);
+        if (Raylib.IsWindowReady())
+        {
+            ReuseWindow(settings.Width, settings.Height);
+        }
+        else
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+            Raylib.SetWindowMinSize(180, 320);
+        }
         Raylib.SetExitKey(KeyboardKey.Escape);
         Raylib.SetTargetFPS(settings.TargetFps);
         _renderer = new SceneRenderer(engine.Log);
@@ -87,6 +94,18 @@ internal sealed class WindowHost : IDisposable
         return saved;
     }
 
+    /// <summary>Brings a window left open by an earlier host back to the asked size.</summary>
+    private static void ReuseWindow(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        // The new size is seen only after the window system has answered, a frame or a few later.
+        for (var i = 0; i < 30 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height); i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+        }
+    }
+
     private bool Done() => Raylib.WindowShouldClose() || (_settings.Frames is { } limit && _frames >= limit) || _settings.ShouldStop?.Invoke() == true;
 
     public void Dispose()
@@ -97,6 +116,9 @@ internal sealed class WindowHost : IDisposable
         }
         ScoopRush.Engine.Graphics.Device = new SoftwareGraphicsDevice();
         _renderer.Dispose();
-        Raylib.CloseWindow();
+        if (!_settings.KeepWindowOpen)
+        {
+            Raylib.CloseWindow();
+        }
     }
 }

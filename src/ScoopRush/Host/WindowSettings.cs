@@ -24,6 +24,12 @@ internal sealed record WindowSettings
     /// <summary>Told each frame's wall time in seconds, after the frame.</summary>
     public Action<double>? AfterFrame { get; init; }
 
+    /// <summary>
+    /// Leaves the window open when the host is disposed, for the next host in this process to use. Opening
+    /// and closing many GL windows in one process is what software GL copes with worst (tests open several).
+    /// </summary>
+    public bool KeepWindowOpen { get; init; }
+
     /// <summary>Frames per second to pace at; 0 draws as fast as possible (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
 }

@@ -31,6 +31,19 @@ public sealed class GameContentTests
     }
 
     [Fact]
+    public void AWin_PaysTheRewardOnce_AndTheCoinsAreStored()
+    {
+        var (engine, log, runner) = Start();
+        Autopilot.Create(engine);
+        // The pilot goes on once the reward has been counted up; level 2 then plays for a while.
+        Assert.True(runner.RunUntil(() => LevelManager.Instance?.CurrentLevel == 2, maxFrames: 60 * 90), string.Join("\n", log.Errors));
+        runner.RunFor(2f);
+        Assert.Equal(25, LevelManager.Instance!.Coins);
+        Assert.Equal(25, engine.Settings.GetInt(LevelManager.CoinsKey, 0));
+        engine.Dispose();
+    }
+
+    [Fact]
     public void HoldingOverIceCream_GathersBalls()
     {
         var (engine, log, runner) = Start();

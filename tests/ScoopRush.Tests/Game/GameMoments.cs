@@ -11,12 +11,19 @@ internal sealed class GameMoments : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "scooprush-moment-" + Guid.NewGuid().ToString("N"));
 
-    public GameMoments(Autopilot.Mode mode = Autopilot.Mode.Win)
+    public GameMoments(Autopilot.Mode? mode = Autopilot.Mode.Win)
     {
         Engine = new Engine.Engine(new EngineOptions { Seed = 7, DataDirectory = _folder });
         Engine.Log.AddSink(Log);
+        // The size of the window it is drawn in later, so the canvas is laid out for it.
+        Engine.Screen.Width = 540;
+        Engine.Screen.Height = 960;
         GameContent.Load().Install(Engine);
-        Autopilot.Create(Engine, mode);
+        // The pilot waits at the panels, so a moment on a panel can be looked at settled.
+        if (mode is { } pilot)
+        {
+            Autopilot.Create(Engine, pilot).panelDelay = 60f;
+        }
         Runner = new HeadlessRunner(Engine);
         Engine.Scenes.LoadScene(0);
         Engine.Step(Runner.FrameTime);

@@ -20,10 +20,21 @@ public sealed class GameScreenshotTests
     public void Moment_DrawsAFullPicture(string moment)
     {
         WindowFactAttribute.RequireDisplay();
-        using var game = new GameMoments(moment == "lose-panel" ? Autopilot.Mode.Lose : Autopilot.Mode.Win);
+        SharedWindow.Run(() => DrawMoment(moment));
+    }
+
+    private static void DrawMoment(string moment)
+    {
+        // Nobody touches the screen at the level start, so the steering hint is still up.
+        using var game = new GameMoments(moment switch
+        {
+            "level-start" => null,
+            "lose-panel" => Autopilot.Mode.Lose,
+            _ => Autopilot.Mode.Win,
+        });
         ReachMoment(game, moment);
         var path = Path.Combine(Folder, moment + ".png");
-        using (var window = new WindowHost(game.Engine, new WindowSettings()))
+        using (var window = new WindowHost(game.Engine, SharedWindow.Settings))
         {
             window.Capture(path);
             Assert.True(window.Capture(path), "the frame was not saved");
@@ -41,7 +52,8 @@ public sealed class GameScreenshotTests
                 game.Runner.RunFor(0.5f);
                 break;
             case "grooves-and-block":
-                game.RunUntil(() => game.Scoop.Transform.Position.Z > 27f);
+                game.RunUntil(() => game.Scoop is { tiltAmount: 1f, ballsCount: >= 3 });
+                game.Runner.RunFor(0.2f);
                 break;
             case "finish-throw":
                 game.RunUntil(() => game.Scoop.stopMovement);
@@ -49,11 +61,11 @@ public sealed class GameScreenshotTests
                 break;
             case "win-panel":
                 game.RunUntil(() => game.Scoop.stopMovement);
-                game.Runner.RunFor(6f);
+                game.Runner.RunFor(8f);
                 break;
             case "lose-panel":
                 game.RunUntil(() => game.Scoop.stopMovement);
-                game.Runner.RunFor(1.2f);
+                game.Runner.RunFor(3f);
                 break;
         }
     }

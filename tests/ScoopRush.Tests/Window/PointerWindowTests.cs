@@ -14,6 +14,11 @@ public sealed class PointerWindowTests
     public void Button_IsTappedThroughTheMouse_InTheWindow()
     {
         WindowFactAttribute.RequireDisplay();
+        SharedWindow.Run(TapThroughTheMouse);
+    }
+
+    private void TapThroughTheMouse()
+    {
         Assert.True(Xdotool.IsInstalled || !WindowFactAttribute.RunningInCi, "xdotool is needed for the pointer test");
         if (!Xdotool.IsInstalled)
         {
@@ -22,7 +27,7 @@ public sealed class PointerWindowTests
         using var engine = new Engine.Engine();
         var taps = 0;
         AddFullWidthButton(engine).Tapped += () => taps++;
-        using var window = new WindowHost(engine, new WindowSettings());
+        using var window = new WindowHost(engine, SharedWindow.Settings);
         window.Frame();
 
         // Press in the lower half of the window, hold for several frames, release.
@@ -41,21 +46,21 @@ public sealed class PointerWindowTests
     public void WiderWindow_IsLetterboxed_AndTheScreenKeepsThePortraitShape()
     {
         WindowFactAttribute.RequireDisplay();
+        SharedWindow.Run(DrawLetterboxed);
+    }
+
+    private void DrawLetterboxed()
+    {
         using var engine = new Engine.Engine();
         var camera = engine.CreateObject("Camera").AddComponent<Camera>();
         camera.Background = new ScoopRush.Engine.Color(1f, 1f, 0f);
-        using var window = new WindowHost(engine, new WindowSettings());
+        using var window = new WindowHost(engine, SharedWindow.Settings);
         Raylib.SetWindowSize(960, 960);
-        var pixels = new ScoopRush.Engine.Texture2D(960, 960);
         for (var i = 0; i < 10; i++)
         {
             window.Frame();
         }
-
-        Raylib.BeginDrawing();
-        window.Renderer.Draw(engine, Graphics.Viewport.Letterbox(960, 960, WindowSettings.Aspect));
-        ScoopRush.Engine.Graphics.ReadPixels(pixels, new RectInt(0, 0, 960, 960), 0, 0);
-        Raylib.EndDrawing();
+        var pixels = SharedWindow.ReadFrame(window, engine, 960, 960);
 
         Assert.Equal((540, 960), (engine.Screen.Width, engine.Screen.Height));
         Assert.Equal(new Color32(255, 255, 0), pixels.GetPixel(480, 480));

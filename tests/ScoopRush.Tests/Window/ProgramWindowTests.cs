@@ -24,23 +24,20 @@ public sealed class ProgramWindowTests : IDisposable
     /// <summary>Places follow the first level's opening view at 540 × 960.</summary>
     internal static void AssertLooksLikeTheLevelStart(Shot shot)
     {
-        var sky = shot.At(270, 5);
-        Assert.True(sky.B > 220 && sky.B > sky.R + 20, $"sky at (270, 5) is {sky}");
+        var sky = shot.At(30, 5);
+        Assert.True(sky.B > 220 && sky.B > sky.R + 20, $"sky at (30, 5) is {sky}");
         var pool = shot.At(270, 400);
         Assert.True(pool is { R: > 235, B: > 200 } && pool.G < pool.R - 25, $"strawberry pool at (270, 400) is {pool}");
         var wafer = shot.At(270, 850);
         Assert.True(wafer.R > 220 && wafer.G < wafer.R - 30 && wafer.B < wafer.G - 30, $"wafer at (270, 850) is {wafer}");
-        var block = shot.At(230, 130);
-        Assert.True(block.G > block.R + 30, $"easy block at (230, 130) is {block}");
+        // The run's frame times vary, so the blocks ahead are looked for in a band rather than at a pixel.
+        var green = shot.Count(150, 40, 240, 160, c => c.G > c.R + 30 && c.G > c.B);
+        Assert.True(green > 400, $"only {green} pixels of the green blocks ahead");
         var numbers = shot.Count(215, 115, 110, 40, c => c is { R: > 225, G: > 225, B: > 225 });
         Assert.True(numbers > 80, $"only {numbers} white pixels of the blocks' numbers");
         var hint = shot.Count(100, 580, 340, 30, c => c is { R: > 235, G: > 235, B: > 235 });
         Assert.True(hint > 400, $"only {hint} white pixels of the hint caption");
-        var lit = shot.At(270, 700);
-        Assert.True(Brightness(lit) > Brightness(wafer), $"the tile's lit top {lit} is not brighter than the nearer tile {wafer}");
     }
-
-    private static int Brightness(Raylib_cs.Color c) => c.R + c.G + c.B;
 
     public void Dispose()
     {

@@ -17,6 +17,11 @@ public sealed class StencilWindowTests
     public void MaskLayer_HidesTheSurfaceWhereDrawn_AndShowsTheMarkOnlyThere()
     {
         WindowFactAttribute.RequireDisplay();
+        SharedWindow.Run(DrawMasks);
+    }
+
+    private void DrawMasks()
+    {
         using var engine = new Engine.Engine();
         var camera = engine.CreateObject("Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -5f);
@@ -28,14 +33,10 @@ public sealed class StencilWindowTests
         AddQuad(engine, MaskLayer, new Vector3(-5f, 0f, 0f), 10f, ScoopRush.Engine.Color.White);
         AddQuad(engine, SurfaceLayer, Vector3.Zero, 40f, new ScoopRush.Engine.Color(1f, 0f, 0f));
         AddQuad(engine, MarkLayer, new Vector3(0f, 0f, 1f), 40f, new ScoopRush.Engine.Color(0f, 1f, 0f));
-        using var window = new WindowHost(engine, new WindowSettings());
-        var pixels = new ScoopRush.Engine.Texture2D(540, 960);
+        using var window = new WindowHost(engine, SharedWindow.Settings);
 
         window.Frame();
-        Raylib.BeginDrawing();
-        window.Renderer.Draw(engine, Graphics.Viewport.Letterbox(540, 960, WindowSettings.Aspect));
-        ScoopRush.Engine.Graphics.ReadPixels(pixels, new RectInt(0, 0, 540, 960), 0, 0);
-        Raylib.EndDrawing();
+        var pixels = SharedWindow.ReadFrame(window, engine);
 
         Assert.Equal(new Color32(0, 255, 0), pixels.GetPixel(100, 480));
         Assert.Equal(new Color32(255, 0, 0), pixels.GetPixel(440, 480));

@@ -1,0 +1,52 @@
+using ScoopRush.Engine;
+
+namespace ScoopRush.Game;
+
+public sealed partial class ContentAssets
+{
+    private readonly Dictionary<string, Mesh> _meshes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Material> _flavours = new(StringComparer.Ordinal);
+
+    /// <summary>One shared mesh per name, made by build on first request.</summary>
+    public Mesh SharedMesh(string name, Func<Mesh> build) => Shared(_meshes, name, build, static (m, n) => m.Name = n);
+
+    /// <summary>One shared texture per name, made by build on first request.</summary>
+    public Texture SharedTexture(string name, Func<Texture> build) => Shared(_textures, name, build, static (t, n) => t.Name = n);
+
+    /// <summary>An empty part of a model under parent, on the parent's layer.</summary>
+    public static SceneObject Node(SceneBuilder scene, string name, Transform parent)
+    {
+        var node = scene.Create(name, parent);
+        node.Layer = parent.SceneObject.Layer;
+        return node;
+    }
+
+    private static T Shared<T>(Dictionary<string, T> cache, string name, Func<T> build, Action<T, string> rename)
+    {
+        if (!cache.TryGetValue(name, out var item))
+        {
+            item = build();
+            rename(item, name);
+            cache[name] = item;
+        }
+        return item;
+    }
+
+    /// <summary>The glossy ice-cream material of a flavour, one per flavour name; looking it up again allocates nothing.</summary>
+    public Material FlavourMaterial(string flavour)
+    {
+        if (!_flavours.TryGetValue(flavour, out var material))
+        {
+            material = Material("ice cream " + flavour, Palette.Flavour(flavour), 0.55f);
+            _flavours[flavour] = material;
+        }
+        return material;
+    }
+
+    /// <summary>The inside of a groove carved in a flavour: the flavour's colour, a shade darker.</summary>
+    public Material GrooveMaterial(string flavour) => Material("groove " + flavour, Palette.Shade(Palette.Flavour(flavour), 0.78f), 0.05f);
+
+    /// <summary>A white material for meshes that carry their colours in their vertices.</summary>
+    public Material Painted(string name, float glossiness = 0.3f) => Material("painted " + name, Color.White, glossiness);
+}

@@ -1,0 +1,59 @@
+using System.Text.Json;
+using ScoopRush.CommandLine;
+using ScoopRush.Game;
+using ScoopRush.Host;
+
+namespace ScoopRush.Tests.Host;
+
+[Collection(nameof(Window.WindowCollection))]
+public sealed class GameHostTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "scooprush-host-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void MalformedLayout_StopsTheStartWithCode2_AndOneLineNamingFileAndField()
+    {
+        var layouts = Path.Combine(_folder, "levels");
+        Directory.CreateDirectory(layouts);
+        File.Copy(Path.Combine(GameContent.LayoutFolder, "layout1.json"), Path.Combine(layouts, "layout1.json"));
+        File.WriteAllText(Path.Combine(layouts, "layout0.json"), File.ReadAllText(Path.Combine(GameContent.LayoutFolder, "layout0.json")).Replace("\"kids\": 5", "\"kids\": \"five\""));
+        var errors = new StringWriter();
+
+        var code = GameHost.Run(Options("--headless", "--frames", "5"), TextWriter.Null, errors, layouts);
+
+        Assert.Equal(2, code);
+        Assert.Equal("error: layout0.json: kids: expected a whole number from 1 to 8, found \"five\"", errors.ToString().Trim());
+        Assert.False(Directory.Exists(Path.Combine(_folder, "data")), "nothing is written before the content is known to be good");
+    }
+
+    [Fact]
+    public void HeadlessAutoplay_PlaysLevels_StoresProgress_AndReports()
+    {
+        var report = Path.Combine(_folder, "report.json");
+
+        var code = GameHost.Run(Options("--headless", "--autoplay", "--levels", "2", "--seed", "3", "--data-dir", Path.Combine(_folder, "data"), "--report", report),
+            TextWriter.Null, TextWriter.Null);
+
+        Assert.Equal(0, code);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var summary = json.RootElement;
+        Assert.Equal(2, summary.GetProperty("levelsPlayed").GetInt32());
+        Assert.True(summary.GetProperty("wins").GetInt32() >= 1, json.RootElement.ToString());
+        Assert.True(summary.GetProperty("storedLevel").GetInt32() >= 2, "a win stores the next level");
+        Assert.True(File.Exists(Path.Combine(_folder, "data", "settings.json")));
+    }
+
+    private static GameOptions Options(params string[] args)
+    {
+        Assert.True(CommandLineParser.TryParse(args, out var options, out var error), error);
+        return options;
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+}

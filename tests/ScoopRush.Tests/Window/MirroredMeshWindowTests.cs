@@ -1,0 +1,46 @@
+using System.Numerics;
+using Raylib_cs;
+using ScoopRush.Engine;
+using ScoopRush.Host;
+
+namespace ScoopRush.Tests.Window;
+
+/// <summary>A mesh under a mirroring scale (a negative component) is drawn and lit like its plain twin.</summary>
+[Collection(nameof(WindowCollection))]
+public sealed class MirroredMeshWindowTests
+{
+    [WindowFact]
+    public void MirroredSphere_ShowsItsOutsideLitFromAbove_LikeThePlainOne()
+    {
+        WindowFactAttribute.RequireDisplay();
+        SharedWindow.Run(DrawTwins);
+    }
+
+    private static void DrawTwins()
+    {
+        using var engine = new Engine.Engine();
+        var camera = engine.CreateObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -6f);
+        engine.CreateObject("Sun").AddComponent<DirectionalLight>().Transform.LocalRotation = Rotations.LookRotation(new Vector3(0f, -1f, 0.3f));
+        var mesh = Primitives.Sphere(0.8f);
+        var material = new ScoopRush.Engine.Material(new ScoopRush.Engine.Color(1f, 0.7f, 0.8f));
+        foreach (var (x, scale) in new[] { (-1f, Vector3.One), (1f, new Vector3(-1f, 1f, 1f)) })
+        {
+            var sphere = engine.CreateObject("Sphere");
+            sphere.Transform.Position = new Vector3(x, 0f, 0f);
+            sphere.Transform.LocalScale = scale;
+            sphere.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
+        }
+        using var window = new WindowHost(engine, SharedWindow.Settings);
+
+        window.Frame();
+        var pixels = SharedWindow.ReadFrame(window, engine);
+
+        // Near the top of each sphere, where the light falls; rows count from the bottom.
+        var plain = Brightness(pixels.GetPixel(270 - 85, 480 + 60));
+        var mirrored = Brightness(pixels.GetPixel(270 + 85, 480 + 60));
+        Assert.InRange(mirrored, plain * 0.9f, plain * 1.1f);
+    }
+
+    private static float Brightness(Color32 c) => c.R + c.G + c.B;
+}

@@ -1,0 +1,67 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
+using Raylib_cs;
+using ScoopRush.Engine;
+using ScoopRush.Host;
+
+namespace ScoopRush.Tests.Window;
+
+/// <summary>
+/// In-process window tests share one window, opened by the first, and all run on one thread: a GL context
+/// is current only on the thread that made it, and opening and closing many GL windows in one process is
+/// what software GL copes with worst.
+/// </summary>
+internal static class SharedWindow
+{
+    private static readonly BlockingCollection<Action> Work = [];
+
+    static SharedWindow()
+    {
+        var thread = new Thread(() =>
+        {
+            foreach (var work in Work.GetConsumingEnumerable())
+            {
+                work();
+            }
+        })
+        { IsBackground = true, Name = "Window tests" };
+        thread.Start();
+    }
+
+    public static WindowSettings Settings => new() { KeepWindowOpen = true };
+
+    /// <summary>Draws the engine once in a window of the given size and reads the picture back (rows from the bottom).</summary>
+    public static ScoopRush.Engine.Texture2D ReadFrame(WindowHost window, Engine.Engine engine, int width = 540, int height = 960)
+    {
+        var pixels = new ScoopRush.Engine.Texture2D(width, height);
+        Raylib.BeginDrawing();
+        window.Renderer.Draw(engine, Graphics.Viewport.Letterbox(width, height, WindowSettings.Aspect));
+        ScoopRush.Engine.Graphics.ReadPixels(pixels, new RectInt(0, 0, width, height), 0, 0);
+        Raylib.EndDrawing();
+        return pixels;
+    }
+
+    /// <summary>Runs a test's body on the window thread and waits for it; what it throws is thrown here.</summary>
+    public static void Run(Action body)
+    {
+        ExceptionDispatchInfo? failure = null;
+        using var done = new ManualResetEventSlim();
+        Work.Add(() =>
+        {
+            try
+            {
+                body();
+            }
+            catch (Exception ex)
+            {
+                failure = ExceptionDispatchInfo.Capture(ex);
+            }
+            finally
+            {
+                done.Set();
+            }
+        });
+        done.Wait();
+        failure?.Throw();
+    }
+}
