@@ -14,13 +14,16 @@ public sealed record SoakReport(int Wins, int Losses, long Frames, IReadOnlyList
     /// <summary>The sample every later start is held to.</summary>
     public LevelSample Baseline => Starts[WarmStarts];
 
+    /// <summary>The starts after the baseline.</summary>
+    public IEnumerable<LevelSample> Later => Starts.Skip(WarmStarts + 1);
+
     /// <summary>The later starts whose objects, tweens or routines differ from the baseline's, or whose heap exceeds it by more than heapSlack bytes.</summary>
-    public IEnumerable<LevelSample> Grown(long heapSlack) => Starts.Skip(WarmStarts + 1).Where(s =>
+    public IEnumerable<LevelSample> Grown(long heapSlack) => Later.Where(s =>
         s.Objects != Baseline.Objects || s.Tweens != Baseline.Tweens || s.Routines != Baseline.Routines
         || s.HeapBytes > Baseline.HeapBytes + heapSlack);
 
     /// <summary>The most the heap held at a later start beyond the baseline, in bytes.</summary>
-    public long HeapGrowth => Starts.Skip(WarmStarts + 1).Select(s => s.HeapBytes - Baseline.HeapBytes).DefaultIfEmpty(0).Max();
+    public long HeapGrowth => Later.Select(s => s.HeapBytes - Baseline.HeapBytes).DefaultIfEmpty(0).Max();
 }
 
 /// <summary>

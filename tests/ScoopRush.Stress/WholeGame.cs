@@ -42,6 +42,14 @@ public sealed class WholeGame : IDisposable
         Events.Follow();
     }
 
+    public void Run(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step();
+        }
+    }
+
     /// <summary>Steps until condition holds after a frame; false when maxFrames passed first.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames)
     {

@@ -20,7 +20,7 @@ public sealed class SoakBenchmark : IBenchmark
     {
         var clock = Stopwatch.StartNew();
         var report = LevelSoak.Run(Outcomes);
-        var later = report.Starts.Skip(SoakReport.WarmStarts + 1).ToArray();
+        var later = report.Later.ToArray();
         var baseline = report.Baseline;
         figures.Report("wins", report.Wins, "levels");
         figures.Report("losses", report.Losses, "levels");

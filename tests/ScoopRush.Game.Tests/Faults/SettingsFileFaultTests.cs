@@ -49,7 +49,7 @@ public sealed class SettingsFileFaultTests : IDisposable
         using (var game = new WholeGame(dataDirectory: _folder.Path))
         {
             game.RunUntilStarted(1);
-            game.RunUntil(() => false, maxFrames: 300);
+            game.Run(300);
             var levels = LevelManager.Instance!;
             Assert.True(errors == game.Log.Errors.Count, $"{name}: {game.ErrorText()}");
             Assert.All(game.Log.Errors, e => Assert.Contains(path, e));
