@@ -18,7 +18,7 @@ public sealed class SdkManager : Behaviour
 
     public static void LevelStartEvent(int level)
     {
-        if (SdkServices.BoundEngine is not { } engine)
+        if (SdkServices.Reporting() is not { } engine)
         {
             return;
         }
@@ -34,7 +34,7 @@ public sealed class SdkManager : Behaviour
 
     public static void LevelSuccessEvent(int level, int score)
     {
-        if (SdkServices.BoundEngine is not { } engine)
+        if (SdkServices.Reporting() is not { } engine)
         {
             return;
         }
@@ -50,7 +50,7 @@ public sealed class SdkManager : Behaviour
 
     public static void LevelFailEvent(int level, int score)
     {
-        if (SdkServices.BoundEngine is not { } engine)
+        if (SdkServices.Reporting() is not { } engine)
         {
             return;
         }
@@ -64,7 +64,7 @@ public sealed class SdkManager : Behaviour
     /// <summary>A log line in dev mode; nothing is sent outside it.</summary>
     public static void ShopOpenedEvent(int level)
     {
-        if (SdkServices.BoundEngine is { IsDevelopment: true } engine)
+        if (SdkServices.Reporting() is { IsDevelopment: true } engine)
         {
             engine.Log.Info("Shop Opened : " + LevelName(level));
         }

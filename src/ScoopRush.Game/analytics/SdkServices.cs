@@ -37,6 +37,19 @@ public static class SdkServices
         Social = social;
     }
 
+    /// <summary>
+    /// The engine the reports go to: the bound one, or else the running engine with the default
+    /// services, so that reports made before any manager exists are not lost.
+    /// </summary>
+    internal static Engine? Reporting()
+    {
+        if (BoundEngine is null && Engine.Current is { } current)
+        {
+            Bind(current);
+        }
+        return BoundEngine;
+    }
+
     /// <summary>Binds the default services to engine unless services are bound to it already.</summary>
     internal static void Bind(Engine engine)
     {

@@ -124,8 +124,12 @@ public sealed class LevelManager : Behaviour
 
     internal void GiveMoney() => Coins = (int)Math.Min((long)currentCoins + 10000, int.MaxValue);
 
-    /// <summary>Empties the store; the values in memory stay until the next start.</summary>
-    internal void ResetStoredSettings() => Engine.Settings.DeleteAll();
+    /// <summary>Empties the store on disk at once; the values in memory stay until the next start.</summary>
+    internal void ResetStoredSettings()
+    {
+        Engine.Settings.DeleteAll();
+        Engine.Settings.Flush();
+    }
 
     private void LoadData()
     {

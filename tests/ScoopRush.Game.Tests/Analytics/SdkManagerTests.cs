@@ -97,13 +97,17 @@ public sealed class SdkManagerTests
     }
 
     [Fact]
-    public void ReportsWithoutAnyManager_DoNothing()
+    public void ReportsWithoutAnyManager_StillReport()
     {
-        _ = new Engine();
+        var development = new TestGame(new EngineOptions { IsDevelopment = true });
 
         SdkManager.LevelStartEvent(1);
-        SdkManager.LevelFailEvent(1, 100);
 
-        Assert.Null(SdkServices.Analytics);
+        Assert.Equal(["Start : Level_1"], development.Log.Lines.Select(l => l.Message));
+
+        _ = new Engine();
+        SdkManager.LevelFailEvent(2, 100);
+
+        Assert.NotNull(SdkServices.Analytics);
     }
 }

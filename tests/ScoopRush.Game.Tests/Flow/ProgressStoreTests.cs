@@ -78,17 +78,20 @@ public sealed class ProgressStoreTests
     [Fact]
     public void ResetStoredSettings_KeepsTheRunningValues_TheNextStartHasDefaults()
     {
-        var store = new StoredSettings();
-        var game = new TestGame(new EngineOptions { Settings = store });
-        store.SetInt(LevelManager.LevelKey, 5);
-        store.SetInt(LevelManager.CoinsKey, 30);
-        game.Boot();
+        using var folder = new TempFolder();
+        var options = new EngineOptions { DataDirectory = folder.Path };
+        using (var game = new TestGame(options).Boot())
+        {
+            game.LevelManager.Coins = 30;
+            game.LevelManager.CurrentLevel = 5;
 
-        game.LevelManager.ResetStoredSettings();
-        Assert.Equal(5, game.LevelManager.CurrentLevel);
-        Assert.Equal(30, game.LevelManager.Coins);
+            game.LevelManager.ResetStoredSettings();
 
-        var restarted = new TestGame(new EngineOptions { Settings = store }).Boot();
+            Assert.Equal(5, game.LevelManager.CurrentLevel);
+            Assert.Equal(30, game.LevelManager.Coins);
+        }
+
+        using var restarted = new TestGame(options).Boot();
         Assert.Equal(1, restarted.LevelManager.CurrentLevel);
         Assert.Equal(0, restarted.LevelManager.Coins);
     }
