@@ -7,8 +7,8 @@ using Direction = UIPanel.MovementDirection;
 
 /// <summary>
 /// Builds the game's canvas with its <see cref="UIManager"/>: the in-game panel with the level caption,
-/// the coin counter, the steering hint, the win, lose and main-menu panels and the fade overlay, drawn in
-/// that order. Panels that start closed wait off screen, inactive.
+/// the coin counter, the steering hint, the win, lose and main-menu panels, the fade overlay and the finger
+/// image under the pointer, drawn in that order. Panels that start closed wait off screen, inactive.
 /// </summary>
 public static class CanvasBuilder
 {
@@ -31,6 +31,7 @@ public static class CanvasBuilder
         BuildLose(parts, root.Transform, ui);
         BuildMainMenu(parts, root.Transform, ui);
         ui.fadeImage = parts.Background(root.Transform, "FadePanel", Palette.Ink.WithAlpha(0f));
+        BuildFinger(parts, root);
         return root.AddComponent(ui);
     }
 
@@ -109,6 +110,14 @@ public static class CanvasBuilder
         ui.mainMenuPanel = panel;
         parts.Text(panel.Transform, "Title", "SCOOP RUSH", 150f, Palette.RailStripe, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(1000f, 200f));
         ui.playButton = parts.Button(panel.Transform, "PlayButton", "PLAY", Palette.Easy, new Vector2(0.5f, 0.4f), Vector2.Zero).Button;
+    }
+
+    // Over everything, so the finger shows through fades too.
+    private static void BuildFinger(CanvasParts parts, SceneObject root)
+    {
+        var finger = parts.Image(root.Transform, "Finger", Palette.White, CanvasParts.Centre, Vector2.Zero, new Vector2(130f, 130f));
+        finger.Sprite = FingerMark.Make();
+        finger.SceneObject.AddComponent(new FingerVisualiser { canvas = root.GetComponent<Canvas>() });
     }
 
     private static UIRevealHandler Reveal(UIGraphic element, UIRevealHandler.RevealType type) =>

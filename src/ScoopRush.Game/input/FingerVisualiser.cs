@@ -23,13 +23,16 @@ public sealed class FingerVisualiser : Behaviour
         img = SceneObject.GetComponent<UIImage>();
         _imageRect = SceneObject.GetComponent<LayoutRect>();
         _canvasRect = canvas?.SceneObject.GetComponent<LayoutRect>();
+        // Hidden and see-through first, so a half-built finger never covers the buttons.
+        if (img is not null)
+        {
+            img.IgnorePointerHits = true;
+        }
+        SetImageAlpha(0f);
         if (img is null || _imageRect is null || canvas is null || _canvasRect is null)
         {
             Engine.Log.Error($"FingerVisualiser on '{Name}': needs an image and a layout rectangle on its object and a canvas with a rectangle");
-            return;
         }
-        img.IgnorePointerHits = true;
-        SetImageAlpha(0f);
     }
 
     protected override void Update()

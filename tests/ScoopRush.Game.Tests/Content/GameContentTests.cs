@@ -55,4 +55,23 @@ public sealed class GameContentTests
         Assert.True(scoop.ballsCount >= 2, $"balls: {scoop.ballsCount}, state {scoop.state}, z {scoop.Transform.Position.Z}");
         engine.Dispose();
     }
+
+    [Fact]
+    public void TheFingerMark_ShowsUnderThePointerOnlyWhileItIsHeld()
+    {
+        var (engine, _, runner) = Start();
+        runner.Run(5);
+        var finger = UIManager.Instance!.SceneObject.GetComponentInChildren<FingerVisualiser>()!.SceneObject.GetComponent<UIImage>()!;
+        Assert.Equal(0f, finger.Alpha);
+
+        runner.Pointer.Press(new System.Numerics.Vector2(540, 500));
+        runner.Run(2);
+        Assert.Equal(1f, finger.Alpha);
+        Assert.True(finger.IgnorePointerHits);
+
+        runner.Pointer.Release();
+        runner.Run(1);
+        Assert.Equal(0f, finger.Alpha);
+        engine.Dispose();
+    }
 }

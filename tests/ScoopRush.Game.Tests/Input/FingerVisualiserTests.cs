@@ -57,7 +57,7 @@ public sealed class FingerVisualiserTests
     }
 
     [Fact]
-    public void MissingCanvas_IsReported_AndTheImageStaysAsItIs()
+    public void MissingCanvas_IsReported_AndTheImageStaysHiddenAndSeeThrough()
     {
         var log = new MemoryLogSink();
         _engine.Log.AddSink(log);
@@ -67,7 +67,8 @@ public sealed class FingerVisualiserTests
         lone.AddComponent<FingerVisualiser>();
         Pointer.Press(new Vector2(10, 10));
         _runner.Run(2);
-        Assert.Equal(1f, image.Alpha);
+        Assert.Equal(0f, image.Alpha);
+        Assert.True(image.IgnorePointerHits);
         Assert.Single(log.Errors);
     }
 
