@@ -11,7 +11,9 @@ internal sealed class CameraRigBuilder(SceneBuilder scene)
         var rig = scene.Create("Camera rig");
         rig.Transform.LocalPosition = new Vector3(0f, ScoopBuilder.CameraOffset.Y, ScoopBuilder.StartZ + ScoopBuilder.CameraOffset.Z);
         rig.Transform.LocalRotation = Rotations.LookRotation(ScoopBuilder.CameraLookOffset - ScoopBuilder.CameraOffset);
-        var cameraObject = scene.Create("Main camera", rig.Transform);
+        // Parallax and shake each move their own transform, so neither undoes the other.
+        var parallaxNode = scene.Create("Parallax", rig.Transform);
+        var cameraObject = scene.Create("Main camera", parallaxNode.Transform);
         cameraObject.AddComponent(new Camera
         {
             FieldOfView = 58f,
@@ -28,7 +30,7 @@ internal sealed class CameraRigBuilder(SceneBuilder scene)
             HiddenWhereMasked = new LayerMask(1 << GameLayers.IceCream),
         });
         var shake = cameraObject.AddComponent(new CameraShake { camTransform = cameraObject.Transform, shakeAmount = 0.08f });
-        var parallax = rig.AddComponent(new ParallaxMovement { cameraTransform = cameraObject.Transform });
+        var parallax = rig.AddComponent(new ParallaxMovement { cameraTransform = parallaxNode.Transform });
         rig.AddComponent(new CameraController
         {
             followSpeed = 8f,

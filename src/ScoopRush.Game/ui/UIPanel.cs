@@ -86,11 +86,7 @@ public sealed partial class UIPanel : Behaviour
         {
             Engine.Log.Error($"UIPanel on '{Name}' has no layout rectangle; it will not slide");
         }
-        if (!(transitionTime >= 0f))
-        {
-            Engine.Log.Error($"UIPanel on '{Name}': transitionTime {transitionTime} is not a time; using 0");
-            transitionTime = 0f;
-        }
+        transitionTime = TransitionTimes.Checked(this, transitionTime);
     }
 
     private Tween Open(float time)

@@ -104,6 +104,7 @@ public sealed class UIRevealHandler : Behaviour
         {
             Engine.Log.Error($"UIRevealHandler on '{Name}' has no layout rectangle; it shows without an effect");
         }
+        transitionTime = TransitionTimes.Checked(this, transitionTime);
         if (revealType == RevealType.FadeIn)
         {
             originalAlphaVal = SceneObject.GetComponent<UIGraphic>()?.Alpha ?? 0f;

@@ -152,4 +152,21 @@ public sealed class RevealTests
 
         Assert.True(revealer.ps.IsPlaying);
     }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void BadTransitionTime_IsReported_AndTheRevealTakesNoTime(float time)
+    {
+        var world = new CanvasWorld();
+        UIManager.screen = new Vector2(1080f, 1920f);
+        var revealer = world.Element(world.Root.Transform, "Element", alpha: 1f).SceneObject
+            .AddComponent(new UIRevealHandler { revealType = RevealType.ScaleUp, transitionTime = time });
+
+        revealer.Reveal();
+        world.Run(1);
+
+        Assert.Single(world.Log.Errors);
+        Assert.Equal(Vector3.One, revealer.Transform.LocalScale);
+    }
 }
