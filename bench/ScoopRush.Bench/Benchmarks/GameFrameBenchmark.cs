@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using ScoopRush.Game;
 using ScoopRush.Stress;
 
 namespace ScoopRush.Bench.Benchmarks;
@@ -22,50 +21,25 @@ public sealed class GameFrameBenchmark : IBenchmark
         using var game = new WholeGame();
         game.RunUntilOutcomes(1);
         var ticks = new long[MaxFramesPerLevel * MeasuredLevels];
-        var frames = 0;
-        long allocated = 0, steadyAllocated = 0;
-        int steadyFrames = 0, allocatingSteadyFrames = 0;
+        var frames = new SteadyFrames(game.Engine);
         for (var level = 0; level < MeasuredLevels; level++)
         {
             game.RunUntilStarted(game.Events.Starts + 1);
             var outcomes = game.Events.Outcomes;
-            var scoop = ActiveScoop(game);
-            var calm = false;
             while (game.Events.Outcomes == outcomes)
             {
-                var world = World(game);
+                frames.Before();
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 game.Step();
-                ticks[frames++] = Stopwatch.GetTimestamp() - start;
-                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                allocated += bytes;
-                // Steady: riding (not the scripted finish), with nothing made, ended or started in this
-                // frame nor in the one before (whose creations settle in this one).
-                var unchanged = World(game) == world && !scoop.stopMovement;
-                if (unchanged && calm)
-                {
-                    steadyFrames++;
-                    steadyAllocated += bytes;
-                    allocatingSteadyFrames += bytes > 0 ? 1 : 0;
-                }
-                calm = unchanged;
+                ticks[frames.Frames] = Stopwatch.GetTimestamp() - start;
+                frames.After(GC.GetAllocatedBytesForCurrentThread() - before);
             }
         }
-        var micros = ticks.Take(frames).Select(t => t * 1e6 / Stopwatch.Frequency).Order().ToArray();
+        var micros = ticks.Take(frames.Frames).Select(t => t * 1e6 / Stopwatch.Frequency).Order().ToArray();
         figures.Report("frame time mean", micros.Average(), "us");
-        figures.Report("frame time p99", micros[(int)(frames * 0.99)], "us");
-        figures.Report("allocated per frame", (double)allocated / frames, "bytes");
-        figures.Report("allocated per steady frame", (double)steadyAllocated / steadyFrames, "bytes");
-        figures.Report("steady frames", 100.0 * steadyFrames / frames, "%");
-        figures.Report("steady frames that allocate", allocatingSteadyFrames, "frames");
-        figures.Report("frames per level", (double)frames / MeasuredLevels, "frames");
+        figures.Report("frame time p99", micros[(int)(frames.Frames * 0.99)], "us");
+        frames.Report(figures);
+        figures.Report("frames per level", (double)frames.Frames / MeasuredLevels, "frames");
     }
-
-    private static ScoopController ActiveScoop(WholeGame game) =>
-        game.Engine.LiveObjects.Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<ScoopController>()).First(s => s is not null)!;
-
-    /// <summary>What a frame can change that marks an event: live objects, running tweens and frame routines.</summary>
-    private static (int Objects, int Tweens, int Routines) World(WholeGame game) =>
-        (game.Engine.LiveObjects.Count, game.Engine.Tweens.Count, game.Engine.Routines.Count);
 }

@@ -28,15 +28,18 @@ internal static class GameWindow
         {
             host.Frame();
         }
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var frames = new SteadyFrames(engine);
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < MeasuredFrames; i++)
         {
+            frames.Before();
+            var before = GC.GetAllocatedBytesForCurrentThread();
             host.Frame();
+            frames.After(GC.GetAllocatedBytesForCurrentThread() - before);
         }
         var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         figures.Report("frames per second", 1000.0 * MeasuredFrames / milliseconds, "fps");
         figures.Report("frame time", milliseconds / MeasuredFrames, "ms");
-        figures.Report("allocated per frame", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames, "bytes");
+        frames.Report(figures);
     }
 }

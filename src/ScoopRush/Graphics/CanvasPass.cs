@@ -14,7 +14,8 @@ internal sealed class CanvasPass
     private readonly FontSet _fonts;
     private readonly TextureCache _textures;
     private readonly List<Canvas> _sorted = [];
-    private readonly SortingOrder _order = new();
+    // A stored comparison: sorting through a comparer makes a new delegate on every call.
+    private static readonly Comparison<Canvas> BySortingOrder = (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
     private Viewport _viewport;
     private float _scale;
 
@@ -29,7 +30,7 @@ internal sealed class CanvasPass
         _viewport = viewport;
         _sorted.Clear();
         _sorted.AddRange(canvases);
-        _sorted.Sort(_order);
+        _sorted.Sort(BySortingOrder);
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         foreach (var canvas in _sorted)
@@ -145,10 +146,5 @@ internal sealed class CanvasPass
         public Rect Apply(Rect rect) => Scale == 1f
             ? rect
             : Rect.FromMinMax(Center + (rect.Min - Center) * Scale, Center + (rect.Max - Center) * Scale);
-    }
-
-    private sealed class SortingOrder : IComparer<Canvas>
-    {
-        public int Compare(Canvas? a, Canvas? b) => a!.SortingOrder.CompareTo(b!.SortingOrder);
     }
 }

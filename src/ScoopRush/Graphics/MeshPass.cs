@@ -15,13 +15,16 @@ internal sealed class MeshPass : IDisposable
     private readonly TextureCache _textures;
     private readonly List<MeshRenderer> _opaque = [];
     private readonly List<MeshRenderer> _transparent = [];
-    private readonly DistanceOrder _backToFront = new();
+    private readonly Comparison<MeshRenderer> _backToFront;
     private readonly ShadowCasters _casters = new();
+    private Vector3 _viewFrom;
 
     public MeshPass(GpuMeshCache meshes, TextureCache textures)
     {
         _meshes = meshes;
         _textures = textures;
+        // Made once: sorting through a comparer would wrap it in a new delegate every frame.
+        _backToFront = FarthestFirst;
     }
 
     /// <summary>Sets up the shader for a camera; the renderers given are the frame's visible ones.</summary>
@@ -63,7 +66,7 @@ internal sealed class MeshPass : IDisposable
         {
             DrawOne(renderer);
         }
-        _backToFront.From = view.Position;
+        _viewFrom = view.Position;
         _transparent.Sort(_backToFront);
         Rlgl.DisableDepthMask();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -104,12 +107,7 @@ internal sealed class MeshPass : IDisposable
 
     public void Dispose() => _shader.Dispose();
 
-    /// <summary>Farthest first, by the distance of the bounds' centres.</summary>
-    private sealed class DistanceOrder : IComparer<MeshRenderer>
-    {
-        public Vector3 From;
-
-        public int Compare(MeshRenderer? a, MeshRenderer? b) =>
-            Vector3.DistanceSquared(From, b!.WorldBounds.Center).CompareTo(Vector3.DistanceSquared(From, a!.WorldBounds.Center));
-    }
+    /// <summary>Farthest from the view first, by the distance of the bounds' centres.</summary>
+    private int FarthestFirst(MeshRenderer a, MeshRenderer b) =>
+        Vector3.DistanceSquared(_viewFrom, b.WorldBounds.Center).CompareTo(Vector3.DistanceSquared(_viewFrom, a.WorldBounds.Center));
 }

@@ -24,7 +24,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<ParticleEmitter> _emitters = [];
     private readonly List<Canvas> _canvases = [];
     private readonly List<DirectionalLight> _lights = [];
-    private readonly CameraOrder _cameraOrder = new();
+    // Sorting through a comparer wraps it in a new delegate on every call; a stored comparison does not.
+    private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
     public SceneRenderer(Log? log = null)
     {
@@ -64,7 +65,7 @@ internal sealed class SceneRenderer : IDisposable
     private void Collect(Engine.Engine engine)
     {
         SceneQuery.Collect(engine, _cameras);
-        _cameras.Sort(_cameraOrder);
+        _cameras.Sort(ByDepth);
         SceneQuery.Collect(engine, _renderers);
         _renderers.RemoveAll(static r => !r.IsVisible);
         SceneQuery.Collect(engine, _labels);
@@ -127,10 +128,5 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
-    }
-
-    private sealed class CameraOrder : IComparer<Camera>
-    {
-        public int Compare(Camera? a, Camera? b) => a!.Depth.CompareTo(b!.Depth);
     }
 }

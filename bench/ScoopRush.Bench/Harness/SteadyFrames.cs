@@ -1,0 +1,79 @@
+using ScoopRush.Game;
+
+namespace ScoopRush.Bench;
+
+using Engine = ScoopRush.Engine.Engine;
+
+/// <summary>
+/// Sorts the frames of a played game into steady ones — riding (not the scripted finish), with no object,
+/// tween or routine coming or going in that frame nor in the one before (whose creations settle in this
+/// one) — and the rest, and adds up the bytes each allocated.
+/// </summary>
+internal sealed class SteadyFrames(Engine engine)
+{
+    private (int Objects, int Tweens, int Routines) _world;
+    private bool _calm;
+    private ScoopController? _scoop;
+
+    public int Frames { get; private set; }
+
+    public int Steady { get; private set; }
+
+    public int AllocatingSteady { get; private set; }
+
+    public long Allocated { get; private set; }
+
+    public long SteadyAllocated { get; private set; }
+
+    /// <summary>Call just before the frame.</summary>
+    public void Before() => _world = World();
+
+    /// <summary>Call just after the frame, with the bytes it allocated.</summary>
+    public void After(long bytes)
+    {
+        Frames++;
+        Allocated += bytes;
+        var unchanged = World() == _world && Riding();
+        if (unchanged && _calm)
+        {
+            Steady++;
+            SteadyAllocated += bytes;
+            AllocatingSteady += bytes > 0 ? 1 : 0;
+        }
+        _calm = unchanged;
+    }
+
+    /// <summary>Bytes per frame over all frames and over the steady ones, the steady share and the steady frames that allocated.</summary>
+    public void Report(Figures figures)
+    {
+        figures.Report("allocated per frame", (double)Allocated / Frames, "bytes");
+        figures.Report("allocated per steady frame", Steady == 0 ? 0 : (double)SteadyAllocated / Steady, "bytes");
+        figures.Report("steady frames", 100.0 * Steady / Frames, "%");
+        figures.Report("steady frames that allocate", AllocatingSteady, "frames");
+    }
+
+    /// <summary>What a frame can change that marks an event: live objects, running tweens and frame routines.</summary>
+    private (int Objects, int Tweens, int Routines) World() =>
+        (engine.LiveObjects.Count, engine.Tweens.Count, engine.Routines.Count);
+
+    private bool Riding()
+    {
+        if (_scoop is not { } scoop || !scoop.IsAlive() || !scoop.SceneObject.ActiveInHierarchy)
+        {
+            _scoop = FindActiveScoop();
+        }
+        return _scoop is { stopMovement: false };
+    }
+
+    private ScoopController? FindActiveScoop()
+    {
+        foreach (var obj in engine.LiveObjects)
+        {
+            if (obj.ActiveInHierarchy && obj.GetComponent<ScoopController>() is { } scoop)
+            {
+                return scoop;
+            }
+        }
+        return null;
+    }
+}
