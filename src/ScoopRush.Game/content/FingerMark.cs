@@ -3,7 +3,7 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game;
 
-/// <summary>The touch mark under the finger: a soft white disc with a brighter rim, see-through outside, drawn in code.</summary>
+/// <summary>The touch mark under the finger: a soft white disc with a bright rim and a thin dark halo, see-through outside, drawn in code.</summary>
 internal static class FingerMark
 {
     private const int Size = 128;
@@ -16,14 +16,24 @@ internal static class FingerMark
         {
             for (var x = 0; x < Size; x++)
             {
-                // Distance from the centre in radii; one pixel of fade at the rim keeps the edge smooth.
+                // Distance from the centre in radii; one pixel of fade at the edge keeps it smooth.
                 var r = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre) / (Size / 2f - 1f);
                 var edge = Math.Clamp((1f - r) * (Size / 2f), 0f, 1f);
-                var alpha = (r > 0.8f ? 0.9f : 0.35f + 0.2f * r) * edge;
-                texture.SetPixel(x, y, new Color32(255, 255, 255, (byte)(alpha * 255f)));
+                texture.SetPixel(x, y, Shade(r, edge));
             }
         }
         texture.Apply();
         return texture;
+    }
+
+    // A faint disc, a bright rim, and a thin dark halo outside it so the mark shows on vanilla too.
+    private static Color32 Shade(float r, float edge)
+    {
+        if (r > 0.9f)
+        {
+            return new Color32(70, 60, 90, (byte)(110f * edge));
+        }
+        var alpha = r > 0.72f ? 0.95f : 0.35f + 0.2f * r;
+        return new Color32(255, 255, 255, (byte)(alpha * 255f));
     }
 }
