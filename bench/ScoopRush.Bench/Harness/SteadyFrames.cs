@@ -14,16 +14,12 @@ internal sealed class SteadyFrames(Engine engine)
     private (int Objects, int Tweens, int Routines) _world;
     private bool _calm;
     private ScoopController? _scoop;
+    private int _steady;
+    private int _allocatingSteady;
+    private long _allocated;
+    private long _steadyAllocated;
 
     public int Frames { get; private set; }
-
-    public int Steady { get; private set; }
-
-    public int AllocatingSteady { get; private set; }
-
-    public long Allocated { get; private set; }
-
-    public long SteadyAllocated { get; private set; }
 
     /// <summary>Call just before the frame.</summary>
     public void Before() => _world = World();
@@ -32,13 +28,13 @@ internal sealed class SteadyFrames(Engine engine)
     public void After(long bytes)
     {
         Frames++;
-        Allocated += bytes;
+        _allocated += bytes;
         var unchanged = World() == _world && Riding();
         if (unchanged && _calm)
         {
-            Steady++;
-            SteadyAllocated += bytes;
-            AllocatingSteady += bytes > 0 ? 1 : 0;
+            _steady++;
+            _steadyAllocated += bytes;
+            _allocatingSteady += bytes > 0 ? 1 : 0;
         }
         _calm = unchanged;
     }
@@ -46,10 +42,10 @@ internal sealed class SteadyFrames(Engine engine)
     /// <summary>Bytes per frame over all frames and over the steady ones, the steady share and the steady frames that allocated.</summary>
     public void Report(Figures figures)
     {
-        figures.Report("allocated per frame", (double)Allocated / Frames, "bytes");
-        figures.Report("allocated per steady frame", Steady == 0 ? 0 : (double)SteadyAllocated / Steady, "bytes");
-        figures.Report("steady frames", 100.0 * Steady / Frames, "%");
-        figures.Report("steady frames that allocate", AllocatingSteady, "frames");
+        figures.Report("allocated per frame", (double)_allocated / Frames, "bytes");
+        figures.Report("allocated per steady frame", _steady == 0 ? 0 : (double)_steadyAllocated / _steady, "bytes");
+        figures.Report("steady frames", 100.0 * _steady / Frames, "%");
+        figures.Report("steady frames that allocate", _allocatingSteady, "frames");
     }
 
     /// <summary>What a frame can change that marks an event: live objects, running tweens and frame routines.</summary>

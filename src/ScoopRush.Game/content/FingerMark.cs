@@ -10,19 +10,14 @@ internal static class FingerMark
 
     public static Texture2D Make()
     {
-        var texture = new Texture2D(Size, Size) { Name = "FingerMark" };
         var centre = new Vector2(Size / 2f);
-        for (var y = 0; y < Size; y++)
+        var texture = PaintedTexture.Paint(Size, p =>
         {
-            for (var x = 0; x < Size; x++)
-            {
-                // Distance from the centre in radii; one pixel of fade at the edge keeps it smooth.
-                var r = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre) / (Size / 2f - 1f);
-                var edge = Math.Clamp((1f - r) * (Size / 2f), 0f, 1f);
-                texture.SetPixel(x, y, Shade(r, edge));
-            }
-        }
-        texture.Apply();
+            // Distance from the centre in radii; one pixel of fade at the edge keeps it smooth.
+            var r = Vector2.Distance(p, centre) / (Size / 2f - 1f);
+            return Shade(r, Math.Clamp((1f - r) * (Size / 2f), 0f, 1f));
+        });
+        texture.Name = "FingerMark";
         return texture;
     }
 

@@ -35,22 +35,14 @@ internal static class SettingsIcons
 
     private static Texture2D Badge(Color color, Glyph glyph, bool off)
     {
-        var texture = new Texture2D(Size, Size);
         var fill = ToBytes(off ? new Color(0.78f, 0.78f, 0.82f) : color);
         var ink = ToBytes(Palette.White);
         var centre = new Vector2(Size / 2f);
-        for (var y = 0; y < Size; y++)
+        return PaintedTexture.Paint(Size, p =>
         {
-            for (var x = 0; x < Size; x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                var inside = Vector2.Distance(p, centre) <= Size * 0.46f;
-                var pixel = !inside ? default : InGlyph(glyph, (p - centre) / Size) || (off && OnSlash(p)) ? ink : fill;
-                texture.SetPixel(x, y, pixel);
-            }
-        }
-        texture.Apply();
-        return texture;
+            var inside = Vector2.Distance(p, centre) <= Size * 0.46f;
+            return !inside ? default : InGlyph(glyph, (p - centre) / Size) || (off && OnSlash(p)) ? ink : fill;
+        });
     }
 
     /// <summary>Whether a point (in badge widths from the centre) lies on the glyph.</summary>

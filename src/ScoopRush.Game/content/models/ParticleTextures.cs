@@ -15,21 +15,8 @@ internal static class ParticleTextures
         assets.SharedTexture("confetti particle", () => Draw(p => Slip(p, new Vector2(12f, 7f))));
 
     /// <summary>A picture whose alpha at each pixel centre is coverage(point), in white.</summary>
-    private static Texture2D Draw(Func<Vector2, float> coverage)
-    {
-        var texture = new Texture2D(Size, Size);
-        var pixels = texture.Pixels;
-        for (var y = 0; y < Size; y++)
-        {
-            for (var x = 0; x < Size; x++)
-            {
-                var alpha = Mathx.Clamp01(coverage(new Vector2(x + 0.5f, y + 0.5f)));
-                pixels[y * Size + x] = new Color32(255, 255, 255, (byte)MathF.Round(alpha * 255f));
-            }
-        }
-        texture.Apply();
-        return texture;
-    }
+    private static Texture2D Draw(Func<Vector2, float> coverage) =>
+        PaintedTexture.Paint(Size, p => new Color32(255, 255, 255, (byte)MathF.Round(Mathx.Clamp01(coverage(p)) * 255f)));
 
     /// <summary>Coverage of a rounded rod between a and b, with a one-pixel soft edge.</summary>
     private static float Rod(Vector2 p, Vector2 a, Vector2 b, float radius)
