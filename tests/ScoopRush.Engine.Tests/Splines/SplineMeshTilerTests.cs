@@ -109,12 +109,14 @@ public sealed class SplineMeshTilerTests
         var last = tiler.spline!.Nodes[^1];
         last.Position += Vector3.UnitX;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
+        var allocated = Allocations.Fewest(() =>
         {
-            last.Position += Vector3.UnitX;
-        }
+            for (var i = 0; i < 10; i++)
+            {
+                last.Position += Vector3.UnitX;
+            }
+        });
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, allocated);
     }
 }

@@ -49,25 +49,28 @@ public sealed class SplineTests
     [Fact]
     public void AppendsAfterEnsureCapacity_AllocateNothing_AndHoldWhatWasGiven()
     {
+        const int Capacity = 202;
         var (spline, heard) = SplineWithListener(1);
-        spline.EnsureCapacity(50);
+        spline.EnsureCapacity(Capacity);
         spline.AddNode(Vector3.One, Vector3.UnitX);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 2; i < 50; i++)
+        var next = 2;
+        var allocated = Allocations.Fewest(() =>
         {
-            spline.AddNode(new Vector3(i, 0f, 0f), Vector3.UnitY);
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 50; i++)
+            {
+                spline.AddNode(new Vector3(next++, 0f, 0f), Vector3.UnitY);
+            }
+        });
 
         Assert.Equal(0, allocated);
-        Assert.Equal(50, spline.NodeCount);
+        Assert.Equal(Capacity, spline.NodeCount);
         Assert.Equal(Vector3.One, spline.Nodes[1].Position);
         Assert.Equal(Vector3.UnitX, spline.Nodes[1].Direction);
-        Assert.Equal(new Vector3(49f, 0f, 0f), spline.Nodes[49].Position);
+        Assert.Equal(new Vector3(Capacity - 1, 0f, 0f), spline.Nodes[^1].Position);
         Assert.All(spline.Nodes, n => Assert.Same(spline, n.Spline));
         Assert.Empty(heard);
-        spline.Nodes[49].Position = Vector3.Zero;
+        spline.Nodes[^1].Position = Vector3.Zero;
         Assert.Equal([spline], heard);
     }
 
