@@ -3,7 +3,10 @@ namespace ScoopRush.Engine;
 /// <summary>Steps an engine with a fixed frame time, optionally driving a scripted pointer.</summary>
 public sealed class HeadlessRunner
 {
-    public HeadlessRunner(Engine engine, float frameTime = 1f / 60f)
+    /// <summary>The frame time of a run at 60 frames per second.</summary>
+    public const float DefaultFrameTime = 1f / 60f;
+
+    public HeadlessRunner(Engine engine, float frameTime = DefaultFrameTime)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frameTime);

@@ -15,6 +15,9 @@ internal sealed record GameOptions
     /// <summary><c>--headless</c>: no window, fixed frame time.</summary>
     public bool Headless { get; init; }
 
+    /// <summary><c>--fixed-step</c>: a window run steps the game by a fixed time, so it plays the same on any machine.</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary><c>--autoplay</c>: the game plays itself.</summary>
     public bool Autoplay { get; init; }
 

@@ -11,6 +11,8 @@ internal static class OptionTable
             o => o with { Development = true }),
         new NumberOption("--level", "with --dev only: start at level N", 1, (o, n) => o with { Level = n }),
         new FlagOption("--headless", "run without a window, with a fixed frame time", o => o with { Headless = true }),
+        new FlagOption("--fixed-step", "in a window too, step the game 1/60 s each frame however long frames take",
+            o => o with { FixedStep = true }),
         new FlagOption("--autoplay", "the game plays itself", o => o with { Autoplay = true }),
         new NumberOption("--frames", "stop after N frames", 0, (o, n) => o with { Frames = n }),
         new NumberOption("--levels", "stop after N level outcomes (wins or losses)", 0, (o, n) => o with { Levels = n }),

@@ -67,6 +67,7 @@ internal static class GameHost
             using var window = new WindowHost(engine, new WindowSettings
             {
                 Frames = options.Frames,
+                FrameTime = options.FixedStep ? HeadlessRunner.DefaultFrameTime : null,
                 ScreenshotPath = options.ScreenshotPath,
                 ShouldStop = limits.LevelsDone,
                 AfterFrame = seconds =>

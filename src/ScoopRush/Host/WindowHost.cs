@@ -71,7 +71,7 @@ internal sealed class WindowHost : IDisposable
         _engine.Screen.Width = viewport.Width;
         _engine.Screen.Height = viewport.Height;
         _pointer.Viewport = viewport;
-        _engine.Step(Raylib.GetFrameTime());
+        _engine.Step(_settings.FrameTime ?? Raylib.GetFrameTime());
         Raylib.BeginDrawing();
         _renderer.Draw(_engine, viewport);
         if (capture && _settings.ScreenshotPath is { } path)

@@ -15,6 +15,9 @@ internal sealed record WindowSettings
     /// <summary>Frames to run before closing; null runs until the window is closed.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>The game time each frame advances; null advances by the frame's real time.</summary>
+    public float? FrameTime { get; init; }
+
     /// <summary>Where to save the last presented frame as PNG; null saves nothing.</summary>
     public string? ScreenshotPath { get; init; }
 

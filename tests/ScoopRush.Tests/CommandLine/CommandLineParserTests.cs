@@ -43,7 +43,7 @@ public sealed class CommandLineParserTests
     [Fact]
     public void EveryOption_IsParsedIntoItsField()
     {
-        var args = "--data-dir d --dev --level 3 --headless --autoplay --frames 0 --levels 2 --seed -7 --screenshot s.png --report r.json";
+        var args = "--data-dir d --dev --level 3 --headless --fixed-step --autoplay --frames 0 --levels 2 --seed -7 --screenshot s.png --report r.json";
 
         Assert.True(CommandLineParser.TryParse(args.Split(' '), out var options, out _));
         Assert.Equal(new GameOptions
@@ -52,6 +52,7 @@ public sealed class CommandLineParserTests
             Development = true,
             Level = 3,
             Headless = true,
+            FixedStep = true,
             Autoplay = true,
             Frames = 0,
             Levels = 2,

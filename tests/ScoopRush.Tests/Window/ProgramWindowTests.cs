@@ -12,7 +12,7 @@ public sealed class ProgramWindowTests : IDisposable
         WindowFactAttribute.RequireDisplay();
         var path = Path.Combine(_folder, "nested", "shot.png");
 
-        var (code, errors) = await ProgramProcess.Run(withoutDisplay: false, "--frames", "40", "--data-dir", _folder, "--screenshot", path);
+        var (code, errors) = await ProgramProcess.Run(withoutDisplay: false, "--fixed-step", "--frames", "40", "--data-dir", _folder, "--screenshot", path);
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
         using var shot = new Shot(path);
@@ -30,7 +30,6 @@ public sealed class ProgramWindowTests : IDisposable
         Assert.True(pool is { R: > 235, B: > 200 } && pool.G < pool.R - 25, $"strawberry pool at (270, 400) is {pool}");
         var wafer = shot.At(270, 850);
         Assert.True(wafer.R > 220 && wafer.G < wafer.R - 30 && wafer.B < wafer.G - 30, $"wafer at (270, 850) is {wafer}");
-        // The run's frame times vary, so the blocks ahead are looked for in a band rather than at a pixel.
         var green = shot.Count(150, 40, 240, 160, c => c.G > c.R + 30 && c.G > c.B);
         Assert.True(green > 400, $"only {green} pixels of the green blocks ahead");
         var numbers = shot.Count(215, 115, 110, 40, c => c is { R: > 225, G: > 225, B: > 225 });
