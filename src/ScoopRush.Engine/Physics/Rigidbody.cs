@@ -26,8 +26,7 @@ public sealed partial class Rigidbody : Component
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
-            _mass = value;
-            Body?.ApplySettings();
+            Apply(ref _mass, value);
         }
     }
 
@@ -35,33 +34,21 @@ public sealed partial class Rigidbody : Component
     public bool IsKinematic
     {
         get => _isKinematic;
-        set
-        {
-            _isKinematic = value;
-            Body?.ApplySettings();
-        }
+        set => Apply(ref _isKinematic, value);
     }
 
     /// <summary>Whether gravity pulls the body; true by default.</summary>
     public bool UseGravity
     {
         get => _useGravity;
-        set
-        {
-            _useGravity = value;
-            Body?.ApplySettings();
-        }
+        set => Apply(ref _useGravity, value);
     }
 
     /// <summary>Contacts and forces do not turn the body; false by default.</summary>
     public bool FreezeRotation
     {
         get => _freezeRotation;
-        set
-        {
-            _freezeRotation = value;
-            Body?.ApplySettings();
-        }
+        set => Apply(ref _freezeRotation, value);
     }
 
     /// <summary>Whether the body's colliders touch anything at all (solid or trigger); true by default.</summary>
@@ -170,4 +157,11 @@ public sealed partial class Rigidbody : Component
     }
 
     protected internal override void OnDestroy() => SceneObject.Engine?.Physics.Remove(this);
+
+    /// <summary>Stores a setting and hands it to the body in the world, if there is one yet.</summary>
+    private void Apply<T>(ref T field, T value)
+    {
+        field = value;
+        Body?.ApplySettings();
+    }
 }

@@ -12,6 +12,7 @@ public sealed class MeshBuilder
     private readonly List<Vector3> _vertices = [];
     private readonly List<Vector3> _normals = [];
     private readonly List<Vector2> _uvs = [];
+    private readonly List<Color> _colors = [];
     private readonly List<int> _triangles = [];
 
     public int VertexCount => _vertices.Count;
@@ -23,6 +24,15 @@ public sealed class MeshBuilder
         _normals.Add(normal);
         _uvs.Add(uv);
         return _vertices.Count - 1;
+    }
+
+    /// <summary>Adds a vertex with a colour and returns its index; vertices given no colour are white.</summary>
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
+    {
+        var index = AddVertex(position, normal, uv);
+        PadColors(index);
+        _colors.Add(color);
+        return index;
     }
 
     public void AddTriangle(int a, int b, int c)
@@ -69,17 +79,30 @@ public sealed class MeshBuilder
         }
     }
 
-    /// <summary>The collected geometry as a new mesh, with bounds.</summary>
+    /// <summary>The collected geometry as a new mesh, with bounds; with vertex colours if any vertex had one.</summary>
     public Mesh ToMesh(string name = "Mesh")
     {
+        if (_colors.Count > 0)
+        {
+            PadColors(_vertices.Count);
+        }
         var mesh = new Mesh(name)
         {
             Vertices = [.. _vertices],
             Normals = [.. _normals],
             UVs = [.. _uvs],
+            Colors = [.. _colors],
             Triangles = [.. _triangles],
         };
         mesh.RecalculateBounds();
         return mesh;
+    }
+
+    private void PadColors(int count)
+    {
+        while (_colors.Count < count)
+        {
+            _colors.Add(Color.White);
+        }
     }
 }

@@ -68,7 +68,7 @@ internal sealed class CanvasPass
     private void DrawGraphic(UIGraphic graphic, Rect canvasRect, EngineColor tint)
     {
         var pixels = ToWindow(canvasRect);
-        var color = BatchPass.ToRaylib(Multiply(graphic.Color, tint));
+        var color = BatchPass.ToRaylib(graphic.Color * tint);
         switch (graphic)
         {
             case UIImage image:
@@ -124,8 +124,6 @@ internal sealed class CanvasPass
         _viewport.Y + _viewport.Height - (rect.Y + rect.Height) * _scale,
         rect.Width * _scale,
         rect.Height * _scale);
-
-    private static EngineColor Multiply(EngineColor a, EngineColor b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     private readonly struct GlyphDrawer(Font font, float size, Vector2 origin, Raylib_cs.Color color) : IGlyphSink
     {

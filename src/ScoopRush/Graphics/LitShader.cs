@@ -62,8 +62,7 @@ internal sealed class LitShader : IDisposable
         var normal = Matrix4x4.Invert(model, out var inverse) ? inverse : Matrix4x4.Identity;
         // Normals take the inverse transpose of the column-form model, which is the inverse of the row form as it stands.
         Rlgl.SetUniformMatrix(_normalMatrix, normal);
-        var color = material.Color;
-        Raylib.SetShaderValue(Shader, _baseColor, new Vector4(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _baseColor, (material.Color * tint).ToVector4(), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _surface, new Vector2(material.Glossiness, material.Unlit ? 1f : 0f), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _selfCaster, selfCaster, ShaderUniformDataType.Int);
         // A mirroring model turns the winding round, so GL's idea of the front side is the wrong way round too.

@@ -9,11 +9,7 @@ namespace ScoopRush.Game;
 /// </summary>
 internal sealed class MeshCombiner
 {
-    private readonly List<Vector3> _vertices = [];
-    private readonly List<Vector3> _normals = [];
-    private readonly List<Vector2> _uvs = [];
-    private readonly List<Color> _colors = [];
-    private readonly List<int> _triangles = [];
+    private readonly MeshBuilder _builder = new();
 
     /// <summary>Adds a copy of the mesh, scaled, turned and moved in that order, in one colour.</summary>
     public MeshCombiner Add(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale, Color color)
@@ -22,17 +18,19 @@ internal sealed class MeshCombiner
         // Normals go with the inverse transpose, so squashed shapes still shade right.
         Matrix4x4.Invert(matrix, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        var start = _vertices.Count;
+        var start = _builder.VertexCount;
         for (var i = 0; i < mesh.VertexCount; i++)
         {
-            _vertices.Add(Vector3.Transform(mesh.Vertices[i], matrix));
-            _normals.Add(i < mesh.Normals.Length ? Vectors.SafeNormalize(Vector3.TransformNormal(mesh.Normals[i], normalMatrix)) : Vector3.UnitY);
-            _uvs.Add(i < mesh.UVs.Length ? mesh.UVs[i] : Vector2.Zero);
-            _colors.Add(i < mesh.Colors.Length ? Multiply(mesh.Colors[i], color) : color);
+            _builder.AddVertex(
+                Vector3.Transform(mesh.Vertices[i], matrix),
+                i < mesh.Normals.Length ? Vectors.SafeNormalize(Vector3.TransformNormal(mesh.Normals[i], normalMatrix)) : Vector3.UnitY,
+                i < mesh.UVs.Length ? mesh.UVs[i] : Vector2.Zero,
+                i < mesh.Colors.Length ? mesh.Colors[i] * color : color);
         }
-        for (var i = 0; i < mesh.IndexCount; i++)
+        var triangles = mesh.Triangles;
+        for (var i = 0; i < mesh.IndexCount; i += 3)
         {
-            _triangles.Add(start + mesh.Triangles[i]);
+            _builder.AddTriangle(start + triangles[i], start + triangles[i + 1], start + triangles[i + 2]);
         }
         return this;
     }
@@ -41,19 +39,7 @@ internal sealed class MeshCombiner
     public MeshCombiner AddAlong(Mesh mesh, Vector3 position, Vector3 direction, Vector3 scale, Color color) =>
         Add(mesh, position, RotationFromUp(direction), scale, color);
 
-    public Mesh ToMesh(string name)
-    {
-        var mesh = new Mesh(name)
-        {
-            Vertices = [.. _vertices],
-            Normals = [.. _normals],
-            UVs = [.. _uvs],
-            Colors = [.. _colors],
-            Triangles = [.. _triangles],
-        };
-        mesh.RecalculateBounds();
-        return mesh;
-    }
+    public Mesh ToMesh(string name) => _builder.ToMesh(name);
 
     /// <summary>The shortest turn that takes +y onto direction.</summary>
     public static Quaternion RotationFromUp(Vector3 direction)
@@ -67,6 +53,4 @@ internal sealed class MeshCombiner
         }
         return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(cos));
     }
-
-    private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 }

@@ -1,0 +1,32 @@
+using System.Numerics;
+using ScoopRush.Engine;
+
+namespace ScoopRush.Game.Tests.Content;
+
+public sealed class MeshCombinerTests
+{
+    [Fact]
+    public void Combined_PlacesEachCopy_OffsetsItsTriangles_AndTintsItsColours()
+    {
+        var tinted = Primitives.Box(Vector3.One);
+        tinted.Colors = [.. Enumerable.Repeat(new Color(0.5f, 1f, 1f), tinted.VertexCount)];
+        var plain = Primitives.Box(Vector3.One);
+        var red = new Color(1f, 0.2f, 0.2f);
+
+        var mesh = new MeshCombiner()
+            .Add(plain, new Vector3(10f, 0f, 0f), Quaternion.Identity, new Vector3(2f, 1f, 1f), red)
+            .Add(tinted, Vector3.Zero, Quaternion.Identity, Vector3.One, red)
+            .ToMesh("pair");
+
+        var n = plain.VertexCount;
+        Assert.Equal(2 * n, mesh.VertexCount);
+        Assert.Equal(2 * plain.IndexCount, mesh.IndexCount);
+        Assert.Equal(plain.Vertices[0] * new Vector3(2f, 1f, 1f) + new Vector3(10f, 0f, 0f), mesh.Vertices[0]);
+        Assert.Equal(plain.Triangles[0] + n, mesh.Triangles[plain.IndexCount]);
+        Assert.Equal(red, mesh.Colors[0]);
+        Assert.Equal(new Color(0.5f, 0.2f, 0.2f), mesh.Colors[n]);
+        Assert.All(mesh.Normals.Take(mesh.VertexCount), normal => Assert.Equal(1f, normal.Length(), 1e-5f));
+        Assert.Equal(new Vector3(-0.5f, -0.5f, -0.5f), mesh.Bounds.Min);
+        Assert.Equal(new Vector3(11f, 0.5f, 0.5f), mesh.Bounds.Max);
+    }
+}
