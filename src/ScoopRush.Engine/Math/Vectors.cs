@@ -41,4 +41,7 @@ public static class Vectors
         var length = v.Length();
         return length > 1e-6f ? v / length : Vector3.Zero;
     }
+
+    /// <summary>Whether every component is a finite number (no NaN, no infinity).</summary>
+    public static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

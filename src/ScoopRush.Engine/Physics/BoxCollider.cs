@@ -14,11 +14,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            _center = value;
-            OnShapeChanged();
-        }
+        set => SetShape(ref _center, value);
     }
 
     /// <summary>Full size of the box in the object's space (before scale); one by default.</summary>
@@ -29,8 +25,7 @@ public sealed class BoxCollider : Collider
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegative(MathF.Min(value.X, MathF.Min(value.Y, value.Z)), nameof(value));
-            _size = value;
-            OnShapeChanged();
+            SetShape(ref _size, value);
         }
     }
 

@@ -23,11 +23,7 @@ public sealed class CapsuleCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            _center = value;
-            OnShapeChanged();
-        }
+        set => SetShape(ref _center, value);
     }
 
     /// <summary>Radius in the object's space; 0.5 by default.</summary>
@@ -38,8 +34,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
-            _radius = value;
-            OnShapeChanged();
+            SetShape(ref _radius, value);
         }
     }
 
@@ -51,8 +46,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
-            _height = value;
-            OnShapeChanged();
+            SetShape(ref _height, value);
         }
     }
 
@@ -60,11 +54,7 @@ public sealed class CapsuleCollider : Collider
     public Axis Direction
     {
         get => _direction;
-        set
-        {
-            _direction = value;
-            OnShapeChanged();
-        }
+        set => SetShape(ref _direction, value);
     }
 
     private protected override void CreateShapes(in ShapePose pose, bool onDynamicBody, List<RigidBodyShape> into)

@@ -47,4 +47,11 @@ public abstract partial class Collider : Component
 
     /// <summary>Tells the world to remake this collider's shape before the next step.</summary>
     private protected void OnShapeChanged() => MarkShapeDirty();
+
+    /// <summary>Stores a shape setting and has the shape remade.</summary>
+    private protected void SetShape<T>(ref T field, T value)
+    {
+        field = value;
+        OnShapeChanged();
+    }
 }

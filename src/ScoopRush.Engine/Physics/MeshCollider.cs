@@ -29,11 +29,7 @@ public sealed partial class MeshCollider : Collider
     public bool Convex
     {
         get => _convex;
-        set
-        {
-            _convex = value;
-            OnShapeChanged();
-        }
+        set => SetShape(ref _convex, value);
     }
 
     /// <summary>

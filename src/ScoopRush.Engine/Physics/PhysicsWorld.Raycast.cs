@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         var length = direction.Length();
-        if (_world.IsDisposed || !(length > 0f) || !float.IsFinite(length) || !(maxDistance >= 0f) || !IsFinite(origin))
+        if (_world.IsDisposed || !(length > 0f) || !float.IsFinite(length) || !(maxDistance >= 0f) || !Vectors.IsFinite(origin))
         {
             return false;
         }
@@ -52,8 +52,6 @@ public sealed partial class PhysicsWorld
 
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask) =>
         Raycast(origin, direction, out _, maxDistance, mask);
-
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private bool AcceptsRay(IDynamicTreeProxy proxy) =>
         proxy is IColliderShape { Collider: { IsTrigger: false } collider } && _rayMask.Contains(collider.Layer);

@@ -11,7 +11,7 @@ public sealed partial class Rigidbody
     /// <summary>Pushes the body; ignored for kinematic bodies and bodies not in the world.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (_isKinematic || Body is not { } body || !IsFinite(force))
+        if (_isKinematic || Body is not { } body || !Vectors.IsFinite(force))
         {
             return;
         }
@@ -53,6 +53,4 @@ public sealed partial class Rigidbody
         AddForce(direction * (explosionForce * falloff), mode);
         return true;
     }
-
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

@@ -13,11 +13,7 @@ public sealed class SphereCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            _center = value;
-            OnShapeChanged();
-        }
+        set => SetShape(ref _center, value);
     }
 
     /// <summary>Radius in the object's space (before scale); 0.5 by default.</summary>
@@ -28,8 +24,7 @@ public sealed class SphereCollider : Collider
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
-            _radius = value;
-            OnShapeChanged();
+            SetShape(ref _radius, value);
         }
     }
 

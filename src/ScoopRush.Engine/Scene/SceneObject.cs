@@ -57,6 +57,17 @@ public sealed partial class SceneObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>
+    /// Makes an object under this one, at its origin and on its layer, as <c>new</c> makes one: for building
+    /// templates and scenes, not for adding to live objects (use <see cref="Engine.CreateObject"/>).
+    /// </summary>
+    public SceneObject NewChild(string name)
+    {
+        var child = new SceneObject(name) { Layer = Layer };
+        child.Transform.SetParent(Transform, worldPositionStays: false);
+        return child;
+    }
+
     /// <summary>Activates or deactivates the object; hooks of the affected components run at once.</summary>
     public void SetActive(bool active)
     {

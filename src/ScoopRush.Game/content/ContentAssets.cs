@@ -38,11 +38,7 @@ public sealed partial class ContentAssets
     /// <summary>The same under a template's part, outside any scene (for templates the resources make).</summary>
     public SceneObject Shape(Transform parent, string name, Mesh mesh, Material material,
         Vector3 localPosition, Vector3 scale, bool castShadows = false)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent, worldPositionStays: false);
-        return Dress(obj, mesh, material, localPosition, scale, castShadows);
-    }
+        => Dress(parent.SceneObject.NewChild(name), mesh, material, localPosition, scale, castShadows);
 
     private static SceneObject Dress(SceneObject obj, Mesh mesh, Material material, Vector3 localPosition, Vector3 scale, bool castShadows)
     {

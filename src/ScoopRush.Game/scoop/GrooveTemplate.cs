@@ -20,23 +20,16 @@ public static class GrooveTemplate
         var trail = root.AddComponent<TrailCreator>();
         (trail.trailSpline, trail.trailMeshTiling) = SplineChild(root, "Channel", channel, channelLayer, channelMaterial);
         (trail.maskSpline, trail.maskMeshTiling) = SplineChild(root, "Mask", mask, maskLayer, maskMaterial);
-        trail.startCap = Child(root, "StartCap");
-        trail.endCap = Child(root, "EndCap");
+        trail.startCap = root.NewChild("StartCap");
+        trail.endCap = root.NewChild("EndCap");
         return root;
     }
 
     private static (Spline, SplineMeshTiler) SplineChild(SceneObject root, string name, CrossSection section, int layer, Material? material)
     {
-        var child = Child(root, name);
+        var child = root.NewChild(name);
         var spline = child.AddComponent<Spline>();
         var tiler = child.AddComponent(new SplineMeshTiler { spline = spline, crossSection = section, renderLayer = layer, material = material });
         return (spline, tiler);
-    }
-
-    private static SceneObject Child(SceneObject root, string name)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(root.Transform);
-        return child;
     }
 }

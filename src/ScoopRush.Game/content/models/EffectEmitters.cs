@@ -14,7 +14,7 @@ internal static class EffectEmitters
         ParticleEmitter? first = null;
         for (var i = 0; i < colors.Length; i++)
         {
-            var host = i == 0 ? target : Child(target, $"{target.Name} {i}");
+            var host = i == 0 ? target : target.NewChild($"{target.Name} {i}");
             var emitter = new ParticleEmitter();
             setup(emitter);
             emitter.StartColor = colors[i];
@@ -23,12 +23,5 @@ internal static class EffectEmitters
             first ??= emitter;
         }
         return first ?? throw new ArgumentException("an effect needs at least one colour", nameof(colors));
-    }
-
-    private static SceneObject Child(SceneObject parent, string name)
-    {
-        var child = new SceneObject(name) { Layer = parent.Layer };
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return child;
     }
 }
