@@ -4,10 +4,6 @@ public sealed partial class Engine
 {
     internal void OnComponentAdded(Component component)
     {
-        if (component.SceneObject.IsDestroyed)
-        {
-            return;
-        }
         RegisterComponent(component);
         AwakenAndEnable(component);
     }
@@ -22,7 +18,7 @@ public sealed partial class Engine
             }
             else if (component.Life == LifeState.Awake && component.Enabled && RunsNow(component))
             {
-                Call(component, nameof(Component.OnDisable), static c => c.OnDisable());
+                Disable(component);
             }
         }
     }
@@ -39,7 +35,7 @@ public sealed partial class Engine
         }
         else if (RunsNow(component))
         {
-            Call(component, nameof(Component.OnDisable), static c => c.OnDisable());
+            Disable(component);
         }
     }
 
@@ -78,4 +74,6 @@ public sealed partial class Engine
             _startQueue.Add(component);
         }
     }
+
+    private void Disable(Component component) => Call(component, nameof(Component.OnDisable), static c => c.OnDisable());
 }

@@ -9,7 +9,7 @@ public sealed partial class Engine
     {
         var obj = new SceneObject(name);
         obj.Transform.SetParent(parent, worldPositionStays: false);
-        Adopt(obj, parent?.SceneObject.Scene ?? Scenes.ActiveScene);
+        Adopt(obj, SceneOf(parent));
         return obj;
     }
 
@@ -22,7 +22,7 @@ public sealed partial class Engine
         ArgumentNullException.ThrowIfNull(template);
         var clone = Cloner.Clone(template);
         clone.Transform.SetParent(parent, worldPositionStays);
-        Adopt(clone, parent?.SceneObject.Scene ?? Scenes.ActiveScene);
+        Adopt(clone, SceneOf(parent));
         return clone;
     }
 
@@ -33,7 +33,7 @@ public sealed partial class Engine
         var clone = Cloner.Clone(template);
         clone.Transform.SetParent(parent, worldPositionStays: false);
         clone.Transform.SetPositionAndRotation(position, rotation);
-        Adopt(clone, parent?.SceneObject.Scene ?? Scenes.ActiveScene);
+        Adopt(clone, SceneOf(parent));
         return clone;
     }
 
@@ -77,6 +77,9 @@ public sealed partial class Engine
         ArgumentNullException.ThrowIfNull(obj);
         obj.Transform.Root.SceneObject.MoveToScene(Scenes.Persistent);
     }
+
+    /// <summary>The scene a new object under parent belongs to: the parent's, or the active one for a root.</summary>
+    private Scene SceneOf(Transform? parent) => parent?.SceneObject.Scene ?? Scenes.ActiveScene;
 
     /// <summary>Makes a hierarchy of not-yet-live objects live in a scene and runs their hooks.</summary>
     internal void Adopt(SceneObject root, Scene scene)
@@ -187,12 +190,12 @@ public sealed partial class Engine
         {
             return;
         }
-        if (component.Life == LifeState.Awake && component.IsActiveAndEnabled && RunsNow(component))
-        {
-            Call(component, nameof(Component.OnDisable), static c => c.OnDisable());
-        }
         if (component.Life == LifeState.Awake && RunsNow(component))
         {
+            if (component.IsActiveAndEnabled)
+            {
+                Disable(component);
+            }
             Call(component, nameof(Component.OnDestroy), static c => c.OnDestroy());
         }
         component.IsDestroyed = true;
@@ -207,18 +210,19 @@ public sealed partial class Engine
         // A destroy hook may destroy more; loop until nothing is left.
         while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
         {
-            var objects = _destroyQueue.ToArray();
-            _destroyQueue.Clear();
-            foreach (var obj in objects)
+            // Swap in the empty spare lists, so destroys asked for meanwhile wait for the next round.
+            (_destroying, _destroyQueue) = (_destroyQueue, _destroying);
+            foreach (var obj in _destroying)
             {
                 DestroyNow(obj);
             }
-            var components = _componentDestroyQueue.ToArray();
-            _componentDestroyQueue.Clear();
-            foreach (var component in components)
+            _destroying.Clear();
+            (_componentsDestroying, _componentDestroyQueue) = (_componentDestroyQueue, _componentsDestroying);
+            foreach (var component in _componentsDestroying)
             {
                 DestroyNow(component);
             }
+            _componentsDestroying.Clear();
         }
     }
 }

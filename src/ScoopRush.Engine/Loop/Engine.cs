@@ -12,8 +12,10 @@ public sealed partial class Engine : IDisposable
     private readonly ComponentList _gizmoDrawers = new();
     private readonly List<Component> _startQueue = [];
     private readonly List<SceneObject> _objects = [];
-    private readonly List<SceneObject> _destroyQueue = [];
-    private readonly List<Component> _componentDestroyQueue = [];
+    private List<SceneObject> _destroyQueue = [];
+    private List<SceneObject> _destroying = [];
+    private List<Component> _componentDestroyQueue = [];
+    private List<Component> _componentsDestroying = [];
     private readonly FileLogSink? _fileLog;
 
     public Engine(EngineOptions? options = null)
@@ -24,8 +26,6 @@ public sealed partial class Engine : IDisposable
         _fileLog = Options.DataDirectory is { } folder ? OpenFileLog(folder) : null;
         Random = new GameRandom(Options.Seed);
         Settings = Options.Settings ?? OpenSettings();
-        IsDevelopment = Options.IsDevelopment;
-        IsPlaying = Options.IsPlaying;
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
         Tweens = new TweenEngine(this);
@@ -71,10 +71,10 @@ public sealed partial class Engine : IDisposable
     public PhysicsWorld Physics { get; }
 
     /// <summary>The development switch (<c>--dev</c>).</summary>
-    public bool IsDevelopment { get; }
+    public bool IsDevelopment => Options.IsDevelopment;
 
     /// <summary>False in edit mode.</summary>
-    public bool IsPlaying { get; }
+    public bool IsPlaying => Options.IsPlaying;
 
     /// <summary>Every live scene object, in no fixed order.</summary>
     public IReadOnlyList<SceneObject> LiveObjects => _objects;

@@ -31,19 +31,6 @@ public sealed class RoutineRunner
         return routine;
     }
 
-    internal void Stop(FrameRoutine routine) => routine.IsDone = true;
-
-    internal void StopAll(Component owner)
-    {
-        foreach (var routine in _running)
-        {
-            if (routine.Owner == owner)
-            {
-                routine.IsDone = true;
-            }
-        }
-    }
-
     /// <summary>
     /// Resumes every routine whose wait is over. Routines started in this frame (including during this
     /// call) wait for the next one; those started between frames resume in the next frame.

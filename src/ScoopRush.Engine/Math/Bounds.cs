@@ -36,14 +36,6 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
         return point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y && point.Z >= min.Z && point.Z <= max.Z;
     }
 
-    /// <summary>Whether the boxes overlap or touch.</summary>
-    public bool Intersects(Bounds other)
-    {
-        var d = Vector3.Abs(Center - other.Center);
-        var reach = Extents + other.Extents;
-        return d.X <= reach.X && d.Y <= reach.Y && d.Z <= reach.Z;
-    }
-
     /// <summary>The box of a local box after a local-to-world matrix (row-vector form); encloses the turned box.</summary>
     public static Bounds Transform(Bounds local, Matrix4x4 matrix)
     {

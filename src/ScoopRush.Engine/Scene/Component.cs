@@ -85,10 +85,6 @@ public abstract class Component
     /// <summary>Starts a frame routine on this component; it runs up to its first wait at once.</summary>
     public FrameRoutine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
 
-    public void StopRoutine(FrameRoutine routine) => Engine.Routines.Stop(routine);
-
-    public void StopAllRoutines() => Engine.Routines.StopAll(this);
-
     /// <summary>Once, when the component first becomes live on an active object.</summary>
     protected internal virtual void Awake() { }
 
@@ -120,9 +116,6 @@ public abstract class Component
     protected internal virtual void OnCollisionStay(Collision collision) { }
 
     protected internal virtual void OnCollisionExit(Collision collision) { }
-
-    /// <summary>A field was changed in the content editor (in edit mode only).</summary>
-    protected internal virtual void OnValidate() { }
 
     /// <summary>In dev mode, each frame: a chance to add debug lines.</summary>
     protected internal virtual void OnDrawGizmos() { }

@@ -17,8 +17,6 @@ public sealed class LayerTable
         _names[5] = "UI";
     }
 
-    public string NameOf(int layer) => _names[layer];
-
     /// <summary>Names a layer slot.</summary>
     /// <exception cref="ArgumentException">The name is empty or already used by another slot.</exception>
     public void Define(int layer, string name)
@@ -36,21 +34,6 @@ public sealed class LayerTable
 
     /// <summary>The layer with that name, or -1.</summary>
     public int NameToLayer(string name) => string.IsNullOrEmpty(name) ? -1 : Array.IndexOf(_names, name);
-
-    /// <summary>A mask of the named layers; unknown names add nothing.</summary>
-    public LayerMask Mask(params ReadOnlySpan<string> names)
-    {
-        var bits = 0;
-        foreach (var name in names)
-        {
-            var layer = NameToLayer(name);
-            if (layer >= 0)
-            {
-                bits |= 1 << layer;
-            }
-        }
-        return new LayerMask(bits);
-    }
 }
 
 /// <summary>A set of layers as bits.</summary>

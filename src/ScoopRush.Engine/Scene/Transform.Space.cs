@@ -32,32 +32,10 @@ public sealed partial class Transform
     }
 
     /// <summary>Rotates by Euler angles (degrees) about the own axes, or the world axes.</summary>
-    public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
-    {
-        var delta = Rotations.Euler(eulerDegrees);
-        if (space == Space.Self)
-        {
-            LocalRotation = _localRotation * delta;
-        }
-        else
-        {
-            Rotation = delta * Rotation;
-        }
-    }
+    public void Rotate(Vector3 eulerDegrees, Space space = Space.Self) => Turn(Rotations.Euler(eulerDegrees), space);
 
     /// <summary>Rotates by an angle in degrees about an axis given in the own or the world space.</summary>
-    public void Rotate(Vector3 axis, float degrees, Space space = Space.Self)
-    {
-        var delta = Rotations.AngleAxis(degrees, axis);
-        if (space == Space.Self)
-        {
-            LocalRotation = _localRotation * delta;
-        }
-        else
-        {
-            Rotation = delta * Rotation;
-        }
-    }
+    public void Rotate(Vector3 axis, float degrees, Space space = Space.Self) => Turn(Rotations.AngleAxis(degrees, axis), space);
 
     /// <summary>Rotates about a world axis through a world point, moving and turning.</summary>
     public void RotateAround(Vector3 point, Vector3 axis, float degrees)
@@ -66,9 +44,6 @@ public sealed partial class Transform
         Position = point + Vector3.Transform(Position - point, delta);
         Rotation = delta * Rotation;
     }
-
-    public void Translate(Vector3 delta, Space space = Space.World) =>
-        Position += space == Space.World ? delta : TransformDirection(delta);
 
     /// <summary>
     /// Makes this a child of parent (null: a root). With worldPositionStays the world placement is
@@ -113,14 +88,16 @@ public sealed partial class Transform
         _parent = null;
     }
 
-    public void SetSiblingIndex(int index)
+    private void Turn(Quaternion delta, Space space)
     {
-        if (_parent is null)
+        if (space == Space.Self)
         {
-            return;
+            LocalRotation = _localRotation * delta;
         }
-        _parent._children.Remove(this);
-        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        else
+        {
+            Rotation = delta * Rotation;
+        }
     }
 
     private static float Divide(float value, float by) => by == 0f ? 0f : value / by;

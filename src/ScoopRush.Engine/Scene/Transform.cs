@@ -37,8 +37,6 @@ public sealed partial class Transform
 
     public Transform GetChild(int index) => _children[index];
 
-    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? 0;
-
     /// <summary>The first direct child with that name, or null.</summary>
     public Transform? Find(string name)
     {

@@ -13,9 +13,6 @@ public sealed class Scene
 
     public int BuildIndex { get; }
 
-    /// <summary>False once the scene has been unloaded.</summary>
-    public bool IsLoaded { get; internal set; } = true;
-
     public override string ToString() => $"{Name} (#{BuildIndex})";
 }
 

@@ -22,24 +22,13 @@ public sealed class SceneBuilder
     internal IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>Makes an object; under parent when given, else a root of the scene.</summary>
-    public SceneObject Create(string name, Transform? parent = null)
-    {
-        var obj = new SceneObject(name);
-        if (parent is null)
-        {
-            _roots.Add(obj);
-        }
-        else
-        {
-            obj.Transform.SetParent(parent, worldPositionStays: false);
-        }
-        return obj;
-    }
+    public SceneObject Create(string name, Transform? parent = null) => Place(new SceneObject(name), parent);
 
     /// <summary>Adds a copy of a template (the template stays untouched).</summary>
-    public SceneObject Clone(SceneObject template, Transform? parent = null)
+    public SceneObject Clone(SceneObject template, Transform? parent = null) => Place(Cloner.Clone(template), parent);
+
+    private SceneObject Place(SceneObject obj, Transform? parent)
     {
-        var obj = Cloner.Clone(template);
         if (parent is null)
         {
             _roots.Add(obj);

@@ -112,10 +112,6 @@ public sealed class SceneManager
         {
             _engine.DestroyNow(obj);
         }
-        foreach (var scene in _loaded)
-        {
-            scene.IsLoaded = false;
-        }
         _loaded.Clear();
     }
 

@@ -32,17 +32,4 @@ public sealed class GameRandom
             }
         }
     }
-
-    public Vector3 OnUnitSphere()
-    {
-        while (true)
-        {
-            var p = InsideUnitSphere();
-            var length = p.Length();
-            if (length > 1e-4f)
-            {
-                return p / length;
-            }
-        }
-    }
 }

@@ -32,7 +32,4 @@ public sealed class ResourceRegistry
         _loaded[path] = template;
         return template;
     }
-
-    /// <summary>The first component of type T on the template at that path, or null.</summary>
-    public T? Load<T>(string path) where T : class => Load(path)?.GetComponent<T>();
 }

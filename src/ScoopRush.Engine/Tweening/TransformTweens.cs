@@ -57,9 +57,6 @@ public static class TransformTweens
     private static TweenEngine TweensOf(Transform transform)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        var obj = transform.SceneObject;
-        return obj.Engine is { } engine && obj.IsAlive()
-            ? engine.Tweens
-            : throw new InvalidOperationException($"Cannot tween '{obj.Name}': it is not a live scene object");
+        return TweenEngine.Of(transform.SceneObject);
     }
 }

@@ -24,10 +24,7 @@ public sealed partial class TweenEngine
         {
             _updating = false;
         }
-        foreach (var record in _started)
-        {
-            _running.Add(record);
-        }
+        _running.AddRange(_started);
         _started.Clear();
         RecycleFinished();
     }

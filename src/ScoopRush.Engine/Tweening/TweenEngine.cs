@@ -22,6 +22,11 @@ public sealed partial class TweenEngine
 
     internal TweenEngine(Engine engine) => _engine = engine;
 
+    /// <summary>The tweens of the engine the object lives in.</summary>
+    /// <exception cref="InvalidOperationException">The object is not live (a template, or destroyed).</exception>
+    public static TweenEngine Of(SceneObject obj) =>
+        obj.Engine?.Tweens ?? throw new InvalidOperationException($"Cannot tween '{obj.Name}': it is not a live scene object");
+
     /// <summary>How many tweens and delayed calls are active, paused ones included (for leak checks).</summary>
     public int Count { get; private set; }
 

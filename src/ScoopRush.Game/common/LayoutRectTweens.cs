@@ -40,8 +40,6 @@ public static class LayoutRectTweens
     private static TweenEngine TweensOf(Component element)
     {
         ArgumentNullException.ThrowIfNull(element);
-        return element.SceneObject.Engine is Engine engine && element.SceneObject.IsAlive()
-            ? engine.Tweens
-            : throw new InvalidOperationException($"Cannot tween '{element.SceneObject.Name}': it is not a live scene object");
+        return TweenEngine.Of(element.SceneObject);
     }
 }

@@ -47,8 +47,6 @@ public sealed class ObstacleBox : Behaviour
         _punch = Transform.TweenPunchScaleY(_restHeight * factor, duration);
     }
 
-    protected override void OnValidate() => RefreshLook();
-
     /// <summary>The content editor's view of a changed block: the number on the label and the look that fits it.</summary>
     internal void RefreshLook()
     {
