@@ -102,13 +102,10 @@ public abstract partial class Collider
     /// <summary>Sets size and placement of an existing shape; false when this kind cannot.</summary>
     private protected abstract bool UpdateShape(in ShapePose pose, RigidBodyShape shape);
 
-    private void Remember()
-    {
-        _ = Transform.LocalToWorld;
-        _seenVersion = Transform.Version;
-    }
+    private void Remember() => _seenVersion = Transform.Version;
 
-    private void MarkShapeDirty()
+    /// <summary>Tells the world to remake this collider's shape before the next step.</summary>
+    private protected void MarkShapeDirty()
     {
         _shapeDirty = true;
         if (Body is not null)

@@ -21,7 +21,7 @@ public abstract partial class Collider : Component
             if (_isTrigger != value)
             {
                 _isTrigger = value;
-                OnShapeChanged();
+                MarkShapeDirty();
             }
         }
     }
@@ -45,13 +45,10 @@ public abstract partial class Collider : Component
 
     private protected virtual Bounds WorldBounds() => Bounds.Transform(LocalBounds, Transform.LocalToWorld);
 
-    /// <summary>Tells the world to remake this collider's shape before the next step.</summary>
-    private protected void OnShapeChanged() => MarkShapeDirty();
-
     /// <summary>Stores a shape setting and has the shape remade.</summary>
     private protected void SetShape<T>(ref T field, T value)
     {
         field = value;
-        OnShapeChanged();
+        MarkShapeDirty();
     }
 }

@@ -74,7 +74,7 @@ public sealed partial class MeshCollider : Collider
         _vertices = vertices;
         _triangles = triangles;
         _mesh = null;
-        OnShapeChanged();
+        MarkShapeDirty();
     }
 
     private protected override void CreateShapes(in ShapePose pose, bool onDynamicBody, List<RigidBodyShape> into)

@@ -52,7 +52,7 @@ public sealed partial class PhysicsWorld
     {
         foreach (var trigger in _colliders)
         {
-            if (trigger.IsTrigger && trigger.Body is { DetectsCollisions: true } && trigger.Shapes.Count > 0)
+            if (trigger.IsTrigger && trigger.Body is not null && trigger.Shapes.Count > 0)
             {
                 FindOverlaps(trigger, trigger.Shapes[0]);
             }
@@ -71,7 +71,7 @@ public sealed partial class PhysicsWorld
         foreach (var proxy in _proxies)
         {
             if (proxy is not RigidBodyShape otherShape || proxy is not IColliderShape { Collider: var other }
-                || other == trigger || other.Body == trigger.Body || other.Body is not { DetectsCollisions: true }
+                || other == trigger || other.Body == trigger.Body || other.Body is null
                 || !ShapeOverlap.Test(shape, otherShape))
             {
                 continue;

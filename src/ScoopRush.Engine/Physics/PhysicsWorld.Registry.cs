@@ -47,6 +47,8 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
+        // Read before the body is set: from then on these read the new body, which is still at rest.
+        var (velocity, angularVelocity) = (rigidbody.Velocity, rigidbody.AngularVelocity);
         var body = new PhysicsBody(_world, rigidbody.Transform, rigidbody);
         rigidbody.Body = body;
         _bodies.Add(body);
@@ -61,8 +63,8 @@ public sealed partial class PhysicsWorld
             }
         }
         _scratchColliders.Clear();
-        body.Body.Velocity = rigidbody.Velocity;
-        body.Body.AngularVelocity = rigidbody.AngularVelocity;
+        body.Body.Velocity = velocity;
+        body.Body.AngularVelocity = angularVelocity;
     }
 
     internal void Remove(Rigidbody rigidbody)

@@ -13,8 +13,6 @@ public sealed partial class Rigidbody : Component
     private float _mass = 1f;
     private bool _isKinematic;
     private bool _useGravity = true;
-    private bool _freezeRotation;
-    private bool _detectCollisions = true;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
@@ -30,7 +28,7 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>Moved only by its transform (or <see cref="MovePosition"/>), not by forces or contacts.</summary>
+    /// <summary>Moved only by its transform (or <see cref="MoveRotation"/>), not by forces or contacts.</summary>
     public bool IsKinematic
     {
         get => _isKinematic;
@@ -42,28 +40,6 @@ public sealed partial class Rigidbody : Component
     {
         get => _useGravity;
         set => Apply(ref _useGravity, value);
-    }
-
-    /// <summary>Contacts and forces do not turn the body; false by default.</summary>
-    public bool FreezeRotation
-    {
-        get => _freezeRotation;
-        set => Apply(ref _freezeRotation, value);
-    }
-
-    /// <summary>Whether the body's colliders touch anything at all (solid or trigger); true by default.</summary>
-    public bool DetectCollisions
-    {
-        get => _detectCollisions;
-        set
-        {
-            _detectCollisions = value;
-            if (Body is { } body)
-            {
-                body.Body.ClearContactCache();
-                body.Body.SetActivationState(true);
-            }
-        }
     }
 
     /// <summary>World velocity in units per second (of the last step, for a kinematic body).</summary>
@@ -118,20 +94,6 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>Whether the body rests asleep (no motion until something wakes it).</summary>
-    public bool IsSleeping => Body is { } body && !body.Body.IsActive;
-
-    /// <summary>A kinematic body travels to the position over the next step, carrying what rests on it; a dynamic one is put there.</summary>
-    public void MovePosition(Vector3 position)
-    {
-        if (_isKinematic && Body is { } body)
-        {
-            body.MoveTo(position, null);
-            return;
-        }
-        Position = position;
-    }
-
     /// <summary>A kinematic body turns to the rotation over the next step; a dynamic one is set to it.</summary>
     public void MoveRotation(Quaternion rotation)
     {
@@ -142,8 +104,6 @@ public sealed partial class Rigidbody : Component
         }
         Rotation = rotation;
     }
-
-    public void WakeUp() => Body?.Body.SetActivationState(true);
 
     protected internal override void OnEnable() => Engine.Physics.Add(this);
 

@@ -28,8 +28,4 @@ public sealed partial class Camera
         var local = new Vector3(ndcX * f * Aspect * screenPoint.Z, ndcY * f * screenPoint.Z, screenPoint.Z);
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);
     }
-
-    /// <summary>The unit direction from the camera through screen pixel (x, y), in world space.</summary>
-    public Vector3 ScreenPointToDirection(Vector2 screenPoint) =>
-        Vector3.Normalize(ScreenToWorldPoint(new Vector3(screenPoint, 1f)) - Transform.Position);
 }

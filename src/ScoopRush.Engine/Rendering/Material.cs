@@ -38,9 +38,6 @@ public sealed class Material
     /// <summary>Draws both faces of each triangle.</summary>
     public bool DoubleSided { get; set; }
 
-    /// <summary>Queue position: lower draws first within the opaque and transparent groups; 0 by default.</summary>
-    public int RenderOrder { get; set; }
-
     public bool IsTransparent => Transparent || Color.A < 1f;
 
     /// <summary>A copy to change on its own (the cloner shares materials between clones, as templates do).</summary>

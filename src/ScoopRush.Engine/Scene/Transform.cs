@@ -33,7 +33,16 @@ public sealed partial class Transform
     /// Grows by one each time the world placement of this transform may have changed; readers that
     /// mirror the placement (colliders, renderers) compare it with the value they last saw.
     /// </summary>
-    public uint Version { get; private set; }
+    public uint Version
+    {
+        get
+        {
+            // Reading cleans the placement, so the next change is a change from clean and bumps the version.
+            Refresh();
+            return field;
+        }
+        private set;
+    }
 
     public Transform GetChild(int index) => _children[index];
 

@@ -62,9 +62,6 @@ public sealed class Canvas : Component
         return layout - rect.PivotPoint;
     }
 
-    /// <summary>The button being held down by the pointer, or null.</summary>
-    public UIButton? PressedButton => _pressed;
-
     protected internal override void Update()
     {
         var pointer = Engine.Pointer;

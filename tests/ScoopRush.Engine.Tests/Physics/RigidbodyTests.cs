@@ -46,6 +46,27 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void Motion_SetBeforeTheBodyJoins_OrKeptWhileDisabled_IsThereWhenItJoins()
+    {
+        using var scene = new PhysicsScene();
+        scene.Engine.Physics.Gravity = Vector3.Zero;
+        var ball = scene.Ball("ball", Vector3.Zero);
+        var early = new Rigidbody { Velocity = new Vector3(0f, 0f, 2f), AngularVelocity = new Vector3(1f, 0f, 0f) };
+        ball.AddComponent(early);
+        Assert.Equal(new Vector3(0f, 0f, 2f), early.Velocity, new Vector3Comparer(1e-4f));
+        Assert.Equal(new Vector3(1f, 0f, 0f), early.AngularVelocity, new Vector3Comparer(1e-4f));
+
+        early.Velocity = new Vector3(3f, 0f, 0f);
+        early.Enabled = false;
+        scene.Engine.Step(PhysicsScene.Step);
+        early.Enabled = true;
+        scene.Engine.Step(PhysicsScene.Step);
+
+        // One step of the library's damping takes a little off.
+        Assert.Equal(new Vector3(3f, 0f, 0f), early.Velocity, new Vector3Comparer(0.05f));
+    }
+
+    [Fact]
     public void Explosion_PushesBodiesAway_WithLinearFalloff_AndSkipsThoseOutOfReach()
     {
         using var scene = new PhysicsScene();

@@ -9,13 +9,8 @@ namespace ScoopRush.Engine;
 /// </summary>
 internal static class BodyMass
 {
-    public static void Apply(PhysicsBody body, float mass, bool freezeRotation)
+    public static void Apply(PhysicsBody body, float mass)
     {
-        if (freezeRotation)
-        {
-            body.Body.SetMassInertia(default(JSymmetricMatrix), 1f / mass, setAsInverse: true);
-            return;
-        }
         var inertia = default(JSymmetricMatrix);
         var shapeMass = 0f;
         foreach (var collider in body.Colliders)

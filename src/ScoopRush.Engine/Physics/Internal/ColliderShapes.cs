@@ -26,9 +26,6 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
         return new ColliderShape(collider, inner, translation, rotation);
     }
 
-    /// <summary>Wraps a shape already made in body space.</summary>
-    public static ColliderShape Wrap(Collider collider, RigidBodyShape inner) => new(collider, inner, JVector.Zero, JMatrix.Identity);
-
     public void Place(in ShapePose pose, Vector3 center, Quaternion extra)
     {
         Translation = pose.ToBody(center);

@@ -11,5 +11,5 @@ internal sealed class ContactFilter : IBroadPhaseFilter
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
         proxyA is IColliderShape a && proxyB is IColliderShape b && IsSolid(a.Collider) && IsSolid(b.Collider);
 
-    private static bool IsSolid(Collider collider) => !collider.IsTrigger && collider.Body is { DetectsCollisions: true };
+    private static bool IsSolid(Collider collider) => !collider.IsTrigger && collider.Body is not null;
 }

@@ -40,8 +40,6 @@ internal sealed class PhysicsBody
 
     public bool IsDynamic => Owner is { IsKinematic: false };
 
-    public bool DetectsCollisions => Owner is null || Owner.DetectCollisions;
-
     /// <summary>Applies the owner's settings (motion kind, gravity, mass) to the library body.</summary>
     public void ApplySettings()
     {
@@ -56,7 +54,7 @@ internal sealed class PhysicsBody
         }
         Body.AffectedByGravity = Owner.UseGravity;
         Body.EnableCcd = !Owner.IsKinematic;
-        BodyMass.Apply(this, Owner.Mass, Owner.FreezeRotation);
+        BodyMass.Apply(this, Owner.Mass);
         Body.SetActivationState(true);
     }
 
@@ -149,9 +147,5 @@ internal sealed class PhysicsBody
         return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / deltaTime);
     }
 
-    private void Remember()
-    {
-        _ = Transform.LocalToWorld;
-        _seenVersion = Transform.Version;
-    }
+    private void Remember() => _seenVersion = Transform.Version;
 }
