@@ -16,8 +16,7 @@ public sealed partial class CameraController
         {
             return;
         }
-        var start = camera.FieldOfView;
-        Engine.Tweens.To(0f, 1f, FovTweenTime, value => camera.FieldOfView = start + (targetFov - start) * value)
+        Engine.Tweens.To(camera.FieldOfView, targetFov, FovTweenTime, value => camera.FieldOfView = value)
             .SetEase(Ease.InOutSine)
             .SetTarget(SceneObject);
     }

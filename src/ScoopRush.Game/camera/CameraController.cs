@@ -130,7 +130,6 @@ public sealed partial class CameraController : Behaviour
     {
         var t = followed.Position;
         var c = Transform.Position;
-        var look = Rotations.LookRotation(t - c, Vector3.UnitY);
         if (followed.SceneObject.GetComponent<CameraOffsetData>() is { } data)
         {
             if (data.useLocalCoordiantes)
@@ -140,7 +139,7 @@ public sealed partial class CameraController : Behaviour
             }
             return (t + data.offset, Rotations.LookRotation(data.lookOffset + (t - c), Vector3.UnitY));
         }
-        return (localCoordinatesOffset ? t + InAxesOf(followed, offset) : t + offset, look);
+        return (localCoordinatesOffset ? t + InAxesOf(followed, offset) : t + offset, Rotations.LookRotation(t - c, Vector3.UnitY));
     }
 
     private static Vector3 InAxesOf(Transform axes, Vector3 v) => axes.Right * v.X + axes.Up * v.Y + axes.Forward * v.Z;

@@ -9,12 +9,11 @@ namespace ScoopRush.Game;
 /// </summary>
 public sealed class RunRecorder
 {
-    private readonly Action<bool> _onLevelComplete;
-    private GameManager? _watched;
+    private readonly LevelOutcomeWatch _watch;
     private double _totalSeconds;
     private double _worstSeconds;
 
-    public RunRecorder() => _onLevelComplete = won =>
+    public RunRecorder() => _watch = new LevelOutcomeWatch(won =>
     {
         if (won)
         {
@@ -24,7 +23,7 @@ public sealed class RunRecorder
         {
             Losses++;
         }
-    };
+    });
 
     public int Wins { get; private set; }
 
@@ -42,7 +41,7 @@ public sealed class RunRecorder
         Frames++;
         _totalSeconds += frameSeconds;
         _worstSeconds = Math.Max(_worstSeconds, frameSeconds);
-        Watch(GameManager.Instance);
+        _watch.Follow();
     }
 
     /// <summary>The summary as of now, with the stored level and coins read from settings.</summary>
@@ -53,16 +52,5 @@ public sealed class RunRecorder
         return new RunSummary(LevelsPlayed, Wins, Losses,
             settings.GetInt(LevelManager.LevelKey, 1), settings.GetInt(LevelManager.CoinsKey, 0),
             Frames, mean, _worstSeconds * 1000.0);
-    }
-
-    private void Watch(GameManager? manager)
-    {
-        if (ReferenceEquals(manager, _watched))
-        {
-            return;
-        }
-        _watched?.OnLevelComplete -= _onLevelComplete;
-        _watched = manager;
-        _watched?.OnLevelComplete += _onLevelComplete;
     }
 }

@@ -9,10 +9,7 @@ public sealed partial class Autopilot
     public float panelDelay = 1.5f;
 
     [NonSerialized]
-    private GameManager? _watched;
-
-    [NonSerialized]
-    private Action<bool>? _onLevelComplete;
+    private LevelOutcomeWatch? _watch;
 
     [NonSerialized]
     private float _goOnIn = -1f;
@@ -26,7 +23,7 @@ public sealed partial class Autopilot
     /// </summary>
     private bool HandleOutcome()
     {
-        WatchLevel();
+        (_watch ??= new LevelOutcomeWatch(OnLevelComplete)).Follow();
         if (_goOnIn < 0f)
         {
             return false;
@@ -44,18 +41,6 @@ public sealed partial class Autopilot
             GoOnWithoutPanels(_lastWon);
         }
         return true;
-    }
-
-    private void WatchLevel()
-    {
-        var manager = GameManager.Instance;
-        if (!ReferenceEquals(manager, _watched))
-        {
-            _onLevelComplete ??= OnLevelComplete;
-            _watched?.OnLevelComplete -= _onLevelComplete;
-            _watched = manager;
-            _watched?.OnLevelComplete += _onLevelComplete;
-        }
     }
 
     private void OnLevelComplete(bool won)

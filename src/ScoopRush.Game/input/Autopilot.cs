@@ -100,9 +100,7 @@ public sealed partial class Autopilot : Behaviour
 
     private static bool HasRoom(ScoopController scoop) => scoop.ballsCount < scoop.maxBalls || scoop.topBallSize < 1f;
 
-    /// <summary>Looks straight down below the scoop, as the scoop itself does, for a platform.</summary>
-    private bool IsOverIceCream(ScoopController scoop) =>
-        !Engine.Physics.Raycast(scoop.Transform.Position + Vector3.UnitY, -Vector3.UnitY, 10f, scoop.platformLayerMask);
+    private static bool IsOverIceCream(ScoopController scoop) => !scoop.IsOverPlatform();
 
     /// <summary>Holds the pointer and drags it by the amount that moves the model part of the way to its lane.</summary>
     private void Drive(ScoopController scoop, float error, bool steering)

@@ -86,9 +86,8 @@ public sealed partial class ScoopController
             return;
         }
         topBallSize = Mathx.Clamp01(topBallSize + Engine.Time.DeltaTime * ballIncreaseSpeed);
-        var size = Mathx.Clamp01(topBallSize);
         // A world size, so the ball grows to full whatever the model's scale.
-        TopBall!.Transform.LocalScale = modelTransform!.InverseTransformVector(new Vector3(size));
+        TopBall!.Transform.LocalScale = modelTransform!.InverseTransformVector(new Vector3(topBallSize));
     }
 
     /// <summary>Rolls every ball by the distance moved forward this frame.</summary>

@@ -8,13 +8,11 @@ public sealed partial class ScoopController
     private const float GroundRayLength = 10f;
     private const float PlatformHeightEasing = 7f;
 
+    private void UpdateState() => state = IsOverPlatform() ? State.OnPlatform : State.OnIceCream;
+
     /// <summary>Over a platform when a ray from just above the root meets one within reach below.</summary>
-    private void UpdateState()
-    {
-        var origin = Transform.Position + Vectors.Up;
-        var hit = Engine.Physics.Raycast(origin, -Vectors.Up, out _, GroundRayLength, platformLayerMask);
-        state = hit ? State.OnPlatform : State.OnIceCream;
-    }
+    internal bool IsOverPlatform() =>
+        Engine.Physics.Raycast(Transform.Position + Vectors.Up, -Vectors.Up, GroundRayLength, platformLayerMask);
 
     private void UpdateTilt()
     {
@@ -59,7 +57,7 @@ public sealed partial class ScoopController
         else
         {
             var height = Mathx.Lerp(onSurfaceIdleTransform!.Position.Y, onIceIdleTransform!.Position.Y, tiltAmount);
-            modelTransform.Position = Vector3.Lerp(position, position with { Y = height }, Mathx.Clamp01(PlatformHeightEasing * dt));
+            modelTransform.Position = Vectors.Lerp(position, position with { Y = height }, PlatformHeightEasing * dt);
         }
         PlaceBalls();
     }

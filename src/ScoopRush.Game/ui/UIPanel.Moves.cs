@@ -35,7 +35,7 @@ public sealed partial class UIPanel
 
     /// <summary>Each component rounded to the nearest whole number, halves to the even neighbour.</summary>
     public static Vector2 RoundVector(Vector2 vector) =>
-        new(MathF.Round(vector.X, MidpointRounding.ToEven), MathF.Round(vector.Y, MidpointRounding.ToEven));
+        new(Mathx.RoundHalfEven(vector.X), Mathx.RoundHalfEven(vector.Y));
 
     /// <summary>
     /// Moves both anchors of rt by step to whole parent sizes: over time seconds with the panel's easing, or
