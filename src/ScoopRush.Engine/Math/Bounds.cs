@@ -13,6 +13,23 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
         return new Bounds((lo + hi) * 0.5f, (hi - lo) * 0.5f);
     }
 
+    /// <summary>The smallest box around the points; the empty box at the origin when there are none.</summary>
+    public static Bounds FromPoints(ReadOnlySpan<Vector3> points)
+    {
+        if (points.IsEmpty)
+        {
+            return default;
+        }
+        var min = points[0];
+        var max = min;
+        for (var i = 1; i < points.Length; i++)
+        {
+            min = Vector3.Min(min, points[i]);
+            max = Vector3.Max(max, points[i]);
+        }
+        return FromMinMax(min, max);
+    }
+
     /// <summary>The box of that centre and full size.</summary>
     public static Bounds FromSize(Vector3 center, Vector3 size) => new(center, Vector3.Abs(size) * 0.5f);
 

@@ -28,7 +28,7 @@ public readonly record struct ValueRange(float Min, float Max)
 {
     public static implicit operator ValueRange(float value) => new(value, value);
 
-    public float Lerp(float t) => Min + (Max - Min) * t;
+    public float Lerp(float t) => Mathx.LerpUnclamped(Min, Max, t);
 }
 
 /// <summary>A number of particles emitted at once, at a time after the start of each cycle.</summary>

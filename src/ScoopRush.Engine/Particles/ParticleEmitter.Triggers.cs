@@ -14,6 +14,10 @@ public sealed partial class ParticleEmitter
     [NonSerialized]
     private List<Particle>? _entered;
 
+    /// <summary>This frame's trigger volumes, worked out once per frame rather than once per particle.</summary>
+    [NonSerialized]
+    private List<TriggerVolume>? _volumes;
+
     /// <summary>
     /// The volumes particles are tested against once per frame, after all updates: a particle enters when
     /// its position is inside one (inside a box or sphere collider's shape, or another collider's world box)
@@ -41,6 +45,7 @@ public sealed partial class ParticleEmitter
             return;
         }
         _entered ??= [];
+        TakeVolumes(_volumes ??= []);
         var anyInside = false;
         var particles = _particles!;
         for (var i = 0; i < _count; i++)
@@ -60,33 +65,29 @@ public sealed partial class ParticleEmitter
         }
     }
 
-    private bool InsideAnyTrigger(Vector3 point)
+    private void TakeVolumes(List<TriggerVolume> volumes)
     {
+        volumes.Clear();
         foreach (var collider in TriggerColliders)
         {
-            if (collider is not null && collider.IsActiveAndEnabled && Contains(collider, point))
+            if (collider is not null && collider.IsActiveAndEnabled)
+            {
+                volumes.Add(TriggerVolume.Of(collider));
+            }
+        }
+    }
+
+    private bool InsideAnyTrigger(Vector3 point)
+    {
+        var volumes = _volumes!;
+        for (var i = 0; i < volumes.Count; i++)
+        {
+            if (volumes[i].Contains(point))
             {
                 return true;
             }
         }
         return false;
-    }
-
-    private static bool Contains(Collider collider, Vector3 point)
-    {
-        switch (collider)
-        {
-            case BoxCollider box:
-                var local = Vector3.Abs(collider.Transform.InverseTransformPoint(point) - box.Center);
-                var half = Vector3.Abs(box.Size) * 0.5f;
-                return local.X <= half.X && local.Y <= half.Y && local.Z <= half.Z;
-            case SphereCollider sphere:
-                var scale = Vector3.Abs(collider.Transform.LossyScale);
-                var radius = sphere.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-                return Vector3.DistanceSquared(collider.Transform.TransformPoint(sphere.Center), point) <= radius * radius;
-            default:
-                return collider.Bounds.Contains(point);
-        }
     }
 
     private void NotifyHandlers()

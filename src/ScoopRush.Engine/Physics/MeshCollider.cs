@@ -15,6 +15,7 @@ public sealed partial class MeshCollider : Collider
     private int[] _triangles = [];
     private bool _convex;
     private Mesh? _mesh;
+    private Bounds _localBounds;
 
     [NonSerialized]
     private Vector3 _hullScale;
@@ -73,6 +74,7 @@ public sealed partial class MeshCollider : Collider
         }
         _vertices = vertices;
         _triangles = triangles;
+        _localBounds = Bounds.FromPoints(vertices);
         _mesh = null;
         MarkShapeDirty();
     }
@@ -161,22 +163,5 @@ public sealed partial class MeshCollider : Collider
         return true;
     }
 
-    private protected override Bounds LocalBounds
-    {
-        get
-        {
-            if (_vertices.Length == 0)
-            {
-                return default;
-            }
-            var min = _vertices[0];
-            var max = min;
-            foreach (var v in _vertices)
-            {
-                min = Vector3.Min(min, v);
-                max = Vector3.Max(max, v);
-            }
-            return Bounds.FromMinMax(min, max);
-        }
-    }
+    private protected override Bounds LocalBounds => _localBounds;
 }

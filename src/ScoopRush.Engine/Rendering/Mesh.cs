@@ -85,22 +85,7 @@ public sealed class Mesh
 
     public void MarkChanged() => Version++;
 
-    public void RecalculateBounds()
-    {
-        if (VertexCount == 0)
-        {
-            Bounds = default;
-            return;
-        }
-        var min = _vertices[0];
-        var max = min;
-        for (var i = 1; i < VertexCount; i++)
-        {
-            min = Vector3.Min(min, _vertices[i]);
-            max = Vector3.Max(max, _vertices[i]);
-        }
-        Bounds = Bounds.FromMinMax(min, max);
-    }
+    public void RecalculateBounds() => Bounds = Bounds.FromPoints(_vertices.AsSpan(0, VertexCount));
 
     /// <summary>Smooth normals: the area-weighted sum of the face normals around each vertex.</summary>
     public void RecalculateNormals()

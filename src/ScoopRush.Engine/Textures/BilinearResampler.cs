@@ -30,7 +30,7 @@ public static class BilinearResampler
                 {
                     var top = Lerp(source[(y0 * width + x0) * BytesPerPixel + channel], source[(y0 * width + x1) * BytesPerPixel + channel], fx);
                     var bottom = Lerp(source[(y1 * width + x0) * BytesPerPixel + channel], source[(y1 * width + x1) * BytesPerPixel + channel], fx);
-                    target[outIndex + channel] = (byte)MathF.Round(top + (bottom - top) * fy, MidpointRounding.ToEven);
+                    target[outIndex + channel] = (byte)Mathx.RoundHalfEven(top + (bottom - top) * fy);
                 }
             }
         }

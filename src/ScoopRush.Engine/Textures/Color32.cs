@@ -10,5 +10,5 @@ public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
 
     public Color ToColor() => Color.FromBytes(R, G, B, A);
 
-    private static byte ToByte(float channel) => (byte)MathF.Round(Mathx.Clamp01(channel) * 255f, MidpointRounding.ToEven);
+    private static byte ToByte(float channel) => (byte)Mathx.RoundHalfEven(Mathx.Clamp01(channel) * 255f);
 }

@@ -14,7 +14,10 @@ public sealed class Canvas : Component
     [NonSerialized]
     private UIButton? _pressed;
 
-    public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+    /// <summary>The canvas size the layout is designed for, unless a canvas sets its own.</summary>
+    public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
+
+    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
     /// <summary>0 keeps the reference width (the default), 1 the reference height, values between blend both.</summary>
     public float MatchWidthOrHeight { get; set; }
@@ -65,16 +68,20 @@ public sealed class Canvas : Component
     protected internal override void Update()
     {
         var pointer = Engine.Pointer;
-        var point = ScreenToCanvasPoint(pointer.Position);
+        if (!pointer.WentDown && _pressed is null)
+        {
+            return;
+        }
+        var hit = CanvasHits.ButtonAt(this, ScreenToCanvasPoint(pointer.Position));
         if (pointer.WentDown)
         {
-            _pressed = CanvasHits.ButtonAt(this, point);
+            _pressed = hit;
         }
         if (_pressed is null)
         {
             return;
         }
-        var over = CanvasHits.ButtonAt(this, point) == _pressed;
+        var over = hit == _pressed;
         _pressed.IsPressed = pointer.Held && over;
         if (pointer.WentUp || !pointer.Held)
         {

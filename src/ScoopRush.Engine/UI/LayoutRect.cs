@@ -36,7 +36,8 @@ public sealed partial class LayoutRect : Component
         {
             if (SceneObject.GetComponent<Canvas>() is { } canvas && IsAttachedToEngine)
             {
-                return new Rect(0f, 0f, canvas.Size.X, canvas.Size.Y);
+                var canvasSize = canvas.Size;
+                return new Rect(0f, 0f, canvasSize.X, canvasSize.Y);
             }
             var parent = ParentRect?.Rect ?? RootRect();
             var anchorLow = parent.PointAt(AnchorMin);
@@ -61,7 +62,7 @@ public sealed partial class LayoutRect : Component
     private Rect RootRect()
     {
         var canvas = Transform.Parent?.SceneObject.GetComponentInParent<Canvas>();
-        var size = canvas is not null && IsAttachedToEngine ? canvas.Size : new Vector2(1080f, 1920f);
+        var size = canvas is not null && IsAttachedToEngine ? canvas.Size : Canvas.DefaultReferenceResolution;
         return new Rect(0f, 0f, size.X, size.Y);
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using ScoopRush.Engine;
-using EngineColor = ScoopRush.Engine.Color;
 
 namespace ScoopRush.Graphics;
 
@@ -118,12 +117,10 @@ internal sealed unsafe class GpuMesh : IDisposable
         var colors = mesh.Colors;
         for (var i = 0; i < capacity; i++)
         {
-            _colorScratch[i] = i < colors.Length ? ToVector(colors[i]) : White;
+            _colorScratch[i] = i < colors.Length ? colors[i].ToVector4() : White;
         }
         return _colorScratch;
     }
-
-    private static Vector4 ToVector(EngineColor color) => new(color.R, color.G, color.B, color.A);
 
     private ushort[] Indices(Mesh mesh, int capacity)
     {

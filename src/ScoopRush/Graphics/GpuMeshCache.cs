@@ -14,8 +14,6 @@ internal sealed class GpuMeshCache : IDisposable
     private readonly List<Mesh> _stale = [];
     private long _frame;
 
-    public int Count => _meshes.Count;
-
     /// <summary>The up-to-date device copy of the mesh.</summary>
     public GpuMesh Get(Mesh mesh)
     {

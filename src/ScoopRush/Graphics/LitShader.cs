@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using ScoopRush.Engine;
-using EngineColor = ScoopRush.Engine.Color;
 
 namespace ScoopRush.Graphics;
 
@@ -55,18 +54,20 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _casterCount, count, ShaderUniformDataType.Int);
     }
 
-    /// <summary>Per-draw values; selfCaster is this object's index among the casters, or −1.</summary>
-    public void SetDraw(in Matrix4x4 model, Material material, EngineColor tint, int selfCaster)
+    /// <summary>
+    /// Per-draw values; selfCaster is this object's index among the casters, or −1; mirrored when the model
+    /// turns the winding round (a negative scale), which turns GL's idea of the front side round too.
+    /// </summary>
+    public void SetDraw(in Matrix4x4 model, Material material, int selfCaster, bool mirrored)
     {
         Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(model));
         var normal = Matrix4x4.Invert(model, out var inverse) ? inverse : Matrix4x4.Identity;
         // Normals take the inverse transpose of the column-form model, which is the inverse of the row form as it stands.
         Rlgl.SetUniformMatrix(_normalMatrix, normal);
-        Raylib.SetShaderValue(Shader, _baseColor, (material.Color * tint).ToVector4(), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _baseColor, material.Color.ToVector4(), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _surface, new Vector2(material.Glossiness, material.Unlit ? 1f : 0f), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _selfCaster, selfCaster, ShaderUniformDataType.Int);
-        // A mirroring model turns the winding round, so GL's idea of the front side is the wrong way round too.
-        Raylib.SetShaderValue(Shader, _mirrored, model.GetDeterminant() < 0f ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _mirrored, mirrored ? 1 : 0, ShaderUniformDataType.Int);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

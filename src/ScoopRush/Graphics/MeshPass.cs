@@ -88,6 +88,7 @@ internal sealed class MeshPass : IDisposable
         var material = renderer.SharedMaterial!;
         var gpu = _meshes.Get(renderer.Mesh!);
         var model = renderer.Transform.LocalToWorld;
+        var mirrored = model.GetDeterminant() < 0f;
         if (material.DoubleSided)
         {
             Rlgl.DisableBackfaceCulling();
@@ -96,12 +97,12 @@ internal sealed class MeshPass : IDisposable
         {
             Rlgl.EnableBackfaceCulling();
             // A mirroring transform (a negative scale) turns the winding round: cull the other side.
-            Rlgl.SetCullFace(model.GetDeterminant() < 0f ? CullFront : CullBack);
+            Rlgl.SetCullFace(mirrored ? CullFront : CullBack);
         }
         var texture = material.MainTexture is { } engineTexture ? _textures.Get(engineTexture).Id : 0u;
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
-        _shader.SetDraw(model, material, ScoopRush.Engine.Color.White, _casters.IndexOf(renderer));
+        _shader.SetDraw(model, material, _casters.IndexOf(renderer), mirrored);
         gpu.Draw();
     }
 

@@ -24,6 +24,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<ParticleEmitter> _emitters = [];
     private readonly List<Canvas> _canvases = [];
     private readonly List<DirectionalLight> _lights = [];
+    /// <summary>The letterbox colour around the game's viewport.</summary>
+    private static readonly Raylib_cs.Color Surround = new(46, 42, 64, 255);
     // Sorting through a comparer wraps it in a new delegate on every call; a stored comparison does not.
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
@@ -35,9 +37,6 @@ internal sealed class SceneRenderer : IDisposable
         _particlePass = new ParticlePass(_textures);
         _canvasPass = new CanvasPass(_fonts, _textures);
     }
-
-    /// <summary>The letterbox colour around the game's viewport.</summary>
-    public Raylib_cs.Color Surround { get; set; } = new(46, 42, 64, 255);
 
     public TextureCache Textures => _textures;
 
@@ -62,16 +61,57 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.EndFrame();
     }
 
+    /// <summary>Every active and enabled component that takes part in drawing, in one walk over the live objects.</summary>
     private void Collect(Engine.Engine engine)
     {
-        SceneQuery.Collect(engine, _cameras);
+        _cameras.Clear();
+        _renderers.Clear();
+        _labels.Clear();
+        _emitters.Clear();
+        _canvases.Clear();
+        _lights.Clear();
+        var objects = engine.LiveObjects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i] is { ActiveInHierarchy: true } obj)
+            {
+                Collect(obj.Components);
+            }
+        }
         _cameras.Sort(ByDepth);
-        SceneQuery.Collect(engine, _renderers);
-        _renderers.RemoveAll(static r => !r.IsVisible);
-        SceneQuery.Collect(engine, _labels);
-        SceneQuery.Collect(engine, _emitters);
-        SceneQuery.Collect(engine, _canvases);
-        SceneQuery.Collect(engine, _lights);
+    }
+
+    private void Collect(IReadOnlyList<Component> components)
+    {
+        for (var c = 0; c < components.Count; c++)
+        {
+            var component = components[c];
+            if (!component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            switch (component)
+            {
+                case MeshRenderer { IsVisible: true } renderer:
+                    _renderers.Add(renderer);
+                    break;
+                case Camera camera:
+                    _cameras.Add(camera);
+                    break;
+                case TextLabel3D label:
+                    _labels.Add(label);
+                    break;
+                case ParticleEmitter emitter:
+                    _emitters.Add(emitter);
+                    break;
+                case Canvas canvas:
+                    _canvases.Add(canvas);
+                    break;
+                case DirectionalLight light:
+                    _lights.Add(light);
+                    break;
+            }
+        }
     }
 
     private void DrawCamera(in FrameView view)

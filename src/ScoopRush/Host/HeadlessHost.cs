@@ -10,8 +10,8 @@ internal static class HeadlessHost
     /// <summary>One minute of game time.</summary>
     public const int DefaultFrames = 3600;
 
-    /// <summary>Runs frames until the limits say stop; returns the frames run.</summary>
-    public static long Run(Engine.Engine engine, RunLimits limits, RunRecorder recorder, string? screenshotPath, TextWriter output)
+    /// <summary>Runs frames until the limits say stop.</summary>
+    public static void Run(Engine.Engine engine, RunLimits limits, RunRecorder recorder, string? screenshotPath, TextWriter output)
     {
         var runner = new HeadlessRunner(engine);
         var frames = 0L;
@@ -26,6 +26,5 @@ internal static class HeadlessHost
         {
             output.WriteLine($"--screenshot needs a window; nothing saved to {screenshotPath} in a headless run");
         }
-        return frames;
     }
 }

@@ -41,8 +41,6 @@ internal sealed class WindowHost : IDisposable
         engine.Pointer.Source ??= _pointer;
     }
 
-    public long FramesRun => _frames;
-
     public SceneRenderer Renderer => _renderer;
 
     /// <summary>Runs until the window closes or the frame limit is reached; saves the screenshot if asked.</summary>
@@ -67,29 +65,28 @@ internal sealed class WindowHost : IDisposable
         {
             Raylib.ToggleBorderlessWindowed();
         }
-        var viewport = Viewport.Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), WindowSettings.Aspect);
+        var viewport = CurrentViewport();
         _engine.Screen.Width = viewport.Width;
         _engine.Screen.Height = viewport.Height;
         _pointer.Viewport = viewport;
         _engine.Step(_settings.FrameTime ?? Raylib.GetFrameTime());
-        Raylib.BeginDrawing();
-        _renderer.Draw(_engine, viewport);
-        if (capture && _settings.ScreenshotPath is { } path)
-        {
-            Screenshot.Save(path, _engine.Log);
-        }
-        Raylib.EndDrawing();
+        Present(viewport, capture ? _settings.ScreenshotPath : null);
         _frames++;
         _settings.AfterFrame?.Invoke(RunLimits.Seconds(start));
     }
 
     /// <summary>Draws the engine as it stands, without stepping it, and saves the frame to path.</summary>
-    public bool Capture(string path)
+    public bool Capture(string path) => Present(CurrentViewport(), path);
+
+    private static Viewport CurrentViewport() =>
+        Viewport.Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), WindowSettings.Aspect);
+
+    /// <summary>Draws the engine and shows it; with a path, saves the frame there first and says whether that worked.</summary>
+    private bool Present(Viewport viewport, string? savePath)
     {
-        var viewport = Viewport.Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), WindowSettings.Aspect);
         Raylib.BeginDrawing();
         _renderer.Draw(_engine, viewport);
-        var saved = Screenshot.Save(path, _engine.Log);
+        var saved = savePath is not null && Screenshot.Save(savePath, _engine.Log);
         Raylib.EndDrawing();
         return saved;
     }
