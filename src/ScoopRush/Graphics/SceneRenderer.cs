@@ -6,7 +6,7 @@ namespace ScoopRush.Graphics;
 
 /// <summary>
 /// Draws one engine's frame into the window's viewport: every camera in depth order (stencil masks, meshes,
-/// text labels, particles), then the canvases. Collects what to draw once per frame, without allocating.
+/// text labels, particles, and in development runs the debug lines), then the canvases. Collects what to draw once per frame, without allocating.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -52,7 +52,12 @@ internal sealed class SceneRenderer : IDisposable
         _buffers.Clear();
         foreach (var camera in _cameras)
         {
-            DrawCamera(FrameView.Of(camera, viewport));
+            var view = FrameView.Of(camera, viewport);
+            DrawCamera(view);
+            if (engine.IsDevelopment)
+            {
+                DebugLinePass.Draw(view, engine.Debug);
+            }
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -1,0 +1,50 @@
+using System.Numerics;
+using ScoopRush.Engine;
+using ScoopRush.Host;
+
+namespace ScoopRush.Tests.Window;
+
+/// <summary>Debug lines are drawn over the scene in development runs, and only there.</summary>
+[Collection(nameof(WindowCollection))]
+public sealed class DebugLineWindowTests
+{
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DebugLine_IsDrawnInFrontOfTheScene_OnlyInDevelopmentRuns(bool development)
+    {
+        WindowFactAttribute.RequireDisplay();
+        SharedWindow.Run(() => Draw(development));
+    }
+
+    private static void Draw(bool development)
+    {
+        using var engine = new Engine.Engine(new EngineOptions { IsDevelopment = development });
+        var camera = engine.CreateObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -5f);
+        camera.Background = new ScoopRush.Engine.Color(0f, 0f, 1f);
+        // A wall between the camera and the line: the line shows in front of it all the same.
+        var wall = engine.CreateObject("Wall");
+        wall.AddComponent(new MeshRenderer
+        {
+            Mesh = Primitives.Quad(40f, 40f),
+            SharedMaterial = new ScoopRush.Engine.Material(ScoopRush.Engine.Color.White) { Unlit = true },
+        });
+        engine.Debug.DrawLine(new Vector3(-3f, 0f, 2f), new Vector3(3f, 0f, 2f), ScoopRush.Engine.Color.Red, seconds: 1f);
+        using var window = new WindowHost(engine, SharedWindow.Settings);
+
+        window.Frame();
+        var pixels = SharedWindow.ReadFrame(window, engine);
+
+        var red = 0;
+        for (var y = 470; y <= 490; y++)
+        {
+            if (pixels.GetPixel(270, y) is { R: > 200, G: < 60, B: < 60 })
+            {
+                red++;
+            }
+        }
+        Assert.Equal(development, red > 0);
+        Assert.Equal(new Color32(255, 255, 255), pixels.GetPixel(270, 700));
+    }
+}
