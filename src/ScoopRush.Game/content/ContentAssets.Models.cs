@@ -7,6 +7,7 @@ public sealed partial class ContentAssets
     private readonly Dictionary<string, Mesh> _meshes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Material> _flavours = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Material> _grooves = new(StringComparer.Ordinal);
 
     /// <summary>One shared mesh per name, made by build on first request.</summary>
     public Mesh SharedMesh(string name, Func<Mesh> build) => Shared(_meshes, name, build, static (m, n) => m.Name = n);
@@ -22,6 +23,16 @@ public sealed partial class ContentAssets
         return node;
     }
 
+    private Material PerFlavour(Dictionary<string, Material> cache, string flavour, Func<ContentAssets, string, Material> make)
+    {
+        if (!cache.TryGetValue(flavour, out var material))
+        {
+            material = make(this, flavour);
+            cache[flavour] = material;
+        }
+        return material;
+    }
+
     private static T Shared<T>(Dictionary<string, T> cache, string name, Func<T> build, Action<T, string> rename)
     {
         if (!cache.TryGetValue(name, out var item))
@@ -34,18 +45,12 @@ public sealed partial class ContentAssets
     }
 
     /// <summary>The glossy ice-cream material of a flavour, one per flavour name; looking it up again allocates nothing.</summary>
-    public Material FlavourMaterial(string flavour)
-    {
-        if (!_flavours.TryGetValue(flavour, out var material))
-        {
-            material = Material("ice cream " + flavour, Palette.Flavour(flavour), 0.55f);
-            _flavours[flavour] = material;
-        }
-        return material;
-    }
+    public Material FlavourMaterial(string flavour) =>
+        PerFlavour(_flavours, flavour, static (assets, f) => assets.Material("ice cream " + f, Palette.Flavour(f), 0.55f));
 
-    /// <summary>The inside of a groove carved in a flavour: the flavour's colour, a shade darker.</summary>
-    public Material GrooveMaterial(string flavour) => Material("groove " + flavour, Palette.Shade(Palette.Flavour(flavour), 0.78f), 0.05f);
+    /// <summary>The inside of a groove carved in a flavour: the flavour's colour, a shade darker. Asked for by every new groove.</summary>
+    public Material GrooveMaterial(string flavour) =>
+        PerFlavour(_grooves, flavour, static (assets, f) => assets.Material("groove " + f, Palette.Shade(Palette.Flavour(f), 0.78f), 0.05f));
 
     /// <summary>A white material for meshes that carry their colours in their vertices.</summary>
     public Material Painted(string name, float glossiness = 0.3f) => Material("painted " + name, Color.White, glossiness);

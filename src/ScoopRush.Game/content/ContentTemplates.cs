@@ -75,9 +75,8 @@ public sealed class ContentTemplates
     {
         cap.Layer = GameLayers.Trail;
         cap.Transform.LocalPosition = new Vector3(0f, ParkedY, 0f);
-        var visual = _assets.Shape(cap.Transform, "Cap shape", _assets.Sphere, _assets.GrooveMaterial("vanilla"),
+        _assets.Shape(cap.Transform, "Cap shape", _assets.Sphere, _assets.GrooveMaterial("vanilla"),
             new Vector3(0f, GrooveRimBelowBall - 0.1f, 0f), new Vector3(ScoopBuilder.BallRadius * 1.75f, 0.2f, ScoopBuilder.BallRadius * 1.75f));
-        visual.Layer = GameLayers.Trail;
     }
 
     private SceneObject MakeParticlesManager()

@@ -37,12 +37,15 @@ public sealed class GrooveFlavour : Behaviour
         {
             channel.SharedMaterial = material;
         }
-        foreach (var cap in new[] { groove.startCap, groove.endCap })
+        Tint(groove.startCap, material);
+        Tint(groove.endCap, material);
+    }
+
+    private static void Tint(SceneObject? cap, Material material)
+    {
+        if (cap?.GetComponentInChildren<MeshRenderer>() is { } renderer)
         {
-            if (cap?.GetComponentInChildren<MeshRenderer>() is { } renderer)
-            {
-                renderer.SharedMaterial = material;
-            }
+            renderer.SharedMaterial = material;
         }
     }
 }

@@ -48,7 +48,7 @@ public static class LevelLayoutLoader
             var layout = new LevelLayout(
                 reader.Text(root, "name"),
                 width,
-                reader.List(root, "segments", ReadSegment, minCount: 1),
+                reader.List(root, "segments", (e, f) => ReadSegment(reader, e, f), minCount: 1),
                 reader.List(root, "blocks", (e, f) => ReadBlock(reader, e, f, width), minCount: 0),
                 reader.List(root, "obstacles", (e, f) => ReadObstacle(reader, e, f, width), minCount: 0),
                 reader.Integer(root, "kids", 1, 8));
@@ -56,9 +56,8 @@ public static class LevelLayoutLoader
             return layout;
         }
 
-        TrackSegment ReadSegment(JsonElement e, string field)
+        static TrackSegment ReadSegment(ContentReader reader, JsonElement e, string field)
         {
-            var reader = new ContentReader(file);
             var kind = reader.Choice(e, "kind", ["platform", "iceCream"], field) == "platform" ? SegmentKind.Platform : SegmentKind.IceCream;
             var length = reader.Number(e, "length", 1f, 200f, field);
             var look = kind == SegmentKind.Platform

@@ -74,9 +74,9 @@ internal sealed class TrackBuilder(SceneBuilder scene, ContentAssets assets)
             Size = new Vector3(width, SurfaceDepth, segment.Length),
         });
         var color = Palette.Flavour(segment.Look);
-        // On the ice-cream layer, so the grooves' masks cut it open.
+        // On the ice-cream layer (the root's), so the grooves' masks cut it open.
         assets.Shape(scene, root.Transform, "Surface", assets.Cube, assets.Material("ice " + segment.Look, color, 0.45f),
-            new Vector3(0f, -SurfaceDepth / 2f, segment.Length / 2f), new Vector3(width, SurfaceDepth, segment.Length)).Layer = GameLayers.IceCream;
+            new Vector3(0f, -SurfaceDepth / 2f, segment.Length / 2f), new Vector3(width, SurfaceDepth, segment.Length));
         // Soft dollops along the edges make the pool read as ice cream rather than a slab.
         var dollop = assets.Material("dollop " + segment.Look, Palette.Shade(color, 1.03f), 0.45f);
         for (var d = 1f; d < segment.Length; d += 1.6f)

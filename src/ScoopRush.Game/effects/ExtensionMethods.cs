@@ -1,4 +1,5 @@
 using System.Numerics;
+using ScoopRush.Engine;
 
 namespace ScoopRush.Game;
 
@@ -11,9 +12,7 @@ public static partial class ExtensionMethods
     /// below the minimum gives the maximum.
     /// </summary>
     public static Vector3 ClampPosition(this Vector3 pos, Vector3 minPos, Vector3 maxPos) => new(
-        ClampCoordinate(pos.X, minPos.X, maxPos.X),
-        ClampCoordinate(pos.Y, minPos.Y, maxPos.Y),
-        ClampCoordinate(pos.Z, minPos.Z, maxPos.Z));
-
-    private static float ClampCoordinate(float value, float min, float max) => value < min ? min : value > max ? max : value;
+        Mathx.Clamp(pos.X, minPos.X, maxPos.X),
+        Mathx.Clamp(pos.Y, minPos.Y, maxPos.Y),
+        Mathx.Clamp(pos.Z, minPos.Z, maxPos.Z));
 }

@@ -13,25 +13,23 @@ public static class MathParabola
     public static Vector3 Parabola(Vector3 start, Vector3 end, float height, float t)
     {
         var c = Mathx.Clamp01(t);
-        return new Vector3(Along(start.X, end.X, c), ArcHeight(height, t) + Along(start.Y, end.Y, c), Along(start.Z, end.Z, c));
+        return new Vector3(Mathx.LerpUnclamped(start.X, end.X, c), ArcHeight(height, t) + Mathx.LerpUnclamped(start.Y, end.Y, c), Mathx.LerpUnclamped(start.Z, end.Z, c));
     }
 
     /// <summary>The arc lifts y.</summary>
     public static Vector2 Parabola(Vector2 start, Vector2 end, float height, float t)
     {
         var c = Mathx.Clamp01(t);
-        return new Vector2(Along(start.X, end.X, c), ArcHeight(height, t) + Along(start.Y, end.Y, c));
+        return new Vector2(Mathx.LerpUnclamped(start.X, end.X, c), ArcHeight(height, t) + Mathx.LerpUnclamped(start.Y, end.Y, c));
     }
 
     /// <summary>The arc lifts x instead of y.</summary>
     public static Vector3 ParabolaX(Vector3 start, Vector3 end, float height, float t)
     {
         var c = Mathx.Clamp01(t);
-        return new Vector3(ArcHeight(height, t) + Along(start.X, end.X, c), Along(start.Y, end.Y, c), Along(start.Z, end.Z, c));
+        return new Vector3(ArcHeight(height, t) + Mathx.LerpUnclamped(start.X, end.X, c), Mathx.LerpUnclamped(start.Y, end.Y, c), Mathx.LerpUnclamped(start.Z, end.Z, c));
     }
 
     /// <summary>0 at x = 0 and x = 1, height at x = 0.5.</summary>
     private static float ArcHeight(float height, float x) => (4f * height * x) + (-4f * height * x * x);
-
-    private static float Along(float from, float to, float c) => from + (to - from) * c;
 }

@@ -16,7 +16,7 @@ internal static class ParticleTextures
 
     /// <summary>A picture whose alpha at each pixel centre is coverage(point), in white.</summary>
     private static Texture2D Draw(Func<Vector2, float> coverage) =>
-        PaintedTexture.Paint(Size, p => new Color32(255, 255, 255, (byte)MathF.Round(Mathx.Clamp01(coverage(p)) * 255f)));
+        PaintedTexture.Paint(Size, p => Color32.FromColor(new Color(1f, 1f, 1f, coverage(p))));
 
     /// <summary>Coverage of a rounded rod between a and b, with a one-pixel soft edge.</summary>
     private static float Rod(Vector2 p, Vector2 a, Vector2 b, float radius)
