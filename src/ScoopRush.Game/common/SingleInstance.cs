@@ -9,6 +9,20 @@ internal static class SingleInstance
     public static void ResetOnNewEngine(Action reset) => ScoopRush.Engine.Engine.Starting += reset;
 
     /// <summary>
+    /// A clone of the resource template at path, as its T; null, with one error naming the path, when the
+    /// template is missing or has no T on its root (then nothing is cloned).
+    /// </summary>
+    public static T? CloneTemplate<T>(ScoopRush.Engine.Engine engine, string path) where T : Component
+    {
+        if (engine.Resources.Load(path) is not { } template || template.GetComponent<T>() is null)
+        {
+            engine.Log.Error($"Resource template \"{path}\" is missing or has no {typeof(T).Name} on its root.");
+            return null;
+        }
+        return engine.Instantiate(template).GetComponent<T>();
+    }
+
+    /// <summary>
     /// Makes candidate the instance unless a live one is already there; in that case candidate's
     /// object is destroyed and false is returned. With survivesLoads the winner is kept across scene loads.
     /// </summary>

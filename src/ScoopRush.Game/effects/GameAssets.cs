@@ -41,18 +41,7 @@ public sealed class GameAssets : Behaviour
         {
             return _i;
         }
-        if (engine.Resources.Load(ResourcePath) is not { } template)
-        {
-            engine.Log.Error($"GameAssets: no resource template \"{ResourcePath}\"");
-            return null;
-        }
-        var clone = engine.Instantiate(template);
-        _i = clone.GetComponent<GameAssets>();
-        if (_i is null)
-        {
-            engine.Log.Error($"GameAssets: the resource template \"{ResourcePath}\" has no GameAssets on its root");
-            engine.Destroy(clone);
-        }
+        _i = SingleInstance.CloneTemplate<GameAssets>(engine, ResourcePath);
         return _i;
     }
 }

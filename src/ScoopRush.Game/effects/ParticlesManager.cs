@@ -60,13 +60,8 @@ public sealed partial class ParticlesManager : Behaviour
         {
             return null;
         }
-        if (engine.Resources.Load(TemplatePath) is not { } template || template.GetComponent<ParticlesManager>() is null)
-        {
-            engine.Log.Error($"Resource template \"{TemplatePath}\" is missing or has no {nameof(ParticlesManager)} on its root.");
-            return null;
-        }
         // The clone's creation step claims the instance and makes the pools.
-        instance = engine.Instantiate(template).GetComponent<ParticlesManager>();
+        instance = SingleInstance.CloneTemplate<ParticlesManager>(engine, TemplatePath);
         return instance;
     }
 }
