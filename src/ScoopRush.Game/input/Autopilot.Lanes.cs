@@ -74,25 +74,25 @@ public sealed partial class Autopilot
         _row.Clear();
         var back = scoopBounds.Min.Z;
         var nearest = float.PositiveInfinity;
-        for (var pass = 0; pass < 2; pass++)
+        for (var i = 0; i < _hazards.Count; i++)
         {
-            for (var i = 0; i < _hazards.Count; i++)
+            if (TryReadHazard(_hazards[i], scoop.ballsCount, out var bounds, out var cost) && bounds.Max.Z >= back)
             {
-                if (!TryReadHazard(_hazards[i], scoop.ballsCount, out var bounds, out var cost) || bounds.Max.Z < back)
-                {
-                    continue;
-                }
-                if (pass == 0)
-                {
-                    nearest = MathF.Min(nearest, bounds.Min.Z);
-                }
-                else if (bounds.Min.Z <= nearest + RowDepth)
-                {
-                    _row.Add(new Hazard(bounds.Min.X, bounds.Max.X, bounds.Min.Z, cost));
-                }
+                nearest = MathF.Min(nearest, bounds.Min.Z);
+                _row.Add(new Hazard(bounds.Min.X, bounds.Max.X, bounds.Min.Z, cost));
             }
         }
-        return _row.Count > 0;
+        // Keep only the row nearest ahead, in the order found.
+        var kept = 0;
+        for (var i = 0; i < _row.Count; i++)
+        {
+            if (_row[i].MinZ <= nearest + RowDepth)
+            {
+                _row[kept++] = _row[i];
+            }
+        }
+        _row.RemoveRange(kept, _row.Count - kept);
+        return kept > 0;
     }
 
     /// <summary>The level's blocks and plain obstacles, active or not: they are placed with the level and only ever switched off.</summary>
