@@ -3,7 +3,6 @@ using ScoopRush.Game;
 
 namespace ScoopRush.Stress;
 
-using Engine = ScoopRush.Engine.Engine;
 
 /// <summary>
 /// The game's own content in a headless engine, played by the autopilot from the start-up scene on, with
@@ -17,7 +16,7 @@ public sealed class WholeGame : IDisposable
     {
         var log = new Log();
         log.AddSink(Log);
-        Engine = new Engine(new EngineOptions { Seed = seed, DataDirectory = dataDirectory, Log = log });
+        Engine = new GameEngine(new EngineOptions { Seed = seed, DataDirectory = dataDirectory, Log = log });
         GameContent.Load().Install(Engine);
         Pilot = autopilot ? Autopilot.Create(Engine, mode) : null;
         Runner = new HeadlessRunner(Engine, FrameTime);
@@ -25,7 +24,7 @@ public sealed class WholeGame : IDisposable
         Events.Follow();
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public HeadlessRunner Runner { get; }
 

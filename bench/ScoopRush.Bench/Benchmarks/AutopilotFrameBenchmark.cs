@@ -1,9 +1,7 @@
+using ScoopRush.Engine;
 using ScoopRush.Game;
 
 namespace ScoopRush.Bench.Benchmarks;
-
-// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
-using ScoopRush.Engine;
 
 /// <summary>
 /// Level 1 of the game's content played by the autopilot, headless, 5 seconds in: a whole frame (the pilot
@@ -21,7 +19,7 @@ public sealed class AutopilotFrameBenchmark : IBenchmark
 
     public void Run(Figures figures)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         GameContent.Load().Install(engine);
         var pilot = Autopilot.Create(engine);
         engine.Scenes.LoadScene(0);

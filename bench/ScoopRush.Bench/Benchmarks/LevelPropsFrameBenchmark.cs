@@ -1,10 +1,8 @@
 using System.Numerics;
+using ScoopRush.Engine;
 using ScoopRush.Game;
 
 namespace ScoopRush.Bench.Benchmarks;
-
-// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
-using ScoopRush.Engine;
 
 /// <summary>
 /// Steady frames of a level's small props: 200 each of hole stretchers, shaking transforms and rotators
@@ -21,7 +19,7 @@ public sealed class LevelPropsFrameBenchmark : IBenchmark
 
     public void Run(Figures figures)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var runner = new HeadlessRunner(engine);
         engine.CreateObject("input").AddComponent<InputHub>();
         AddParallax(engine);
@@ -41,7 +39,7 @@ public sealed class LevelPropsFrameBenchmark : IBenchmark
         figures.Report("allocated per frame", Measure.BytesPerCall(step, MeasuredFrames), "bytes");
     }
 
-    private static void AddProps(Engine engine, int index)
+    private static void AddProps(GameEngine engine, int index)
     {
         var hole = engine.CreateObject($"hole {index}");
         Transform Part(string name) => engine.CreateObject(name, hole.Transform).Transform;
@@ -67,7 +65,7 @@ public sealed class LevelPropsFrameBenchmark : IBenchmark
         }
     }
 
-    private static void AddParallax(Engine engine)
+    private static void AddParallax(GameEngine engine)
     {
         var steering = engine.CreateObject("steered").AddComponent(new InfinityControl
         {
@@ -82,7 +80,7 @@ public sealed class LevelPropsFrameBenchmark : IBenchmark
     }
 
     /// <summary>An endless fountain whose particles rise through a trigger box, counted by a broadcaster.</summary>
-    private static void AddFountain(Engine engine)
+    private static void AddFountain(GameEngine engine)
     {
         var volume = engine.CreateObject("volume");
         volume.Transform.Position = new Vector3(0f, 2f, 0f);

@@ -1,9 +1,7 @@
 using System.Numerics;
+using ScoopRush.Engine;
 
 namespace ScoopRush.Bench.Benchmarks;
-
-// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
-using ScoopRush.Engine;
 
 /// <summary>
 /// 300 static colliders, 12 kinematic triggers sweeping through them and 30 dynamic bodies, one
@@ -51,7 +49,7 @@ public sealed class PhysicsStepBenchmark : IBenchmark
     /// <summary>The scene through the engine: colliders, rigid bodies and trigger movers.</summary>
     private sealed class EngineScene : IDisposable
     {
-        private readonly Engine _engine = new();
+        private readonly GameEngine _engine = new();
         private readonly List<Rigidbody> _bodies = [];
 
         public EngineScene()

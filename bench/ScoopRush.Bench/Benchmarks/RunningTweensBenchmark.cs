@@ -1,7 +1,6 @@
-namespace ScoopRush.Bench.Benchmarks;
-
-// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
 using ScoopRush.Engine;
+
+namespace ScoopRush.Bench.Benchmarks;
 
 /// <summary>A steady frame of 10,000 endless ping-pong tweens, against the same engine with none.</summary>
 public sealed class RunningTweensBenchmark : IBenchmark
@@ -17,7 +16,7 @@ public sealed class RunningTweensBenchmark : IBenchmark
 
     public void Run(Figures figures)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         Action frame = () => engine.Step(FrameTime);
         Measure.NanosecondsPerCall(frame, WarmFrames);
         var emptyFrame = Measure.NanosecondsPerCall(frame, MeasuredFrames);

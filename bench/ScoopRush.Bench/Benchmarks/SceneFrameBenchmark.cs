@@ -1,9 +1,7 @@
 using System.Numerics;
+using ScoopRush.Engine;
 
 namespace ScoopRush.Bench.Benchmarks;
-
-// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
-using ScoopRush.Engine;
 
 /// <summary>A steady frame of 2,000 objects, each with one small per-frame behaviour.</summary>
 public sealed class SceneFrameBenchmark : IBenchmark
@@ -17,7 +15,7 @@ public sealed class SceneFrameBenchmark : IBenchmark
 
     public void Run(Figures figures)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         for (var i = 0; i < ObjectCount; i++)
         {
             var obj = engine.CreateObject($"spinner {i}");

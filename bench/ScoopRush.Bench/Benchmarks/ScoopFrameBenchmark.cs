@@ -1,10 +1,8 @@
 using System.Numerics;
+using ScoopRush.Engine;
 using ScoopRush.Game;
 
 namespace ScoopRush.Bench.Benchmarks;
-
-// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
-using ScoopRush.Engine;
 
 /// <summary>
 /// A steady frame of the scoop at full tilt over ice cream with a full stack of 4 balls, each carving a
@@ -22,7 +20,7 @@ public sealed class ScoopFrameBenchmark : IBenchmark
 
     public void Run(Figures figures)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var pointer = new ScriptedPointer();
         engine.Pointer.Source = pointer;
         var scoop = Scoop(engine);
@@ -38,7 +36,7 @@ public sealed class ScoopFrameBenchmark : IBenchmark
         figures.Report("allocated per frame", Measure.BytesPerCall(frame, MeasuredFrames), "bytes");
     }
 
-    private static ScoopController Scoop(Engine engine)
+    private static ScoopController Scoop(GameEngine engine)
     {
         var rig = engine.CreateObject("CameraRig");
         engine.CreateObject("Camera", rig.Transform).AddComponent<Camera>();
@@ -69,7 +67,7 @@ public sealed class ScoopFrameBenchmark : IBenchmark
         });
     }
 
-    private static Transform Reference(Engine engine, SceneObject root, float height)
+    private static Transform Reference(GameEngine engine, SceneObject root, float height)
     {
         var reference = engine.CreateObject("Reference", root.Transform).Transform;
         reference.LocalPosition = new Vector3(0f, height, 0f);

@@ -1,7 +1,7 @@
+using ScoopRush.Engine;
+
 namespace ScoopRush.Bench.Benchmarks;
 
-// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
-using ScoopRush.Engine;
 using ScoopRush.Game;
 
 /// <summary>
@@ -20,7 +20,7 @@ public sealed class ScreensFrameBenchmark : IBenchmark
 
     public void Run(Figures figures)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         engine.Scenes.Add("Start-up", scene =>
         {
             scene.Create("Level manager").AddComponent<LevelManager>();

@@ -1,10 +1,8 @@
 using System.Numerics;
+using ScoopRush.Engine;
 using ScoopRush.Game;
 
 namespace ScoopRush.Bench.Benchmarks;
-
-// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
-using ScoopRush.Engine;
 
 /// <summary>
 /// A steady frame of play: a held pointer sweeping left and right steers a clamped object, and a
@@ -20,7 +18,7 @@ public sealed class SteerFollowBenchmark : IBenchmark
 
     public void Run(Figures figures)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var pointer = new ScriptedPointer();
         engine.Pointer.Source = pointer;
         var steered = Steered(engine);
@@ -38,7 +36,7 @@ public sealed class SteerFollowBenchmark : IBenchmark
         figures.Report("allocated per frame", Measure.BytesPerCall(frame, MeasuredFrames), "bytes");
     }
 
-    private static SceneObject Steered(Engine engine)
+    private static SceneObject Steered(GameEngine engine)
     {
         var steered = engine.CreateObject("Steered");
         steered.AddComponent(new CameraOffsetData { offset = new Vector3(0f, 4f, -7f) });
@@ -52,7 +50,7 @@ public sealed class SteerFollowBenchmark : IBenchmark
         return steered;
     }
 
-    private static CameraController Rig(Engine engine)
+    private static CameraController Rig(GameEngine engine)
     {
         var rig = engine.CreateObject("CameraRig");
         engine.CreateObject("Camera", rig.Transform).AddComponent<Camera>();

@@ -1,7 +1,6 @@
-namespace ScoopRush.Bench.Benchmarks;
-
-// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
 using ScoopRush.Engine;
+
+namespace ScoopRush.Bench.Benchmarks;
 
 /// <summary>
 /// 1,000 short tweens started and finished every frame for 1,000 frames: memory must not grow, and a
@@ -19,7 +18,7 @@ public sealed class TweenChurnBenchmark : IBenchmark
 
     public void Run(Figures figures)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var completions = 0;
         Action onComplete = () => completions++;
         var stale = Tween.None;
@@ -42,7 +41,7 @@ public sealed class TweenChurnBenchmark : IBenchmark
         }
     }
 
-    private static Tween StartAndStep(Engine engine, Tween stale, Action onComplete)
+    private static Tween StartAndStep(GameEngine engine, Tween stale, Action onComplete)
     {
         var first = Tween.None;
         for (var i = 0; i < TweensPerFrame; i++)
@@ -55,7 +54,7 @@ public sealed class TweenChurnBenchmark : IBenchmark
         return first;
     }
 
-    private static void CheckStale(Engine engine, Tween stale)
+    private static void CheckStale(GameEngine engine, Tween stale)
     {
         // The previous frame's tweens are finished and their records reused by this frame's.
         var running = engine.Tweens.Count;

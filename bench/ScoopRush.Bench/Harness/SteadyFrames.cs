@@ -1,15 +1,14 @@
+using ScoopRush.Engine;
 using ScoopRush.Game;
 
 namespace ScoopRush.Bench;
-
-using Engine = ScoopRush.Engine.Engine;
 
 /// <summary>
 /// Sorts the frames of a played game into steady ones — riding (not the scripted finish), with no object,
 /// tween or routine coming or going in that frame nor in the one before (whose creations settle in this
 /// one) — and the rest, and adds up the bytes each allocated.
 /// </summary>
-internal sealed class SteadyFrames(Engine engine)
+internal sealed class SteadyFrames(GameEngine engine)
 {
     private (int Objects, int Tweens, int Routines) _world;
     private bool _calm;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using ScoopRush.Graphics;
+using ScoopRush.Drawing;
 using EngineMesh = ScoopRush.Engine.Mesh;
 
 namespace ScoopRush.Bench.Rendering;
@@ -74,18 +74,18 @@ internal sealed class DirectRaylibScene : IDisposable
         Raylib.BeginMode3D(_camera);
         for (var i = 0; i < ReferenceScene.MeshCount; i++)
         {
-            DrawLit(i % 2 == 0 ? _box : _ball, ReferenceScene.PlaceOf(i), ReferenceScene.ColourOf(i));
+            DrawLit(i % 2 == 0 ? _box : _ball, ReferenceScene.PlaceOf(i), ReferenceScene.ColourOf(i).ToVector4());
         }
-        DrawLit(_strip, Vector3.Zero, ScoopRush.Engine.Color.FromHex("#7CC4F0"));
+        DrawLit(_strip, Vector3.Zero, ReferenceScene.StripColour.ToVector4());
         DrawParticles();
         Raylib.EndMode3D();
         DrawInterface();
         Raylib.EndDrawing();
     }
 
-    private void DrawLit(Mesh mesh, Vector3 position, ScoopRush.Engine.Color color)
+    private void DrawLit(Mesh mesh, Vector3 position, Vector4 color)
     {
-        Raylib.SetShaderValue(_material.Shader, _baseColor, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_material.Shader, _baseColor, color, ShaderUniformDataType.Vec4);
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(position)));
     }
 

@@ -21,6 +21,8 @@ internal static class ReferenceScene
     /// <summary>Where mesh i stands: a grid of 7 columns running away from the camera.</summary>
     public static Vector3 PlaceOf(int i) => new((i % 7 - 3) * 1.6f, 0.5f, i / 7 * 1.8f);
 
+    public static readonly Color StripColour = Color.FromHex("#7CC4F0");
+
     public static Color ColourOf(int i) => (i % 3) switch
     {
         0 => Color.FromHex("#F7A8C4"),
@@ -37,7 +39,7 @@ internal static class ReferenceScene
         }
     }
 
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         var camera = engine.CreateObject("Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 7f, -9f);
@@ -57,7 +59,7 @@ internal static class ReferenceScene
         AddInterface(engine);
     }
 
-    private static void AddParticles(Engine engine)
+    private static void AddParticles(GameEngine engine)
     {
         var emitter = engine.CreateObject("Sparkles").AddComponent<ParticleEmitter>();
         emitter.Transform.Position = new Vector3(0f, 1f, 2f);
@@ -67,7 +69,7 @@ internal static class ReferenceScene
         emitter.StartSize = new ValueRange(0.3f, 0.3f);
     }
 
-    private static void AddInterface(Engine engine)
+    private static void AddInterface(GameEngine engine)
     {
         var canvas = engine.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -87,7 +89,7 @@ internal static class ReferenceScene
         fade.SceneObject.AddComponent<UIImage>().Color = Color.Black.WithAlpha(0.25f);
     }
 
-    private static LayoutRect Rect(Engine engine, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    private static LayoutRect Rect(GameEngine engine, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rect = engine.CreateObject("Rect", parent).AddComponent<LayoutRect>();
         rect.AnchorMin = rect.AnchorMax = anchor;
@@ -106,7 +108,7 @@ internal static class ReferenceScene
         {
             var renderer = SceneObject.AddComponent<MeshRenderer>();
             renderer.Mesh = _mesh;
-            renderer.SharedMaterial = new Material(Color.FromHex("#7CC4F0"));
+            renderer.SharedMaterial = new Material(StripColour);
         }
 
         protected override void Update()

@@ -18,7 +18,7 @@ internal static class RendererComparison
 
     public static void Run(Figures figures, int width, int height)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         ReferenceScene.Build(engine);
         using var host = new WindowHost(engine, new WindowSettings { Width = width, Height = height, TargetFps = 0 });
         if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)

@@ -15,7 +15,7 @@ internal static class GameWindow
 
     public static void Run(Figures figures, int width, int height)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         GameContent.Load().Install(engine);
         Autopilot.Create(engine);
         engine.Scenes.LoadScene(0);

@@ -3,7 +3,7 @@ namespace ScoopRush.Engine;
 /// <summary>How an engine is set up; every value has a default fit for tests.</summary>
 public sealed class EngineOptions
 {
-    /// <summary>Seed of <see cref="Engine.Random"/>.</summary>
+    /// <summary>Seed of <see cref="GameEngine.Random"/>.</summary>
     public int Seed { get; init; } = 1;
 
     /// <summary>Development mode (the <c>--dev</c> switch): level override, analytics as log lines, debug drawing.</summary>

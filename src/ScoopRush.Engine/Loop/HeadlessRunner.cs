@@ -6,7 +6,7 @@ public sealed class HeadlessRunner
     /// <summary>The frame time of a run at 60 frames per second.</summary>
     public const float DefaultFrameTime = 1f / 60f;
 
-    public HeadlessRunner(Engine engine, float frameTime = DefaultFrameTime)
+    public HeadlessRunner(GameEngine engine, float frameTime = DefaultFrameTime)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frameTime);
@@ -15,7 +15,7 @@ public sealed class HeadlessRunner
         engine.Pointer.Source ??= Pointer;
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public float FrameTime { get; }
 

@@ -5,10 +5,10 @@ namespace ScoopRush.Engine;
 /// <summary>Keeps the engine's frame routines and resumes them once per frame.</summary>
 public sealed class RoutineRunner
 {
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private readonly List<FrameRoutine> _running = [];
 
-    internal RoutineRunner(Engine engine) => _engine = engine;
+    internal RoutineRunner(GameEngine engine) => _engine = engine;
 
     /// <summary>How many routines are running (for leak checks).</summary>
     public int Count => _running.Count;

@@ -15,10 +15,10 @@ public sealed partial class PhysicsWorld : IDisposable
     // The library advises steps of at most 1/60 s; two sub-steps of the 0.02 s step keep stacks steady.
     private const int SubSteps = 2;
 
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private readonly World _world;
 
-    internal PhysicsWorld(Engine engine)
+    internal PhysicsWorld(GameEngine engine)
     {
         _engine = engine;
         _world = new World

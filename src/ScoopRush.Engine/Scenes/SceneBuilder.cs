@@ -9,13 +9,13 @@ public sealed class SceneBuilder
 {
     private readonly List<SceneObject> _roots = [];
 
-    internal SceneBuilder(Engine engine, Scene scene)
+    internal SceneBuilder(GameEngine engine, Scene scene)
     {
         Engine = engine;
         Scene = scene;
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public Scene Scene { get; }
 

@@ -3,12 +3,12 @@ namespace ScoopRush.Engine;
 /// <summary>The build list of scenes, the loaded scenes and the loads under way.</summary>
 public sealed class SceneManager
 {
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private readonly List<SceneDefinition> _buildList = [];
     private readonly List<Scene> _loaded = [];
     private readonly List<SceneLoadOperation> _pending = [];
 
-    internal SceneManager(Engine engine)
+    internal SceneManager(GameEngine engine)
     {
         _engine = engine;
         Persistent = new Scene("DontDestroyOnLoad", -1);

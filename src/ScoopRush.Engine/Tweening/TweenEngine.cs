@@ -13,14 +13,14 @@ namespace ScoopRush.Engine;
 /// </summary>
 public sealed partial class TweenEngine
 {
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private readonly List<TweenRecord> _running = [];
     private readonly List<TweenRecord> _started = [];
     private readonly Stack<TweenRecord> _pool = new();
     private int _nextId;
     private bool _updating;
 
-    internal TweenEngine(Engine engine) => _engine = engine;
+    internal TweenEngine(GameEngine engine) => _engine = engine;
 
     /// <summary>The tweens of the engine the object lives in.</summary>
     /// <exception cref="InvalidOperationException">The object is not live (a template, or destroyed).</exception>

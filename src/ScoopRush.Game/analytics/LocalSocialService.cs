@@ -1,9 +1,7 @@
 using System.Text.Json;
+using ScoopRush.Engine;
 
 namespace ScoopRush.Game;
-
-// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
-using ScoopRush.Engine;
 
 /// <summary>
 /// Our own social-network service: it starts on the frame after it is asked to, and records app
@@ -13,11 +11,11 @@ public sealed class LocalSocialService : ISocialService
 {
     public const string FileName = "social.jsonl";
 
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private readonly JsonLinesFile _file;
     private readonly TimeProvider _clock;
 
-    public LocalSocialService(Engine engine, TimeProvider? clock = null)
+    public LocalSocialService(GameEngine engine, TimeProvider? clock = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         _engine = engine;

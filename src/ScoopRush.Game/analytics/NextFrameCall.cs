@@ -1,14 +1,13 @@
-namespace ScoopRush.Game;
-
-// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
 using ScoopRush.Engine;
+
+namespace ScoopRush.Game;
 
 /// <summary>Runs a call once on the next frame from an object of its own that survives scene loads.</summary>
 internal sealed class NextFrameCall : Behaviour
 {
     private Action? _call;
 
-    public static void Schedule(Engine engine, Action call)
+    public static void Schedule(GameEngine engine, Action call)
     {
         var host = engine.CreateObject(nameof(NextFrameCall));
         engine.DontDestroyOnLoad(host);

@@ -1,7 +1,6 @@
-namespace ScoopRush.Game;
-
-// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
 using ScoopRush.Engine;
+
+namespace ScoopRush.Game;
 
 /// <summary>
 /// The analytics and social services of the running engine. The first <see cref="SdkManager"/>
@@ -24,10 +23,10 @@ public static class SdkServices
     public static ISocialService? Social { get; private set; }
 
     /// <summary>The engine whose mode and log the reports use; null until bound.</summary>
-    internal static Engine? BoundEngine { get; private set; }
+    internal static GameEngine? BoundEngine { get; private set; }
 
     /// <summary>Plugs in other services for engine; call it before the engine's first <see cref="SdkManager"/> is made.</summary>
-    public static void Use(Engine engine, IAnalyticsService analytics, ISocialService social)
+    public static void Use(GameEngine engine, IAnalyticsService analytics, ISocialService social)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(analytics);
@@ -41,9 +40,9 @@ public static class SdkServices
     /// The engine the reports go to: the bound one, or else the running engine with the default
     /// services, so that reports made before any manager exists are not lost.
     /// </summary>
-    internal static Engine? Reporting()
+    internal static GameEngine? Reporting()
     {
-        if (BoundEngine is null && Engine.Current is { } current)
+        if (BoundEngine is null && GameEngine.Current is { } current)
         {
             Bind(current);
         }
@@ -51,7 +50,7 @@ public static class SdkServices
     }
 
     /// <summary>Binds the default services to engine unless services are bound to it already.</summary>
-    internal static void Bind(Engine engine)
+    internal static void Bind(GameEngine engine)
     {
         if (BoundEngine == engine)
         {

@@ -3,7 +3,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game;
 
-using Engine = ScoopRush.Engine.Engine;
 
 /// <summary>
 /// Tween shortcuts for user-interface elements, linear unless an easing is set. Each starts from the

@@ -6,13 +6,13 @@ namespace ScoopRush.Game;
 internal static class SingleInstance
 {
     /// <summary>Runs reset at the start of every new engine, so a world never sees another's instances.</summary>
-    public static void ResetOnNewEngine(Action reset) => ScoopRush.Engine.Engine.Starting += reset;
+    public static void ResetOnNewEngine(Action reset) => GameEngine.Starting += reset;
 
     /// <summary>
     /// A clone of the resource template at path, as its T; null, with one error naming the path, when the
     /// template is missing or has no T on its root (then nothing is cloned).
     /// </summary>
-    public static T? CloneTemplate<T>(ScoopRush.Engine.Engine engine, string path) where T : Component
+    public static T? CloneTemplate<T>(GameEngine engine, string path) where T : Component
     {
         if (engine.Resources.Load(path) is not { } template || template.GetComponent<T>() is null)
         {

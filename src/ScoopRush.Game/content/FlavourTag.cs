@@ -3,7 +3,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game;
 
-using Engine = ScoopRush.Engine.Engine;
 
 /// <summary>Names the flavour of an ice-cream pool, so a ball scooped from it can take its colour.</summary>
 public sealed class FlavourTag : Component
@@ -15,7 +14,7 @@ public sealed class FlavourTag : Component
     private const float CastDistance = 20f;
 
     /// <summary>The flavour of the pool straight below a point, or null over anything else.</summary>
-    public static string? Below(Engine engine, Vector3 point)
+    public static string? Below(GameEngine engine, Vector3 point)
     {
         var origin = point + Vector3.UnitY * CastHeight;
         var mask = new LayerMask(1 << GameLayers.IceCream);

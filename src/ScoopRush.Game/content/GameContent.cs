@@ -2,7 +2,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game;
 
-using Engine = ScoopRush.Engine.Engine;
 
 /// <summary>
 /// Everything the game's content puts into an engine: layers, resource templates and the two scenes
@@ -34,7 +33,7 @@ public sealed class GameContent
     public IReadOnlyList<LevelLayout> Layouts => _layouts;
 
     /// <summary>Sets an engine up to run the game; load scene 0 afterwards to start it.</summary>
-    public void Install(Engine engine, StartupOptions? options = null)
+    public void Install(GameEngine engine, StartupOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         GameLayers.Define(engine.Layers);

@@ -2,7 +2,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game;
 
-using Engine = ScoopRush.Engine.Engine;
 
 /// <summary>
 /// Holds the images of the on and off states of the vibration, music and sound settings. One clone of the
@@ -34,7 +33,7 @@ public sealed class GameAssets : Behaviour
     /// The single instance, cloned from the resource template on first use; null, with an error logged,
     /// when the template is missing or has no <see cref="GameAssets"/> on its root.
     /// </summary>
-    public static GameAssets? i(Engine engine)
+    public static GameAssets? i(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (_i is not null && _i.IsAlive() && _i.SceneObject.Engine == engine)

@@ -3,7 +3,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game;
 
-using Engine = ScoopRush.Engine.Engine;
 
 /// <summary>
 /// Plays particle effects by name from clones made in advance: a fixed set of named pools, each
@@ -26,7 +25,7 @@ public sealed partial class ParticlesManager : Behaviour
     /// Null, with an error logged, when the template is missing or carries no manager.
     /// </summary>
     public static ParticlesManager? Instance =>
-        instance is not null && instance.IsAlive() ? instance : CreateFromTemplate(Engine.Current);
+        instance is not null && instance.IsAlive() ? instance : CreateFromTemplate(GameEngine.Current);
 
     protected override void Awake()
     {
@@ -54,7 +53,7 @@ public sealed partial class ParticlesManager : Behaviour
         return null;
     }
 
-    private static ParticlesManager? CreateFromTemplate(Engine? engine)
+    private static ParticlesManager? CreateFromTemplate(GameEngine? engine)
     {
         if (engine is null)
         {

@@ -24,7 +24,7 @@ internal static class ModelGallery
     public static IEnumerable<string> ViewNames => Views.Keys;
 
     /// <summary>Loads the gallery in the engine, framed by the named view; false when there is no such view.</summary>
-    public static bool TryLoad(Engine.Engine engine, string view)
+    public static bool TryLoad(GameEngine engine, string view)
     {
         if (!Views.TryGetValue(view, out var framing))
         {

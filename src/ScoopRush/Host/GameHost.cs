@@ -31,7 +31,7 @@ internal static class GameHost
         }
         var log = new Log();
         log.AddSink(new StderrLogSink());
-        using var engine = new Engine.Engine(new EngineOptions
+        using var engine = new GameEngine(new EngineOptions
         {
             Seed = options.Seed ?? 1,
             IsDevelopment = options.Development,

@@ -11,7 +11,7 @@ internal static class HeadlessHost
     public const int DefaultFrames = 3600;
 
     /// <summary>Runs frames until the limits say stop.</summary>
-    public static void Run(Engine.Engine engine, RunLimits limits, RunRecorder recorder, string? screenshotPath, TextWriter output)
+    public static void Run(GameEngine engine, RunLimits limits, RunRecorder recorder, string? screenshotPath, TextWriter output)
     {
         var runner = new HeadlessRunner(engine);
         var frames = 0L;

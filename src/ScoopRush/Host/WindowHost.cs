@@ -1,6 +1,6 @@
 using Raylib_cs;
+using ScoopRush.Drawing;
 using ScoopRush.Engine;
-using ScoopRush.Graphics;
 using ScoopRush.Input;
 
 namespace ScoopRush.Host;
@@ -12,13 +12,13 @@ namespace ScoopRush.Host;
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
-    private readonly Engine.Engine _engine;
+    private readonly GameEngine _engine;
     private readonly WindowSettings _settings;
     private readonly RaylibPointerSource _pointer = new();
     private readonly SceneRenderer _renderer;
     private long _frames;
 
-    public WindowHost(Engine.Engine engine, WindowSettings settings)
+    public WindowHost(GameEngine engine, WindowSettings settings)
     {
         _engine = engine;
         _settings = settings;

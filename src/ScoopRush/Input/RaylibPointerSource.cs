@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using ScoopRush.Drawing;
 using ScoopRush.Engine;
-using ScoopRush.Graphics;
 
 namespace ScoopRush.Input;
 

@@ -2,7 +2,7 @@ namespace ScoopRush.Engine.Tests.Core;
 
 public sealed class CloneTests
 {
-    private readonly Engine _engine = new();
+    private readonly GameEngine _engine = new();
 
     [Serializable]
     public sealed class Slot

@@ -3,7 +3,7 @@ namespace ScoopRush.Engine.Tests.Core;
 public sealed class FrameLoopTests
 {
     private readonly List<string> _calls = [];
-    private readonly Engine _engine = new();
+    private readonly GameEngine _engine = new();
 
     private HookRecorder Record(string label, SceneObject? on = null) =>
         (on ?? _engine.CreateObject(label)).AddComponent(new HookRecorder { Calls = _calls, Label = label });
@@ -104,7 +104,7 @@ public sealed class FrameLoopTests
     [Fact]
     public void EditMode_RunsOnlyBehavioursMarkedForIt()
     {
-        using var engine = new Engine(new EngineOptions { IsPlaying = false });
+        using var engine = new GameEngine(new EngineOptions { IsPlaying = false });
         var obj = engine.CreateObject("o");
         var plain = obj.AddComponent(new HookRecorder());
         var marked = obj.AddComponent<EditModeCounter>();

@@ -11,7 +11,7 @@ public sealed class PointerTests
     [InlineData(100f, float.NegativeInfinity)]
     public void PositionThatIsNotFinite_IsIgnored_ThePressStillCounts_AndTheLastRealPositionStays(float x, float y)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var pointer = new ScriptedPointer();
         engine.Pointer.Source = pointer;
         pointer.Press(new Vector2(30f, 40f));

@@ -5,7 +5,7 @@ namespace ScoopRush.Engine.Tests.Core;
 public sealed class RoutineTests
 {
     private const float Frame = 0.1f;
-    private readonly Engine _engine = new();
+    private readonly GameEngine _engine = new();
     private readonly List<string> _steps = [];
     private readonly Host _host;
 

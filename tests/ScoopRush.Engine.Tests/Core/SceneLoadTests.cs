@@ -4,7 +4,7 @@ namespace ScoopRush.Engine.Tests.Core;
 public sealed class SceneLoadTests : IDisposable
 {
     private readonly List<string> _calls = [];
-    private readonly Engine _engine = new();
+    private readonly GameEngine _engine = new();
 
     public SceneLoadTests()
     {
@@ -104,7 +104,7 @@ public sealed class SceneLoadTests : IDisposable
 
     private sealed class Manager : Behaviour
     {
-        static Manager() => Engine.Starting += () => Instance = null;
+        static Manager() => GameEngine.Starting += () => Instance = null;
 
         public static Manager? Instance { get; private set; }
 

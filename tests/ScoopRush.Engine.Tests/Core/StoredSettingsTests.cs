@@ -160,7 +160,7 @@ public sealed class StoredSettingsTests : IDisposable
     public void EngineWithDataFolder_LogsLoadProblemsToItsLogAndLogFile()
     {
         File.WriteAllText(SettingsPath, "{broken");
-        using (var engine = new Engine(new EngineOptions { DataDirectory = _folder.Path, Log = _log.Log }))
+        using (var engine = new GameEngine(new EngineOptions { DataDirectory = _folder.Path, Log = _log.Log }))
         {
             Assert.Equal(SettingsPath, engine.Settings.FilePath);
             Assert.Contains(SettingsPath, Assert.Single(_log.Lines.Errors));

@@ -4,9 +4,9 @@ namespace ScoopRush.Engine.Tests.Particles;
 
 public sealed class ParticleEmitterTests
 {
-    private static (Engine Engine, HeadlessRunner Runner, ParticleEmitter Emitter) World(Action<ParticleEmitter>? setUp = null)
+    private static (GameEngine Engine, HeadlessRunner Runner, ParticleEmitter Emitter) World(Action<ParticleEmitter>? setUp = null)
     {
-        var engine = new Engine();
+        var engine = new GameEngine();
         var runner = new HeadlessRunner(engine, 0.1f);
         var template = new SceneObject("Burst");
         var emitter = template.AddComponent<ParticleEmitter>();

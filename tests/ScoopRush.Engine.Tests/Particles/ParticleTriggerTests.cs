@@ -13,7 +13,7 @@ public sealed class ParticleTriggerTests
     }
 
     /// <summary>Three particles shot straight up from the origin at 6 units/s (0.1 per frame) through a trigger volume.</summary>
-    private static Counter Fountain(Engine engine, Func<SceneObject, Collider> makeVolume)
+    private static Counter Fountain(GameEngine engine, Func<SceneObject, Collider> makeVolume)
     {
         var trigger = makeVolume(engine.CreateObject("volume"));
         trigger.IsTrigger = true;
@@ -33,7 +33,7 @@ public sealed class ParticleTriggerTests
         return emitter.AddComponent<Counter>();
     }
 
-    private static void Run(Engine engine, int frames)
+    private static void Run(GameEngine engine, int frames)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -44,7 +44,7 @@ public sealed class ParticleTriggerTests
     [Fact]
     public void ParticlesCrossingABox_EnterOnce_AndHandlersHearOnlyWhileTheyAreInside()
     {
-        var engine = new Engine();
+        var engine = new GameEngine();
         var counter = Fountain(engine, volume =>
         {
             volume.Transform.Position = new Vector3(0, 1.5f, 0);
@@ -61,7 +61,7 @@ public sealed class ParticleTriggerTests
     [Fact]
     public void SphereVolume_CountsItsRoundShape_NotItsBox()
     {
-        var engine = new Engine();
+        var engine = new GameEngine();
         var counter = Fountain(engine, volume =>
         {
             volume.Transform.Position = new Vector3(0.9f, 3f, 0);
@@ -77,7 +77,7 @@ public sealed class ParticleTriggerTests
     [Fact]
     public void WithoutTriggerVolumes_NothingIsTested()
     {
-        var engine = new Engine();
+        var engine = new GameEngine();
         var emitter = engine.CreateObject("fountain");
         var particles = emitter.AddComponent(new ParticleEmitter { RateOverTime = 100f });
         var counter = emitter.AddComponent<Counter>();

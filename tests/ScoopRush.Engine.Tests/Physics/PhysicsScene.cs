@@ -7,7 +7,7 @@ internal sealed class PhysicsScene : IDisposable
 {
     public const float Step = 0.02f;
 
-    public Engine Engine { get; } = new();
+    public GameEngine Engine { get; } = new();
 
     public SceneObject Box(string name, Vector3 position, Vector3 size, bool trigger = false, Transform? parent = null)
     {

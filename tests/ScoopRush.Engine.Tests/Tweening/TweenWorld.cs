@@ -7,12 +7,12 @@ internal sealed class TweenWorld
 
     public TweenWorld()
     {
-        Engine = new Engine();
+        Engine = new GameEngine();
         Engine.Log.AddSink(Log);
         Runner = new HeadlessRunner(Engine, Frame);
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public HeadlessRunner Runner { get; }
 

@@ -7,7 +7,7 @@ internal sealed class TestCanvas
 {
     public TestCanvas(int screenWidth = 1080, int screenHeight = 1920)
     {
-        Engine = new Engine();
+        Engine = new GameEngine();
         Engine.Screen.Width = screenWidth;
         Engine.Screen.Height = screenHeight;
         Runner = new HeadlessRunner(Engine);
@@ -16,7 +16,7 @@ internal sealed class TestCanvas
         root.AddComponent<LayoutRect>();
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public HeadlessRunner Runner { get; }
 

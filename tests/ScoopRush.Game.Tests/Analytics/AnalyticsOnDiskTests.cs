@@ -1,9 +1,7 @@
+using ScoopRush.Engine;
 using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Analytics;
-
-// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
-using ScoopRush.Engine;
 
 [Collection(SingletonCollection.Name)]
 public sealed class AnalyticsOnDiskTests
@@ -30,7 +28,7 @@ public sealed class AnalyticsOnDiskTests
     [Fact]
     public void LocalSocialService_AnswersOnALaterFrame()
     {
-        var engine = new Engine();
+        var engine = new GameEngine();
         var social = new LocalSocialService(engine);
         var answered = 0;
 

@@ -1,9 +1,7 @@
+using ScoopRush.Engine;
 using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Analytics;
-
-// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
-using ScoopRush.Engine;
 
 [Collection(SingletonCollection.Name)]
 public sealed class SdkManagerTests
@@ -75,7 +73,7 @@ public sealed class SdkManagerTests
     [Fact]
     public void SocialServiceAlreadyStarted_OnlyRecordsTheActivation()
     {
-        var engine = new Engine();
+        var engine = new GameEngine();
         var social = new ScriptedSocial(initialized: true);
         SdkServices.Use(engine, _analytics, social);
 
@@ -105,7 +103,7 @@ public sealed class SdkManagerTests
 
         Assert.Equal(["Start : Level_1"], development.Log.Lines.Select(l => l.Message));
 
-        _ = new Engine();
+        _ = new GameEngine();
         SdkManager.LevelFailEvent(2, 100);
 
         Assert.NotNull(SdkServices.Analytics);

@@ -5,9 +5,9 @@ using ScoopRush.Engine;
 [Collection(SingletonCollection.Name)]
 public sealed class GameContentTests
 {
-    private static (Engine Engine, MemoryLogSink Log, HeadlessRunner Runner) Start(int seed = 1)
+    private static (GameEngine Engine, MemoryLogSink Log, HeadlessRunner Runner) Start(int seed = 1)
     {
-        var engine = new Engine(new EngineOptions { Seed = seed });
+        var engine = new GameEngine(new EngineOptions { Seed = seed });
         var log = new MemoryLogSink();
         engine.Log.AddSink(log);
         GameContent.Load().Install(engine);

@@ -3,14 +3,13 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Content;
 
-using Engine = ScoopRush.Engine.Engine;
 
 /// <summary>A headless engine with the game's layers and one scene built by the test, stepped at 60 frames a second.</summary>
 internal sealed class ModelWorld : IDisposable
 {
     public ModelWorld(Action<SceneBuilder, ContentAssets, Transform> build)
     {
-        Engine = new Engine();
+        Engine = new GameEngine();
         Engine.Log.AddSink(Log);
         GameLayers.Define(Engine.Layers);
         Runner = new HeadlessRunner(Engine);
@@ -22,7 +21,7 @@ internal sealed class ModelWorld : IDisposable
         Engine.Scenes.LoadScene("Models");
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public HeadlessRunner Runner { get; }
 

@@ -3,11 +3,10 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Effects;
 
-using Engine = ScoopRush.Engine.Engine;
 
 public sealed class BoundsAndNormalHelperTests
 {
-    private readonly Engine _engine = new();
+    private readonly GameEngine _engine = new();
 
     [Fact]
     public void Bounds_WithoutRenderersOrColliders_EncloseTheTransformPositions()

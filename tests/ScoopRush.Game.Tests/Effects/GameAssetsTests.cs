@@ -2,12 +2,11 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Effects;
 
-using Engine = ScoopRush.Engine.Engine;
 
 [Collection(SingletonCollection.Name)]
 public sealed class GameAssetsTests
 {
-    private readonly Engine _engine = new();
+    private readonly GameEngine _engine = new();
     private readonly MemoryLogSink _log = new();
     private readonly Texture2D _musicOn = new(1, 1);
 

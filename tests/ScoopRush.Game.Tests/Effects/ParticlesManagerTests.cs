@@ -4,12 +4,11 @@ using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Effects;
 
-using Engine = ScoopRush.Engine.Engine;
 
 [Collection(SingletonCollection.Name)]
 public sealed class ParticlesManagerTests
 {
-    private readonly Engine _engine = new();
+    private readonly GameEngine _engine = new();
     private readonly MemoryLogSink _log = new();
 
     public ParticlesManagerTests()

@@ -2,14 +2,13 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Effects;
 
-using Engine = ScoopRush.Engine.Engine;
 
 public sealed class QueueTestTests
 {
     [Fact]
     public void Queue_KeepsTheNewestValuesUpToItsSize()
     {
-        var engine = new Engine();
+        var engine = new GameEngine();
         var queue = engine.CreateObject("q").AddComponent(new QueueTest { maxQ1Size = 3 });
         engine.Step(0.02f);
         engine.Step(0.02f);

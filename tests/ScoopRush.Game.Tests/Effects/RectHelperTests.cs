@@ -3,11 +3,10 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Effects;
 
-using Engine = ScoopRush.Engine.Engine;
 
 public sealed class RectHelperTests
 {
-    private readonly Engine _engine = new();
+    private readonly GameEngine _engine = new();
     private readonly SceneObject _canvas;
 
     public RectHelperTests()

@@ -3,7 +3,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Flow;
 
-using Engine = ScoopRush.Engine.Engine;
 
 [Collection(SingletonCollection.Name)]
 public sealed class RunSummaryTests
@@ -11,7 +10,7 @@ public sealed class RunSummaryTests
     [Fact]
     public void Recorder_CountsFramesAndOutcomesOfEachNewGameManager_AndReadsTheStoredProgress()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var recorder = new RunRecorder();
         var first = engine.CreateObject("GameManager").AddComponent<GameManager>();
         recorder.AfterFrame(0.010);

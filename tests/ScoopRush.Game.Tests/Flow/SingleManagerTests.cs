@@ -1,9 +1,7 @@
+using ScoopRush.Engine;
 using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Flow;
-
-// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
-using ScoopRush.Engine;
 
 [Collection(SingletonCollection.Name)]
 public sealed class SingleManagerTests
@@ -59,7 +57,7 @@ public sealed class SingleManagerTests
     [Fact]
     public void MissingLevelScene_IsReportedAndNothingLoads()
     {
-        var engine = new Engine();
+        var engine = new GameEngine();
         var log = new MemoryLogSink();
         engine.Log.AddSink(log);
 

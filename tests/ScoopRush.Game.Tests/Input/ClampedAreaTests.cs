@@ -1,11 +1,9 @@
 using System.Numerics;
+using ScoopRush.Engine;
 using ScoopRush.Game.Tests.TestScenes;
 using Plane = ScoopRush.Game.InfinityControl.Plane;
 
 namespace ScoopRush.Game.Tests.Input;
-
-// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
-using ScoopRush.Engine;
 
 public sealed class ClampedAreaTests
 {
@@ -76,7 +74,7 @@ public sealed class ClampedAreaTests
     [Fact]
     public void MarkerMode_TakesTheMarkersWorldCoordinates_AndFollowsThemNextFrame()
     {
-        var engine = new Engine();
+        var engine = new GameEngine();
         var bottomLeft = engine.CreateObject("BottomLeft").Transform;
         var topRight = engine.CreateObject("TopRight").Transform;
         bottomLeft.Position = new Vector3(-2f, 0f, 10f);
@@ -118,7 +116,7 @@ public sealed class ClampedAreaTests
     [InlineData(Plane.XZ, 4, 4)]
     public void Outline_IsDrawnInDevMode_AlongTheArea(Plane plane, int lines, int corners)
     {
-        var engine = new Engine(new EngineOptions { IsDevelopment = true });
+        var engine = new GameEngine(new EngineOptions { IsDevelopment = true });
         var rig = new SteeringRig(Vector3.Zero, c => Area(c, plane, new(-1f, -2f), new(1f, 2f)), engine);
 
         rig.Runner.Run(1);

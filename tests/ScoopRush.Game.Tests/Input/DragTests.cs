@@ -1,11 +1,9 @@
 using System.Numerics;
+using ScoopRush.Engine;
 using ScoopRush.Game.Tests.TestScenes;
 using Axis = ScoopRush.Game.InfinityControl.Axis;
 
 namespace ScoopRush.Game.Tests.Input;
-
-// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
-using ScoopRush.Engine;
 
 public sealed class DragTests
 {
@@ -60,7 +58,7 @@ public sealed class DragTests
     [Fact]
     public void PressThatBeganBeforeTheControl_IsNoDrag()
     {
-        var engine = new Engine();
+        var engine = new GameEngine();
         var runner = new HeadlessRunner(engine);
         runner.Pointer.Press(new(0f, 0f));
         runner.Run(1);

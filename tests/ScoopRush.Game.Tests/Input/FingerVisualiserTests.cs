@@ -3,11 +3,10 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Input;
 
-using Engine = ScoopRush.Engine.Engine;
 
 public sealed class FingerVisualiserTests
 {
-    private readonly Engine _engine = new();
+    private readonly GameEngine _engine = new();
     private readonly HeadlessRunner _runner;
     private readonly UIImage _image;
     private readonly LayoutRect _imageRect;

@@ -3,13 +3,12 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Input;
 
-using Engine = ScoopRush.Engine.Engine;
 
 [Collection(SingletonCollection.Name)]
 public sealed class InputHubTests
 {
     // 1000 px wide, so 50 px is exactly the tap limit (0.05) and 20 px the drag step (0.02).
-    private readonly Engine _engine = new();
+    private readonly GameEngine _engine = new();
     private readonly HeadlessRunner _runner;
     private readonly InputHub _hub;
 
@@ -112,7 +111,7 @@ public sealed class InputHubTests
     [Fact]
     public void NewEngine_ClearsTheInstance()
     {
-        using var other = new Engine();
+        using var other = new GameEngine();
         Assert.Null(InputHub.i);
     }
 }

@@ -3,13 +3,12 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Props;
 
-using Engine = ScoopRush.Engine.Engine;
 
 public sealed class BroadcasterTests
 {
     private const float FrameTime = 1f / 60f;
 
-    private readonly Engine _engine = new();
+    private readonly GameEngine _engine = new();
 
     private void Run(int frames)
     {

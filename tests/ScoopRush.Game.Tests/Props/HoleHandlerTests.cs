@@ -3,7 +3,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Props;
 
-using Engine = ScoopRush.Engine.Engine;
 
 public sealed class HoleHandlerTests
 {
@@ -12,7 +11,7 @@ public sealed class HoleHandlerTests
     [InlineData(false)]
     public void CapsFollowMarkers_AndFillStretchesAlongWorldZ_InPlayAndInEditor(bool playing)
     {
-        var engine = new Engine(new EngineOptions { IsPlaying = playing });
+        var engine = new GameEngine(new EngineOptions { IsPlaying = playing });
         var hole = Hole(engine, start: new Vector3(3, 1, 2), end: new Vector3(-4, 0, 8));
         engine.Step(0.02f);
         Assert.Equal(new Vector3(3, 1, 2), hole.startCap!.Position);
@@ -23,7 +22,7 @@ public sealed class HoleHandlerTests
     [Fact]
     public void EndBehindStart_GivesNegativeZScale()
     {
-        var engine = new Engine(new EngineOptions { IsPlaying = false });
+        var engine = new GameEngine(new EngineOptions { IsPlaying = false });
         var hole = Hole(engine, start: new Vector3(0, 0, 5), end: new Vector3(0, 0, 1));
         engine.Step(0.02f);
         Assert.Equal(-2f, hole.middleFill!.LocalScale.Z);
@@ -32,7 +31,7 @@ public sealed class HoleHandlerTests
     [Fact]
     public void MissingTransform_LeavesPiecesAlone()
     {
-        var engine = new Engine();
+        var engine = new GameEngine();
         var hole = Hole(engine, start: new Vector3(0, 0, 5), end: new Vector3(0, 0, 1));
         hole.endTransform = null;
         engine.Step(0.02f);
@@ -40,7 +39,7 @@ public sealed class HoleHandlerTests
         Assert.Equal(Vector3.One, hole.middleFill!.LocalScale);
     }
 
-    private static HoleHandler Hole(Engine engine, Vector3 start, Vector3 end)
+    private static HoleHandler Hole(GameEngine engine, Vector3 start, Vector3 end)
     {
         var root = engine.CreateObject("hole");
         Transform Child(string name) => engine.CreateObject(name, root.Transform).Transform;

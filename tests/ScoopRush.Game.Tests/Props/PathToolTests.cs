@@ -3,7 +3,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Props;
 
-using Engine = ScoopRush.Engine.Engine;
 
 public sealed class PathToolTests
 {
@@ -11,7 +10,7 @@ public sealed class PathToolTests
     private static readonly Vector3 Along = new(0.6f, 0, 0.8f);
 
     private readonly MemoryLogSink _log = new();
-    private Engine _engine = null!;
+    private GameEngine _engine = null!;
     private PathTool _tool = null!;
     private Transform _end = null!;
     private Transform _parent = null!;
@@ -107,7 +106,7 @@ public sealed class PathToolTests
 
     private void Build(float distance, Action<PathTool>? configure = null, int existingPieces = 0, bool playing = false)
     {
-        _engine = new Engine(new EngineOptions { IsPlaying = playing });
+        _engine = new GameEngine(new EngineOptions { IsPlaying = playing });
         _engine.Log.AddSink(_log);
         var start = _engine.CreateObject("start").Transform;
         start.Position = Start;

@@ -3,13 +3,12 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Props;
 
-using Engine = ScoopRush.Engine.Engine;
 
 public sealed class RagdollActivatorTests
 {
     private const int RagdollLayer = 8;
 
-    private readonly Engine _engine = new();
+    private readonly GameEngine _engine = new();
     private readonly SceneObject _root;
     private readonly SceneObject _arm;
     private readonly SceneObject _hand;

@@ -3,11 +3,10 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Props;
 
-using Engine = ScoopRush.Engine.Engine;
 
 public sealed class RotatorTests
 {
-    private readonly Engine _engine = new();
+    private readonly GameEngine _engine = new();
     private readonly HeadlessRunner _runner;
 
     public RotatorTests() => _runner = new HeadlessRunner(_engine);

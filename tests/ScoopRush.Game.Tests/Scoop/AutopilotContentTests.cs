@@ -2,7 +2,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Scoop;
 
-using Engine = ScoopRush.Engine.Engine;
 
 /// <summary>The autopilot on the game's own content: start-up scene, canvas with its panels, both layouts.</summary>
 [Collection(SingletonCollection.Name)]
@@ -45,7 +44,7 @@ public sealed class AutopilotContentTests
             Runner.Run(1);
         }
 
-        public Engine Engine { get; } = new();
+        public GameEngine Engine { get; } = new();
 
         public HeadlessRunner Runner { get; }
 

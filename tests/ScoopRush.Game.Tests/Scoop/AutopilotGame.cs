@@ -4,7 +4,6 @@ using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Scoop;
 
-using Engine = ScoopRush.Engine.Engine;
 
 /// <summary>
 /// A headless game played by an <see cref="Autopilot"/>: a boot scene with the progress keeper and a
@@ -22,7 +21,7 @@ internal sealed class AutopilotGame
     public AutopilotGame(Autopilot.Mode mode, Track? track = null)
     {
         _track = track ?? new Track(BuildShortTrack, FinishZ: 40f, Kids: 2, HalfWidth: 1.5f);
-        Engine = new Engine();
+        Engine = new GameEngine();
         Engine.Log.AddSink(Log);
         Engine.Resources.Register("ParticlesManager", TrackPieces.ParticlesTemplate);
         Engine.Scenes.Add("Boot", builder => builder.Create("Progress").AddComponent<LevelManager>());
@@ -32,7 +31,7 @@ internal sealed class AutopilotGame
         Engine.Scenes.LoadScene(0);
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public HeadlessRunner Runner { get; }
 

@@ -4,7 +4,6 @@ using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Scoop;
 
-using Engine = ScoopRush.Engine.Engine;
 
 /// <summary>
 /// A level in play, stepped in frames of 0.02 s unless told otherwise: a progress keeper, a game manager that records the
@@ -18,7 +17,7 @@ internal sealed class ContactScene
 
     public ContactScene(int kids = 2, Action<ScoopController>? configure = null, float frameTime = Frame)
     {
-        Engine = new Engine();
+        Engine = new GameEngine();
         Engine.Log.AddSink(Log);
         Runner = new HeadlessRunner(Engine, frameTime);
         LevelManager.isFirstStart = false;
@@ -33,7 +32,7 @@ internal sealed class ContactScene
         Runner.Run(1);
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public HeadlessRunner Runner { get; }
 

@@ -3,7 +3,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Scoop;
 
-using Engine = ScoopRush.Engine.Engine;
 
 /// <summary>
 /// A scoop on a field of ice cream, stepped in frames of 0.02 s unless told otherwise. The root starts at the origin; the
@@ -21,7 +20,7 @@ internal sealed class ScoopScene
 
     public ScoopScene(Action<ScoopController>? configure = null, float frameTime = Frame, EngineOptions? options = null)
     {
-        Engine = new Engine(options);
+        Engine = new GameEngine(options);
         Engine.Log.AddSink(Log);
         Runner = new HeadlessRunner(Engine, frameTime);
         var iceCream = Engine.CreateObject("IceCream");
@@ -31,7 +30,7 @@ internal sealed class ScoopScene
         Scoop = BuildScoop(configure);
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public HeadlessRunner Runner { get; }
 

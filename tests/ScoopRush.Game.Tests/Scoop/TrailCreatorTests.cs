@@ -11,7 +11,7 @@ public sealed class TrailCreatorTests
     {
         public Groove(int templateNodes = 0)
         {
-            Trail = new ScoopRush.Engine.Engine().Instantiate(TestGrooves.Template(templateNodes)).GetComponent<TrailCreator>()!;
+            Trail = new ScoopRush.Engine.GameEngine().Instantiate(TestGrooves.Template(templateNodes)).GetComponent<TrailCreator>()!;
             Trail.trailSpline!.Changed += _ => TrailNotifications++;
             Trail.maskSpline!.Changed += _ => MaskNotifications++;
         }

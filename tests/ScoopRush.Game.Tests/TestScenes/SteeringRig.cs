@@ -1,16 +1,14 @@
 using System.Numerics;
+using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.TestScenes;
-
-// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
-using ScoopRush.Engine;
 
 /// <summary>An engine with one object steered by an <see cref="InfinityControl"/> and a scripted pointer.</summary>
 public sealed class SteeringRig
 {
-    public SteeringRig(Vector3 position, Action<InfinityControl>? configure = null, Engine? engine = null)
+    public SteeringRig(Vector3 position, Action<InfinityControl>? configure = null, GameEngine? engine = null)
     {
-        Engine = engine ?? new Engine();
+        Engine = engine ?? new GameEngine();
         Engine.Log.AddSink(Log);
         Runner = new HeadlessRunner(Engine);
         var steered = Engine.CreateObject("Steered");
@@ -20,7 +18,7 @@ public sealed class SteeringRig
         Control = steered.AddComponent(control);
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public HeadlessRunner Runner { get; }
 

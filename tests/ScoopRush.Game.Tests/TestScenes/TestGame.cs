@@ -1,7 +1,6 @@
-namespace ScoopRush.Game.Tests.TestScenes;
-
-// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
 using ScoopRush.Engine;
+
+namespace ScoopRush.Game.Tests.TestScenes;
 
 /// <summary>
 /// A headless game: the boot scene (build index 0) holds the lasting managers, the level scene
@@ -13,14 +12,14 @@ public sealed class TestGame : IDisposable
     public TestGame(EngineOptions? options = null, Action<LevelManager>? configureLevelManager = null,
         Action<UIManager>? configureCanvas = null)
     {
-        Engine = new Engine(options);
+        Engine = new GameEngine(options);
         Engine.Log.AddSink(Log);
         Runner = new HeadlessRunner(Engine);
         Engine.Scenes.Add("Boot", builder => BuildBoot(builder, configureLevelManager, configureCanvas));
         Engine.Scenes.Add("Level", BuildLevel);
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public HeadlessRunner Runner { get; }
 

@@ -1,7 +1,6 @@
-namespace ScoopRush.Game.Tests.TestScenes;
-
-// Inside the namespace, so that Engine names the type and not the ScoopRush.Engine namespace.
 using ScoopRush.Engine;
+
+namespace ScoopRush.Game.Tests.TestScenes;
 
 /// <summary>Small object set-ups shared by tests and test scenes.</summary>
 public static class TestRigs
@@ -21,6 +20,6 @@ public static class TestRigs
     }
 
     /// <summary>A live camera rig made in engine's active scene.</summary>
-    public static CameraController CameraRig(Engine engine, Action<CameraController>? configure = null, float fieldOfView = 60f) =>
+    public static CameraController CameraRig(GameEngine engine, Action<CameraController>? configure = null, float fieldOfView = 60f) =>
         CameraRig(engine.CreateObject("CameraRig"), engine.CreateObject, configure, fieldOfView);
 }

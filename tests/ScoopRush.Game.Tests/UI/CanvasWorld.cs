@@ -3,7 +3,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.UI;
 
-using Engine = ScoopRush.Engine.Engine;
 
 /// <summary>A headless engine in frames of 0.02 s with a 1080 × 1920 canvas to put elements on.</summary>
 internal sealed class CanvasWorld
@@ -12,7 +11,7 @@ internal sealed class CanvasWorld
 
     public CanvasWorld()
     {
-        Engine = new Engine();
+        Engine = new GameEngine();
         Engine.Log.AddSink(Log);
         Runner = new HeadlessRunner(Engine, Frame);
         var canvas = Engine.CreateObject("Canvas");
@@ -20,7 +19,7 @@ internal sealed class CanvasWorld
         Root = canvas.AddComponent<LayoutRect>();
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public HeadlessRunner Runner { get; }
 

@@ -13,7 +13,7 @@ internal sealed class GameMoments : IDisposable
 
     public GameMoments(Autopilot.Mode? mode = Autopilot.Mode.Win)
     {
-        Engine = new Engine.Engine(new EngineOptions { Seed = 7, DataDirectory = _folder });
+        Engine = new GameEngine(new EngineOptions { Seed = 7, DataDirectory = _folder });
         Engine.Log.AddSink(Log);
         // The size of the window it is drawn in later, so the canvas is laid out for it.
         Engine.Screen.Width = 540;
@@ -31,7 +31,7 @@ internal sealed class GameMoments : IDisposable
         Engine.Step(Runner.FrameTime);
     }
 
-    public Engine.Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public HeadlessRunner Runner { get; }
 

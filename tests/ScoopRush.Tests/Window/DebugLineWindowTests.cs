@@ -19,18 +19,18 @@ public sealed class DebugLineWindowTests
 
     private static void Draw(bool development)
     {
-        using var engine = new Engine.Engine(new EngineOptions { IsDevelopment = development });
+        using var engine = new GameEngine(new EngineOptions { IsDevelopment = development });
         var camera = engine.CreateObject("Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -5f);
-        camera.Background = new ScoopRush.Engine.Color(0f, 0f, 1f);
+        camera.Background = new Color(0f, 0f, 1f);
         // A wall between the camera and the line: the line shows in front of it all the same.
         var wall = engine.CreateObject("Wall");
         wall.AddComponent(new MeshRenderer
         {
             Mesh = Primitives.Quad(40f, 40f),
-            SharedMaterial = new ScoopRush.Engine.Material(ScoopRush.Engine.Color.White) { Unlit = true },
+            SharedMaterial = new Material(Color.White) { Unlit = true },
         });
-        engine.Debug.DrawLine(new Vector3(-3f, 0f, 2f), new Vector3(3f, 0f, 2f), ScoopRush.Engine.Color.Red, seconds: 1f);
+        engine.Debug.DrawLine(new Vector3(-3f, 0f, 2f), new Vector3(3f, 0f, 2f), Color.Red, seconds: 1f);
         using var window = new WindowHost(engine, SharedWindow.Settings);
 
         window.Frame();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using ScoopRush.Engine;
 using ScoopRush.Host;
 
@@ -18,12 +17,12 @@ public sealed class MirroredMeshWindowTests
 
     private static void DrawTwins()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var camera = engine.CreateObject("Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -6f);
         engine.CreateObject("Sun").AddComponent<DirectionalLight>().Transform.LocalRotation = Rotations.LookRotation(new Vector3(0f, -1f, 0.3f));
         var mesh = Primitives.Sphere(0.8f);
-        var material = new ScoopRush.Engine.Material(new ScoopRush.Engine.Color(1f, 0.7f, 0.8f));
+        var material = new Material(new Color(1f, 0.7f, 0.8f));
         foreach (var (x, scale) in new[] { (-1f, Vector3.One), (1f, new Vector3(-1f, 1f, 1f)) })
         {
             var sphere = engine.CreateObject("Sphere");

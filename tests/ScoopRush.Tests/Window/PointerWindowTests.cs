@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Raylib_cs;
 using ScoopRush.Engine;
 using ScoopRush.Host;
 
@@ -24,7 +23,7 @@ public sealed class PointerWindowTests
         {
             return;
         }
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var taps = 0;
         AddFullWidthButton(engine).Tapped += () => taps++;
         using var window = new WindowHost(engine, SharedWindow.Settings);
@@ -51,11 +50,11 @@ public sealed class PointerWindowTests
 
     private void DrawLetterboxed()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var camera = engine.CreateObject("Camera").AddComponent<Camera>();
-        camera.Background = new ScoopRush.Engine.Color(1f, 1f, 0f);
+        camera.Background = new Color(1f, 1f, 0f);
         using var window = new WindowHost(engine, SharedWindow.Settings);
-        Raylib.SetWindowSize(960, 960);
+        Raylib_cs.Raylib.SetWindowSize(960, 960);
         for (var i = 0; i < 10; i++)
         {
             window.Frame();
@@ -67,7 +66,7 @@ public sealed class PointerWindowTests
         Assert.NotEqual(new Color32(255, 255, 0), pixels.GetPixel(100, 480));
     }
 
-    private static UIButton AddFullWidthButton(Engine.Engine engine)
+    private static UIButton AddFullWidthButton(GameEngine engine)
     {
         var canvas = engine.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -77,7 +76,7 @@ public sealed class PointerWindowTests
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = new Vector2(1f, 0.5f);
         rect.SizeDelta = Vector2.Zero;
-        buttonObject.AddComponent<UIImage>().Color = new ScoopRush.Engine.Color(1f, 0.5f, 0.7f);
+        buttonObject.AddComponent<UIImage>().Color = new Color(1f, 0.5f, 0.7f);
         return buttonObject.AddComponent<UIButton>();
     }
 }

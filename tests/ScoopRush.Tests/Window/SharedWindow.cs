@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
-using Raylib_cs;
 using ScoopRush.Engine;
 using ScoopRush.Host;
 
@@ -31,13 +30,13 @@ internal static class SharedWindow
     public static WindowSettings Settings => new() { KeepWindowOpen = true };
 
     /// <summary>Draws the engine once in a window of the given size and reads the picture back (rows from the bottom).</summary>
-    public static ScoopRush.Engine.Texture2D ReadFrame(WindowHost window, Engine.Engine engine, int width = 540, int height = 960)
+    public static Texture2D ReadFrame(WindowHost window, GameEngine engine, int width = 540, int height = 960)
     {
-        var pixels = new ScoopRush.Engine.Texture2D(width, height);
-        Raylib.BeginDrawing();
-        window.Renderer.Draw(engine, Graphics.Viewport.Letterbox(width, height, WindowSettings.Aspect));
-        ScoopRush.Engine.Graphics.ReadPixels(pixels, new RectInt(0, 0, width, height), 0, 0);
-        Raylib.EndDrawing();
+        var pixels = new Texture2D(width, height);
+        Raylib_cs.Raylib.BeginDrawing();
+        window.Renderer.Draw(engine, Drawing.Viewport.Letterbox(width, height, WindowSettings.Aspect));
+        Graphics.ReadPixels(pixels, new RectInt(0, 0, width, height), 0, 0);
+        Raylib_cs.Raylib.EndDrawing();
         return pixels;
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using ScoopRush.Engine;
 using ScoopRush.Host;
 
@@ -22,17 +21,17 @@ public sealed class StencilWindowTests
 
     private void DrawMasks()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var camera = engine.CreateObject("Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -5f);
-        camera.Background = new ScoopRush.Engine.Color(0f, 0f, 1f);
+        camera.Background = new Color(0f, 0f, 1f);
         camera.StencilWriteLayers = new LayerMask(1 << MaskLayer);
         camera.HiddenWhereMasked = new LayerMask(1 << SurfaceLayer);
         camera.ShownWhereMasked = new LayerMask(1 << MarkLayer);
         // The mask covers the left half; the red surface and the green mark cover everything, the mark further away.
-        AddQuad(engine, MaskLayer, new Vector3(-5f, 0f, 0f), 10f, ScoopRush.Engine.Color.White);
-        AddQuad(engine, SurfaceLayer, Vector3.Zero, 40f, new ScoopRush.Engine.Color(1f, 0f, 0f));
-        AddQuad(engine, MarkLayer, new Vector3(0f, 0f, 1f), 40f, new ScoopRush.Engine.Color(0f, 1f, 0f));
+        AddQuad(engine, MaskLayer, new Vector3(-5f, 0f, 0f), 10f, Color.White);
+        AddQuad(engine, SurfaceLayer, Vector3.Zero, 40f, new Color(1f, 0f, 0f));
+        AddQuad(engine, MarkLayer, new Vector3(0f, 0f, 1f), 40f, new Color(0f, 1f, 0f));
         using var window = new WindowHost(engine, SharedWindow.Settings);
 
         window.Frame();
@@ -42,13 +41,13 @@ public sealed class StencilWindowTests
         Assert.Equal(new Color32(255, 0, 0), pixels.GetPixel(440, 480));
     }
 
-    private static void AddQuad(Engine.Engine engine, int layer, Vector3 position, float size, ScoopRush.Engine.Color color)
+    private static void AddQuad(GameEngine engine, int layer, Vector3 position, float size, Color color)
     {
         var obj = engine.CreateObject($"Layer {layer}");
         obj.Layer = layer;
         obj.Transform.Position = position;
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = Primitives.Quad(size, size);
-        renderer.SharedMaterial = new ScoopRush.Engine.Material(color) { Unlit = true };
+        renderer.SharedMaterial = new Material(color) { Unlit = true };
     }
 }

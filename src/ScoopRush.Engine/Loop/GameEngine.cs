@@ -1,0 +1,215 @@
+namespace ScoopRush.Engine;
+
+/// <summary>
+/// One world: its objects, scenes, services and frame loop. Several engines can exist side by side;
+/// the game's static single instances are reset through <see cref="Starting"/> when one is made.
+/// </summary>
+public sealed partial class GameEngine : IDisposable
+{
+    private readonly ComponentList _updaters = new();
+    private readonly ComponentList _lateUpdaters = new();
+    private readonly ComponentList _fixedUpdaters = new();
+    private readonly ComponentList _gizmoDrawers = new();
+    private readonly List<Component> _startQueue = [];
+    private readonly List<SceneObject> _objects = [];
+    private List<SceneObject> _destroyQueue = [];
+    private List<SceneObject> _destroying = [];
+    private List<Component> _componentDestroyQueue = [];
+    private List<Component> _componentsDestroying = [];
+    private readonly FileLogSink? _fileLog;
+
+    public GameEngine(EngineOptions? options = null)
+    {
+        Options = options ?? new EngineOptions();
+        Starting?.Invoke();
+        Log = Options.Log ?? new Log();
+        _fileLog = Options.DataDirectory is { } folder ? OpenFileLog(folder) : null;
+        Random = new GameRandom(Options.Seed);
+        Settings = Options.Settings ?? OpenSettings();
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneManager(this);
+        Tweens = new TweenEngine(this);
+        Physics = new PhysicsWorld(this);
+        Current = this;
+    }
+
+    /// <summary>
+    /// The engine made most recently and not yet disposed: where single instances that are created on
+    /// first use from a resource template go. Null before the first engine.
+    /// </summary>
+    public static GameEngine? Current { get; private set; }
+
+    /// <summary>Raised at the start of every engine's construction, before anything is made.</summary>
+    public static event Action? Starting;
+
+    public EngineOptions Options { get; }
+
+    public GameTime Time { get; } = new();
+
+    public Log Log { get; }
+
+    public GameRandom Random { get; }
+
+    public Pointer Pointer { get; } = new();
+
+    public Screen Screen { get; } = new();
+
+    public LayerTable Layers { get; } = new();
+
+    public StoredSettings Settings { get; }
+
+    public ResourceRegistry Resources { get; } = new();
+
+    public DebugLines Debug { get; } = new();
+
+    public RoutineRunner Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public TweenEngine Tweens { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>The development switch (<c>--dev</c>).</summary>
+    public bool IsDevelopment => Options.IsDevelopment;
+
+    /// <summary>False in edit mode.</summary>
+    public bool IsPlaying => Options.IsPlaying;
+
+    /// <summary>Every live scene object, in no fixed order.</summary>
+    public IReadOnlyList<SceneObject> LiveObjects => _objects;
+
+    /// <summary>Runs one frame of deltaTime seconds (clamped to <see cref="GameTime.MaximumDeltaTime"/>).</summary>
+    public void Step(float deltaTime)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(deltaTime);
+        Debug.Expire(Time.DeltaTime);
+        Time.BeginFrame(deltaTime);
+        Pointer.BeginFrame();
+        ApplyPending();
+        RunStarts();
+        while (Time.FixedStepDue())
+        {
+            Time.BeginFixedStep();
+            Walk(_fixedUpdaters, FrameHooks.FixedUpdate);
+            Physics.Step(Time.FixedDeltaTime);
+        }
+        Time.EndFixedSteps();
+        Walk(_updaters, FrameHooks.Update);
+        Scenes.Poll();
+        Routines.Tick();
+        Tweens.Update(Time.DeltaTime);
+        Walk(_lateUpdaters, FrameHooks.LateUpdate);
+        if (IsDevelopment)
+        {
+            Walk(_gizmoDrawers, FrameHooks.Gizmos);
+        }
+        FlushDestroys();
+    }
+
+    public void Dispose()
+    {
+        if (Current == this)
+        {
+            Current = null;
+        }
+        Physics.Dispose();
+        if (_fileLog is not null)
+        {
+            Log.RemoveSink(_fileLog);
+            _fileLog.Dispose();
+        }
+    }
+
+    private void ApplyPending()
+    {
+        _updaters.Apply();
+        _lateUpdaters.Apply();
+        _fixedUpdaters.Apply();
+        _gizmoDrawers.Apply();
+    }
+
+    private void RunStarts()
+    {
+        // Index loop: a Start that enables another component adds to the queue, and that one starts too.
+        for (var i = 0; i < _startQueue.Count; i++)
+        {
+            var component = _startQueue[i];
+            // A component whose destruction is pending never starts: a second single instance that
+            // destroys itself at creation must not act before it goes.
+            if (component.Started || !component.IsActiveAndEnabled || !RunsNow(component) || component.IsDoomed)
+            {
+                continue;
+            }
+            component.Started = true;
+            Call(component, nameof(Component.Start), static c => c.Start());
+        }
+        _startQueue.Clear();
+    }
+
+    private void Walk(ComponentList list, FrameHooks hook)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var component = list[i];
+            if (!component.Started || !component.IsActiveAndEnabled || !RunsNow(component))
+            {
+                continue;
+            }
+            try
+            {
+                switch (hook)
+                {
+                    case FrameHooks.Update:
+                        component.Update();
+                        break;
+                    case FrameHooks.LateUpdate:
+                        component.LateUpdate();
+                        break;
+                    case FrameHooks.FixedUpdate:
+                        component.FixedUpdate();
+                        break;
+                    case FrameHooks.Gizmos:
+                        component.OnDrawGizmos();
+                        break;
+                }
+            }
+            catch (Exception ex)
+            {
+                ReportHookFailure(component, hook.ToString(), ex);
+            }
+        }
+    }
+
+    /// <summary>Runs a hook, logging (not throwing) what it throws.</summary>
+    internal void Call(Component component, string hookName, Action<Component> hook)
+    {
+        try
+        {
+            hook(component);
+        }
+        catch (Exception ex)
+        {
+            ReportHookFailure(component, hookName, ex);
+        }
+    }
+
+    /// <summary>Runs a hook that takes an argument, logging (not throwing) what it throws; allocates nothing.</summary>
+    internal void Call<TArg>(Component component, string hookName, TArg arg, Action<Component, TArg> hook)
+    {
+        try
+        {
+            hook(component, arg);
+        }
+        catch (Exception ex)
+        {
+            ReportHookFailure(component, hookName, ex);
+        }
+    }
+
+    internal bool RunsNow(Component component) =>
+        IsPlaying || (HookTable.Of(component.GetType()) & FrameHooks.EditMode) != 0;
+
+    private void ReportHookFailure(Component component, string hook, Exception ex) =>
+        Log.Error($"{component.GetType().Name} on '{component.SceneObject.Name}' failed in {hook}: {ex}");
+}

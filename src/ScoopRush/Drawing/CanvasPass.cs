@@ -1,0 +1,147 @@
+using System.Numerics;
+using Raylib_cs;
+using ScoopRush.Engine;
+
+namespace ScoopRush.Drawing;
+
+/// <summary>
+/// Draws canvases over the 3D view, in sorting order, each in hierarchy order (children over their parent,
+/// later siblings over earlier ones). A pressed button's element and its children are drawn tinted and shrunk.
+/// </summary>
+internal sealed class CanvasPass
+{
+    private readonly FontSet _fonts;
+    private readonly TextureCache _textures;
+    private readonly List<Canvas> _sorted = [];
+    // A stored comparison: sorting through a comparer makes a new delegate on every call.
+    private static readonly Comparison<Canvas> BySortingOrder = (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
+    private Viewport _viewport;
+    private float _scale;
+
+    public CanvasPass(FontSet fonts, TextureCache textures)
+    {
+        _fonts = fonts;
+        _textures = textures;
+    }
+
+    public void Draw(List<Canvas> canvases, Viewport viewport)
+    {
+        _viewport = viewport;
+        _sorted.Clear();
+        _sorted.AddRange(canvases);
+        _sorted.Sort(BySortingOrder);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var canvas in _sorted)
+        {
+            _scale = canvas.ScaleFactor;
+            DrawNode(canvas.Transform, Press.None);
+        }
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawNode(Transform node, Press press)
+    {
+        var obj = node.SceneObject;
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (obj.GetComponent<LayoutRect>() is { } rect)
+        {
+            if (obj.GetComponent<UIButton>() is { IsPressed: true } button)
+            {
+                press = new Press(button.PressedScale, rect.DrawnRect.Center, button.PressedTint);
+            }
+            if (obj.GetComponent<UIGraphic>() is { IsActiveAndEnabled: true } graphic && graphic.Color.A > 0f)
+            {
+                DrawGraphic(graphic, press.Apply(rect.DrawnRect), press.Tint);
+            }
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            DrawNode(node.GetChild(i), press);
+        }
+    }
+
+    private void DrawGraphic(UIGraphic graphic, Rect canvasRect, Color tint)
+    {
+        var pixels = ToWindow(canvasRect);
+        var color = BatchPass.ToRaylib(graphic.Color * tint);
+        switch (graphic)
+        {
+            case UIImage image:
+                DrawImage(image, pixels, color);
+                break;
+            case UIText text:
+                DrawText(text, pixels, color);
+                break;
+        }
+    }
+
+    private void DrawImage(UIImage image, Rectangle pixels, Raylib_cs.Color color)
+    {
+        if (image.Sprite is { } sprite)
+        {
+            var texture = _textures.Get(sprite);
+            // GameEngine pictures keep their bottom row first; a negative source height turns them upright.
+            var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
+            Raylib.DrawTexturePro(texture, source, pixels, Vector2.Zero, 0f, color);
+            return;
+        }
+        var radius = image.CornerRadius * _scale;
+        var shorter = MathF.Min(pixels.Width, pixels.Height);
+        if (radius <= 0.5f || shorter <= 0f)
+        {
+            Raylib.DrawRectangleRec(pixels, color);
+            return;
+        }
+        Raylib.DrawRectangleRounded(pixels, MathF.Min(1f, 2f * radius / shorter), 12, color);
+    }
+
+    private void DrawText(UIText text, Rectangle pixels, Raylib_cs.Color color)
+    {
+        if (string.IsNullOrEmpty(text.Text))
+        {
+            return;
+        }
+        var font = _fonts.Pick(text.Bold);
+        var size = text.FontSize * _scale;
+        var box = new Vector2(pixels.Width, pixels.Height);
+        if (text.Shadow)
+        {
+            var shadow = new GlyphDrawer(font, size, new Vector2(pixels.X, pixels.Y + size * 0.06f), new Raylib_cs.Color(40, 30, 60, color.A / 3));
+            TextLayout.Layout(font, text.Text, size, box, text.Alignment, ref shadow);
+        }
+        var sink = new GlyphDrawer(font, size, new Vector2(pixels.X, pixels.Y), color);
+        TextLayout.Layout(font, text.Text, size, box, text.Alignment, ref sink);
+    }
+
+    /// <summary>A canvas rectangle (y up) as window pixels (y down).</summary>
+    private Rectangle ToWindow(Rect rect) => new(
+        _viewport.X + rect.X * _scale,
+        _viewport.Y + _viewport.Height - (rect.Y + rect.Height) * _scale,
+        rect.Width * _scale,
+        rect.Height * _scale);
+
+    private readonly struct GlyphDrawer(Font font, float size, Vector2 origin, Raylib_cs.Color color) : IGlyphSink
+    {
+        public void Glyph(int codepoint, Vector2 pen)
+        {
+            if (codepoint != ' ')
+            {
+                Raylib.DrawTextCodepoint(font, codepoint, origin + pen, size, color);
+            }
+        }
+    }
+
+    /// <summary>The pressed look passed down a button's subtree.</summary>
+    private readonly record struct Press(float Scale, Vector2 Center, Color Tint)
+    {
+        public static readonly Press None = new(1f, Vector2.Zero, Color.White);
+
+        public Rect Apply(Rect rect) => Scale == 1f
+            ? rect
+            : Rect.FromMinMax(Center + (rect.Min - Center) * Scale, Center + (rect.Max - Center) * Scale);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace ScoopRush.Drawing;
+
+/// <summary>Finds a sans-serif TTF on the system: fc-match on Linux, the usual font folders elsewhere.</summary>
+internal static class FontLocator
+{
+    /// <summary>The path of a bold (or regular) sans font, or null when none is found.</summary>
+    public static string? Find(bool bold)
+    {
+        if (OperatingSystem.IsLinux() && FromFontConfig(bold ? "sans:bold" : "sans") is { } matched)
+        {
+            return matched;
+        }
+        return Candidates(bold).FirstOrDefault(File.Exists);
+    }
+
+    private static string? FromFontConfig(string pattern)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo("fc-match", ["--format=%{file}", pattern])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            });
+            if (process is null)
+            {
+                return null;
+            }
+            var path = process.StandardOutput.ReadToEnd().Trim();
+            process.WaitForExit(2000);
+            var loadable = path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+            return loadable && File.Exists(path) ? path : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+
+    private static IEnumerable<string> Candidates(bool bold)
+    {
+        var windows = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Windows), "Fonts");
+        return bold
+            ?
+            [
+                Path.Combine(windows, "segoeuib.ttf"), Path.Combine(windows, "arialbd.ttf"),
+                "/System/Library/Fonts/Supplemental/Arial Bold.ttf", "/Library/Fonts/Arial Bold.ttf",
+                "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+            ]
+            :
+            [
+                Path.Combine(windows, "segoeui.ttf"), Path.Combine(windows, "arial.ttf"),
+                "/System/Library/Fonts/Supplemental/Arial.ttf", "/Library/Fonts/Arial.ttf",
+                "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+            ];
+    }
+}

@@ -1,0 +1,58 @@
+using Raylib_cs;
+using ScoopRush.Engine;
+
+namespace ScoopRush.Drawing;
+
+/// <summary>
+/// The bold and regular fonts, rasterised once at a size that keeps 1080 × 1920 captions sharp and filtered
+/// bilinearly (with mipmaps for small text). Falls back to Raylib's built-in font when no file is found.
+/// </summary>
+internal sealed class FontSet : IDisposable
+{
+    /// <summary>Pixel height the glyphs are rasterised at.</summary>
+    public const int AtlasSize = 96;
+
+    private readonly List<Font> _loaded = [];
+
+    public FontSet(Log? log = null)
+    {
+        Bold = Load(FontLocator.Find(bold: true), log);
+        Regular = FontLocator.Find(bold: false) is { } regular ? Load(regular, log) : Bold;
+    }
+
+    public Font Bold { get; }
+
+    public Font Regular { get; }
+
+    public Font Pick(bool bold) => bold ? Bold : Regular;
+
+    private Font Load(string? path, Log? log)
+    {
+        if (path is null)
+        {
+            log?.Info("no TTF font found; using the built-in font");
+            return Raylib.GetFontDefault();
+        }
+        var font = Raylib.LoadFontEx(path, AtlasSize, null!, 0);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        {
+            log?.Error($"could not load the font {path}; using the built-in font");
+            return Raylib.GetFontDefault();
+        }
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        font.Texture = texture;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        _loaded.Add(font);
+        return font;
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in _loaded)
+        {
+            Raylib.UnloadFont(font);
+        }
+        _loaded.Clear();
+    }
+}

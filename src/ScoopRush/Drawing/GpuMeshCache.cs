@@ -1,0 +1,65 @@
+using ScoopRush.Engine;
+
+namespace ScoopRush.Drawing;
+
+/// <summary>
+/// Device copies of meshes, uploaded on first draw and refreshed when a mesh's version moves. Copies not
+/// drawn for a few seconds are freed, so meshes of unloaded scenes do not pile up on the device.
+/// </summary>
+internal sealed class GpuMeshCache : IDisposable
+{
+    private const long UnusedFramesBeforeFree = 600;
+
+    private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> _stale = [];
+    private long _frame;
+
+    /// <summary>The up-to-date device copy of the mesh.</summary>
+    public GpuMesh Get(Mesh mesh)
+    {
+        if (!_meshes.TryGetValue(mesh, out var gpu))
+        {
+            gpu = new GpuMesh();
+            _meshes.Add(mesh, gpu);
+            gpu.Sync(mesh);
+        }
+        else if (gpu.Version != mesh.Version)
+        {
+            gpu.Sync(mesh);
+        }
+        gpu.LastUsedFrame = _frame;
+        return gpu;
+    }
+
+    /// <summary>Ends a frame; every so often frees the copies that were not drawn for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0)
+        {
+            return;
+        }
+        foreach (var (mesh, gpu) in _meshes)
+        {
+            if (_frame - gpu.LastUsedFrame > UnusedFramesBeforeFree)
+            {
+                _stale.Add(mesh);
+            }
+        }
+        foreach (var mesh in _stale)
+        {
+            _meshes.Remove(mesh, out var gpu);
+            gpu!.Dispose();
+        }
+        _stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in _meshes.Values)
+        {
+            gpu.Dispose();
+        }
+        _meshes.Clear();
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Raylib_cs;
+using ScoopRush.Engine;
+
+namespace ScoopRush.Drawing;
+
+/// <summary>The lit mesh shader with its uniform locations; values are set per camera and per draw.</summary>
+internal sealed class LitShader : IDisposable
+{
+    private readonly Vector4[] _casters = new Vector4[LitShaderSource.MaxShadowCasters];
+    private readonly int _viewProjection, _model, _normalMatrix, _baseColor, _lightDirection, _lightColor, _ambient,
+        _cameraPosition, _fog, _fogRange, _surface, _casterArray, _casterCount, _selfCaster, _mirrored;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        if (!Raylib.IsShaderValid(Shader))
+        {
+            throw new InvalidOperationException("the lit shader did not compile; see the log above");
+        }
+        _viewProjection = Location("viewProjection");
+        _model = Location("model");
+        _normalMatrix = Location("normalMatrix");
+        _baseColor = Location("baseColor");
+        _lightDirection = Location("lightDirection");
+        _lightColor = Location("lightColor");
+        _ambient = Location("ambientColor");
+        _cameraPosition = Location("cameraPosition");
+        _fog = Location("fog");
+        _fogRange = Location("fogRange");
+        _surface = Location("surface");
+        _casterArray = Location("casters");
+        _casterCount = Location("casterCount");
+        _selfCaster = Location("selfCaster");
+        _mirrored = Location("mirrored");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Camera-wide values: matrices, light, fog, shadow casters (centre and radius).</summary>
+    public void SetFrame(in Matrix4x4 viewProjection, Vector3 cameraPosition, in SceneLight light, Camera camera, ReadOnlySpan<Vector4> casters)
+    {
+        Rlgl.SetUniformMatrix(_viewProjection, Matrix4x4.Transpose(viewProjection));
+        Raylib.SetShaderValue(Shader, _lightDirection, light.Direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightColor, light.Color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambient, light.Ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _cameraPosition, cameraPosition, ShaderUniformDataType.Vec3);
+        var fogColor = camera.FogColor;
+        Raylib.SetShaderValue(Shader, _fog, new Vector4(fogColor.R, fogColor.G, fogColor.B, camera.Fog ? 1f : 0f), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _fogRange, new Vector2(camera.FogStart, camera.FogEnd), ShaderUniformDataType.Vec2);
+        var count = Math.Min(casters.Length, _casters.Length);
+        casters[..count].CopyTo(_casters);
+        Raylib.SetShaderValueV(Shader, _casterArray, _casters, ShaderUniformDataType.Vec4, Math.Max(count, 1));
+        Raylib.SetShaderValue(Shader, _casterCount, count, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>
+    /// Per-draw values; selfCaster is this object's index among the casters, or −1; mirrored when the model
+    /// turns the winding round (a negative scale), which turns GL's idea of the front side round too.
+    /// </summary>
+    public void SetDraw(in Matrix4x4 model, Material material, int selfCaster, bool mirrored)
+    {
+        Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(model));
+        var normal = Matrix4x4.Invert(model, out var inverse) ? inverse : Matrix4x4.Identity;
+        // Normals take the inverse transpose of the column-form model, which is the inverse of the row form as it stands.
+        Rlgl.SetUniformMatrix(_normalMatrix, normal);
+        Raylib.SetShaderValue(Shader, _baseColor, material.Color.ToVector4(), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _surface, new Vector2(material.Glossiness, material.Unlit ? 1f : 0f), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _selfCaster, selfCaster, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _mirrored, mirrored ? 1 : 0, ShaderUniformDataType.Int);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+}
+
+/// <summary>The light of a camera's frame, in world space.</summary>
+internal readonly record struct SceneLight(Vector3 Direction, Vector3 Color, Vector3 Ambient);

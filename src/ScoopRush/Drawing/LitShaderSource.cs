@@ -1,0 +1,98 @@
+namespace ScoopRush.Drawing;
+
+/// <summary>The soft lit look: wrapped diffuse light, sky/ground ambient, a gentle highlight, sphere shadows, fog.</summary>
+internal static class LitShaderSource
+{
+    public const int MaxShadowCasters = 12;
+
+    public const string Vertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        uniform mat4 viewProjection;
+        uniform mat4 model;
+        uniform mat4 normalMatrix;
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec2 texCoord;
+        out vec4 vertexTint;
+        void main()
+        {
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            worldPosition = world.xyz;
+            worldNormal = mat3(normalMatrix) * vertexNormal;
+            texCoord = vertexTexCoord;
+            vertexTint = vertexColor;
+            gl_Position = viewProjection * world;
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        in vec2 texCoord;
+        in vec4 vertexTint;
+        uniform sampler2D texture0;
+        uniform vec4 baseColor;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 cameraPosition;
+        uniform vec4 fog;          // r, g, b, on (0 or 1)
+        uniform vec2 fogRange;     // start, end
+        uniform vec2 surface;      // glossiness, unlit (0 or 1)
+        uniform vec4 casters[12];  // centre and radius
+        uniform int casterCount;
+        uniform int selfCaster;
+        uniform int mirrored;
+        out vec4 finalColor;
+
+        float shadowAt(vec3 p, vec3 toLight)
+        {
+            float light = 1.0;
+            for (int i = 0; i < casterCount; i++)
+            {
+                if (i == selfCaster) continue;
+                vec3 v = casters[i].xyz - p;
+                float along = dot(v, toLight);
+                if (along <= 0.0) continue;
+                float r = casters[i].w;
+                float off = length(v - toLight * along);
+                float soft = r * (0.35 + along * 0.12);
+                float cover = 1.0 - smoothstep(r * 0.55, r * 0.55 + soft, off);
+                light = min(light, 1.0 - cover * 0.55);
+            }
+            return light;
+        }
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, texCoord) * baseColor * vertexTint;
+            vec3 color = albedo.rgb;
+            if (surface.y < 0.5)
+            {
+                vec3 n = normalize(worldNormal);
+                if (gl_FrontFacing == (mirrored != 0)) n = -n;
+                vec3 toLight = -lightDirection;
+                vec3 toEye = normalize(cameraPosition - worldPosition);
+                float wrapped = clamp((dot(n, toLight) + 0.35) / 1.35, 0.0, 1.0);
+                float shade = shadowAt(worldPosition, toLight);
+                vec3 ambient = ambientColor * mix(0.8, 1.1, n.y * 0.5 + 0.5);
+                vec3 h = normalize(toLight + toEye);
+                float gloss = surface.x;
+                float highlight = pow(max(dot(n, h), 0.0), mix(8.0, 64.0, gloss)) * gloss * 0.45 * shade;
+                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
+                color = albedo.rgb * (ambient + lightColor * wrapped * shade) + lightColor * highlight + vec3(rim);
+            }
+            if (fog.w > 0.5)
+            {
+                float distance = length(cameraPosition - worldPosition);
+                color = mix(color, fog.rgb, smoothstep(fogRange.x, fogRange.y, distance));
+            }
+            finalColor = vec4(color, albedo.a);
+        }
+        """;
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Raylib_cs;
+using ScoopRush.Engine;
+
+namespace ScoopRush.Drawing;
+
+/// <summary>
+/// Draws one engine's frame into the window's viewport: every camera in depth order (stencil masks, meshes,
+/// text labels, particles, and in development runs the debug lines), then the canvases. Collects what to draw once per frame, without allocating.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly GpuMeshCache _meshes = new();
+    private readonly TextureCache _textures = new();
+    private readonly FontSet _fonts;
+    private readonly MeshPass _meshPass;
+    private readonly TextLabelPass _labelPass;
+    private readonly ParticlePass _particlePass;
+    private readonly CanvasPass _canvasPass;
+    private readonly GlBuffers _buffers = new();
+    private readonly List<Camera> _cameras = [];
+    private readonly List<MeshRenderer> _renderers = [];
+    private readonly List<TextLabel3D> _labels = [];
+    private readonly List<ParticleEmitter> _emitters = [];
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<DirectionalLight> _lights = [];
+    /// <summary>The letterbox colour around the game's viewport.</summary>
+    private static readonly Raylib_cs.Color Surround = new(46, 42, 64, 255);
+    // Sorting through a comparer wraps it in a new delegate on every call; a stored comparison does not.
+    private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
+
+    public SceneRenderer(Log? log = null)
+    {
+        _fonts = new FontSet(log);
+        _meshPass = new MeshPass(_meshes, _textures);
+        _labelPass = new TextLabelPass(_fonts);
+        _particlePass = new ParticlePass(_textures);
+        _canvasPass = new CanvasPass(_fonts, _textures);
+    }
+
+    public TextureCache Textures => _textures;
+
+    public void Draw(GameEngine engine, Viewport viewport)
+    {
+        Collect(engine);
+        Raylib.ClearBackground(Surround);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(viewport.X, Raylib.GetScreenHeight() - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+        Rlgl.Viewport(viewport.X, Raylib.GetScreenHeight() - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+        var background = _cameras.Count > 0 ? _cameras[0].Background : Color.Black;
+        Raylib.ClearBackground(BatchPass.ToRaylib(background.WithAlpha(1f)));
+        _buffers.Clear();
+        foreach (var camera in _cameras)
+        {
+            var view = FrameView.Of(camera, viewport);
+            DrawCamera(view);
+            if (engine.IsDevelopment)
+            {
+                DebugLinePass.Draw(view, engine.Debug);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _canvasPass.Draw(_canvases, viewport);
+        Rlgl.DisableScissorTest();
+        _meshes.EndFrame();
+    }
+
+    /// <summary>Every active and enabled component that takes part in drawing, in one walk over the live objects.</summary>
+    private void Collect(GameEngine engine)
+    {
+        _cameras.Clear();
+        _renderers.Clear();
+        _labels.Clear();
+        _emitters.Clear();
+        _canvases.Clear();
+        _lights.Clear();
+        var objects = engine.LiveObjects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i] is { ActiveInHierarchy: true } obj)
+            {
+                Collect(obj.Components);
+            }
+        }
+        _cameras.Sort(ByDepth);
+    }
+
+    private void Collect(IReadOnlyList<Component> components)
+    {
+        for (var c = 0; c < components.Count; c++)
+        {
+            var component = components[c];
+            if (!component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            switch (component)
+            {
+                case MeshRenderer { IsVisible: true } renderer:
+                    _renderers.Add(renderer);
+                    break;
+                case Camera camera:
+                    _cameras.Add(camera);
+                    break;
+                case TextLabel3D label:
+                    _labels.Add(label);
+                    break;
+                case ParticleEmitter emitter:
+                    _emitters.Add(emitter);
+                    break;
+                case Canvas canvas:
+                    _canvases.Add(canvas);
+                    break;
+                case DirectionalLight light:
+                    _lights.Add(light);
+                    break;
+            }
+        }
+    }
+
+    private void DrawCamera(in FrameView view)
+    {
+        var camera = view.Camera;
+        Rlgl.DrawRenderBatchActive();
+        _buffers.ClearDepth();
+        _meshPass.Begin(view, Light(), _renderers);
+        var masked = new LayerMask(camera.HiddenWhereMasked.Value | camera.ShownWhereMasked.Value | camera.StencilWriteLayers.Value);
+        if (camera.StencilWriteLayers.Value != 0)
+        {
+            _buffers.Clear();
+            _buffers.BeginWrite();
+            Rlgl.ColorMask(false, false, false, false);
+            _meshPass.Draw(view, _renderers, camera.StencilWriteLayers, writeDepth: false);
+            Rlgl.ColorMask(true, true, true, true);
+            _buffers.End();
+        }
+        _meshPass.Draw(view, _renderers, new LayerMask(~masked.Value));
+        DrawTested(view, camera.HiddenWhereMasked, whereSet: false);
+        DrawTested(view, camera.ShownWhereMasked, whereSet: true);
+        _meshPass.End();
+        _labelPass.Draw(view, _labels);
+        _particlePass.Draw(view, _emitters);
+    }
+
+    private void DrawTested(in FrameView view, LayerMask layers, bool whereSet)
+    {
+        if (layers.Value == 0)
+        {
+            return;
+        }
+        _buffers.BeginTest(whereSet);
+        _meshPass.Draw(view, _renderers, layers);
+        _buffers.End();
+    }
+
+    private SceneLight Light()
+    {
+        if (_lights.Count == 0)
+        {
+            return new SceneLight(DirectionalLight.DefaultDirection, Rgb(DirectionalLight.DefaultColor) * DirectionalLight.DefaultIntensity, Rgb(DirectionalLight.DefaultAmbient));
+        }
+        var light = _lights[0];
+        return new SceneLight(Vector3.Normalize(light.Direction), Rgb(light.Color) * light.Intensity, Rgb(light.Ambient));
+    }
+
+    private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
+
+    public void Dispose()
+    {
+        _meshPass.Dispose();
+        _particlePass.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+}
