@@ -30,6 +30,7 @@ public sealed partial class GameEngine : IDisposable
         Scenes = new SceneManager(this);
         Tweens = new TweenEngine(this);
         Physics = new PhysicsWorld(this);
+        Rumble = new Rumble(Controls);
         Current = this;
     }
 
@@ -51,6 +52,10 @@ public sealed partial class GameEngine : IDisposable
     public GameRandom Random { get; }
 
     public Pointer Pointer { get; } = new();
+
+    public Controls Controls { get; } = new();
+
+    public Rumble Rumble { get; }
 
     public Screen Screen { get; } = new();
 
@@ -83,9 +88,15 @@ public sealed partial class GameEngine : IDisposable
     public void Step(float deltaTime)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(deltaTime);
+        Controls.BeginFrame();
+        if (PausesThisFrame())
+        {
+            StepPaused(deltaTime);
+            return;
+        }
         Debug.Expire(Time.DeltaTime);
         Time.BeginFrame(deltaTime);
-        Pointer.BeginFrame();
+        Pointer.BeginFrame(paused: false);
         ApplyPending();
         RunStarts();
         while (Time.FixedStepDue())
@@ -147,12 +158,14 @@ public sealed partial class GameEngine : IDisposable
         _startQueue.Clear();
     }
 
-    private void Walk(ComponentList list, FrameHooks hook)
+    /// <param name="only">With a flag, only components whose type has it get the hook.</param>
+    private void Walk(ComponentList list, FrameHooks hook, FrameHooks only = FrameHooks.None)
     {
         for (var i = 0; i < list.Count; i++)
         {
             var component = list[i];
-            if (!component.Started || !component.IsActiveAndEnabled || !RunsNow(component))
+            if (!component.Started || !component.IsActiveAndEnabled || !RunsNow(component)
+                || (only != FrameHooks.None && (HookTable.Of(component.GetType()) & only) == 0))
             {
                 continue;
             }
