@@ -2,7 +2,8 @@ namespace ScoopRush.Engine;
 
 public sealed partial class GameEngine
 {
-    private bool _hadFocus = true;
+    // False at first: a screen that never had the focus (a window under a bare X server) never loses it.
+    private bool _hadFocus;
     private bool _resumeAfterFrame;
 
     /// <summary>

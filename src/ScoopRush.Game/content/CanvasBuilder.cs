@@ -7,8 +7,9 @@ using Direction = UIPanel.MovementDirection;
 
 /// <summary>
 /// Builds the game's canvas with its <see cref="UIManager"/>: the in-game panel with the level caption,
-/// the coin counter, the steering hint, the win, lose and main-menu panels, the fade overlay and the finger
-/// image under the pointer, drawn in that order. Panels that start closed wait off screen, inactive.
+/// the coin counter and the pause button, the steering hint, the win, lose and main-menu panels, the fade
+/// overlay, the finger image under the pointer and the pause card, drawn in that order. Panels that start
+/// closed wait off screen, inactive.
 /// </summary>
 public static class CanvasBuilder
 {
@@ -16,7 +17,8 @@ public static class CanvasBuilder
     private static readonly Color Backdrop = Palette.Ink.WithAlpha(0.4f);
 
     /// <summary>Adds the canvas to a scene being built; its manager keeps it across scene loads.</summary>
-    public static UIManager Build(SceneBuilder scene)
+    /// <param name="toggles">The switches the pause card shows; kept for the run only when null.</param>
+    public static UIManager Build(SceneBuilder scene, ISettingToggles? toggles = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var parts = new CanvasParts(scene);
@@ -24,7 +26,7 @@ public static class CanvasBuilder
         root.AddComponent<Canvas>();
         root.AddComponent<LayoutRect>();
         var ui = new UIManager();
-        BuildInGame(parts, root.Transform, ui);
+        var inGame = BuildInGame(parts, root.Transform, ui);
         BuildCoins(parts, root.Transform, ui);
         BuildHint(parts, root.Transform, ui);
         BuildWin(parts, root.Transform, ui);
@@ -32,18 +34,21 @@ public static class CanvasBuilder
         BuildMainMenu(parts, root.Transform, ui);
         ui.fadeImage = parts.Background(root.Transform, "FadePanel", Palette.Ink.WithAlpha(0f));
         BuildFinger(parts, root);
+        PauseCardBuilder.Build(parts, root.Transform, PauseButtonBuilder.Build(parts, inGame.Transform), toggles);
         return root.AddComponent(ui);
     }
 
-    private static void BuildInGame(CanvasParts parts, Transform root, UIManager ui)
+    private static UIPanel BuildInGame(CanvasParts parts, Transform root, UIManager ui)
     {
-        ui.ingamePanel = parts.Panel(root, "InGamePanel", isOpen: true, show: Direction.Right, hide: Direction.Left);
+        var panel = parts.Panel(root, "InGamePanel", isOpen: true, show: Direction.Right, hide: Direction.Left);
+        ui.ingamePanel = panel;
         // A pill behind the caption keeps it readable over the bright track.
         var pill = parts.Image(ui.ingamePanel.Transform, "LevelPill", Palette.Ink.WithAlpha(0.35f),
             new Vector2(0.5f, 1f), new Vector2(-40f, -100f), new Vector2(330f, 100f), cornerRadius: 50f);
         pill.IgnorePointerHits = true;
         ui.levelText = parts.Text(pill.Transform, "LevelText", "LEVEL 1", 70f, Palette.White,
             CanvasParts.Centre, Vector2.Zero, new Vector2(330f, 100f));
+        return panel;
     }
 
     private static void BuildCoins(CanvasParts parts, Transform root, UIManager ui)

@@ -35,7 +35,7 @@ internal sealed class ScoopBuilder(SceneBuilder scene, ContentAssets assets, Con
         var control = steering.AddComponent(new InfinityControl { dontMove = true });
 
         var halfRange = trackWidth / 2f - 0.55f;
-        return root.AddComponent(new ScoopController
+        var controller = root.AddComponent(new ScoopController
         {
             infinityControl = control,
             modelTransform = model.Transform,
@@ -59,6 +59,8 @@ internal sealed class ScoopBuilder(SceneBuilder scene, ContentAssets assets, Con
             maxPosCount = 100,
             maxBalls = 4,
         });
+        root.AddComponent(new ScoopRumble { scoop = controller });
+        return controller;
     }
 
     private Transform Pose(SceneObject root, string name, float height, Vector3 euler)

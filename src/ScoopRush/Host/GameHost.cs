@@ -70,6 +70,7 @@ internal static class GameHost
                 FrameTime = options.FixedStep ? HeadlessRunner.DefaultFrameTime : null,
                 ScreenshotPath = options.ScreenshotPath,
                 ShouldStop = limits.LevelsDone,
+                PauseOnFocusLoss = !options.Autoplay,
                 AfterFrame = seconds =>
                 {
                     recorder.AfterFrame(seconds);

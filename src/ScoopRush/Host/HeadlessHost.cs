@@ -15,7 +15,7 @@ internal static class HeadlessHost
     {
         var runner = new HeadlessRunner(engine);
         var frames = 0L;
-        while (frames < limits.HeadlessFrames && !limits.LevelsDone())
+        while (frames < limits.HeadlessFrames && !limits.LevelsDone() && !engine.QuitRequested)
         {
             var start = Stopwatch.GetTimestamp();
             runner.Run(1);

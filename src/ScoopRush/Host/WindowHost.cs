@@ -7,14 +7,18 @@ namespace ScoopRush.Host;
 
 /// <summary>
 /// Shows an engine that someone else has set up in a Raylib window: each frame reads the pointer, steps the
-/// engine with the frame's time and draws it, letterboxed to 9:16. Esc or closing the window ends the run,
-/// F11 toggles fullscreen.
+/// engine with the frame's time and draws it, letterboxed to 9:16. The keyboard and first gamepad feed the
+/// engine's controls and, through a virtual pointer, its pointer; losing the window's focus pauses. Closing
+/// the window or the game's quit ends the run (Esc pauses, it does not quit); F11 toggles fullscreen.
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
     private readonly GameEngine _engine;
     private readonly WindowSettings _settings;
-    private readonly RaylibPointerSource _pointer = new();
+    private readonly RaylibPointerSource _mouse = new();
+    private readonly IPointerSource _pointer;
+    private readonly RaylibControlSource _controls = new();
+    private readonly RaylibRumble _rumble = new();
     private readonly SceneRenderer _renderer;
     private long _frames;
 
@@ -33,12 +37,15 @@ internal sealed class WindowHost : IDisposable
             Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
             Raylib.SetWindowMinSize(180, 320);
         }
-        Raylib.SetExitKey(KeyboardKey.Escape);
+        Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.TargetFps);
         _renderer = new SceneRenderer(engine.Log);
         ScoopRush.Engine.Graphics.Device = new RaylibGraphicsDevice(_renderer.Textures);
-        // An autopilot may already drive the pointer; then the mouse only watches.
+        // An autopilot may already drive the pointer and a replay the controls; then the devices only watch.
+        _pointer = new VirtualPointer(engine, _mouse);
         engine.Pointer.Source ??= _pointer;
+        engine.Controls.Source ??= _controls;
+        engine.Rumble.Device ??= _rumble;
     }
 
     public SceneRenderer Renderer => _renderer;
@@ -68,7 +75,8 @@ internal sealed class WindowHost : IDisposable
         var viewport = CurrentViewport();
         _engine.Screen.Width = viewport.Width;
         _engine.Screen.Height = viewport.Height;
-        _pointer.Viewport = viewport;
+        _engine.Screen.HasFocus = !_settings.PauseOnFocusLoss || Raylib.IsWindowFocused();
+        _mouse.Viewport = viewport;
         _engine.Step(_settings.FrameTime ?? Raylib.GetFrameTime());
         Present(viewport, capture ? _settings.ScreenshotPath : null);
         _frames++;
@@ -103,13 +111,21 @@ internal sealed class WindowHost : IDisposable
         }
     }
 
-    private bool Done() => Raylib.WindowShouldClose() || (_settings.Frames is { } limit && _frames >= limit) || _settings.ShouldStop?.Invoke() == true;
+    private bool Done() => Raylib.WindowShouldClose() || _engine.QuitRequested || (_settings.Frames is { } limit && _frames >= limit) || _settings.ShouldStop?.Invoke() == true;
 
     public void Dispose()
     {
         if (ReferenceEquals(_engine.Pointer.Source, _pointer))
         {
             _engine.Pointer.Source = null;
+        }
+        if (ReferenceEquals(_engine.Controls.Source, _controls))
+        {
+            _engine.Controls.Source = null;
+        }
+        if (ReferenceEquals(_engine.Rumble.Device, _rumble))
+        {
+            _engine.Rumble.Device = null;
         }
         ScoopRush.Engine.Graphics.Device = new SoftwareGraphicsDevice();
         _renderer.Dispose();

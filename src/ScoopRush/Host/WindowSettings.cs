@@ -33,6 +33,9 @@ internal sealed record WindowSettings
     /// </summary>
     public bool KeepWindowOpen { get; init; }
 
+    /// <summary>Whether the game pauses when the window loses the focus; a run that plays itself goes on.</summary>
+    public bool PauseOnFocusLoss { get; init; } = true;
+
     /// <summary>Frames per second to pace at; 0 draws as fast as possible (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
 }

@@ -1,0 +1,119 @@
+using System.Numerics;
+using ScoopRush.Engine;
+
+namespace ScoopRush.Game;
+
+/// <summary>
+/// The pause card: slides in while the engine is paused, with Resume, the sound, music and vibration switches
+/// (drawn with the images <see cref="GameAssets"/> holds) and Quit, which saves the switches and the progress
+/// and closes the game. The in-game pause button pauses. It runs on unscaled time, as the world is stopped.
+/// </summary>
+[RunWhilePaused]
+public sealed class PauseCard : Behaviour
+{
+    private const float BackdropAlpha = 0.45f;
+
+    /// <summary>Seconds the card takes to slide in or out.</summary>
+    public float slideTime = 0.3f;
+
+    /// <summary>Shown while the card is in; holds the backdrop and the card.</summary>
+    public SceneObject? content;
+    public UIImage? backdrop;
+    public LayoutRect? card;
+    public UIButton? resumeButton;
+    public UIButton? quitButton;
+    public UIButton? pauseButton;
+
+    /// <summary>Each switch's button and image, in the order of <see cref="SettingToggle"/>.</summary>
+    public UIButton?[] toggleButtons = [];
+    public UIImage?[] toggleImages = [];
+
+    /// <summary>Where the switches are kept; for the run only unless the host gives stored ones.</summary>
+    public ISettingToggles toggles = new MemorySettingToggles();
+
+    private float _shown = -1f;
+
+    /// <summary>How far the card is in, 0 (out) to 1 (in).</summary>
+    public float Shown => Math.Max(_shown, 0f);
+
+    protected override void Start()
+    {
+        pauseButton?.Tapped += Pause;
+        resumeButton?.Tapped += Resume;
+        quitButton?.Tapped += Quit;
+        for (var i = 0; i < toggleButtons.Length; i++)
+        {
+            var toggle = (SettingToggle)i;
+            toggleButtons[i]?.Tapped += () => Flip(toggle);
+        }
+        Engine.Rumble.Enabled = toggles.IsOn(SettingToggle.Vibration);
+    }
+
+    protected override void Update()
+    {
+        var target = Engine.IsPaused ? 1f : 0f;
+        if (_shown == target)
+        {
+            return;
+        }
+        if (_shown <= 0f && target > 0f)
+        {
+            ShowToggles();
+        }
+        var step = slideTime > 0f ? Engine.Time.UnscaledDeltaTime / slideTime : 1f;
+        _shown = _shown < target ? Math.Min(Math.Max(_shown, 0f) + step, target) : Math.Max(_shown - step, target);
+        Place();
+    }
+
+    private void Place()
+    {
+        content?.SetActive(_shown > 0f);
+        backdrop?.Alpha = BackdropAlpha * _shown;
+        if (card?.ParentRect is { } parent)
+        {
+            card.AnchoredPosition = new Vector2(0f, -(1f - Easing.Evaluate(Ease.OutBack, _shown)) * parent.Height);
+        }
+        var ready = Engine.IsPaused && _shown >= 1f;
+        resumeButton?.Interactable = ready;
+        quitButton?.Interactable = ready;
+        foreach (var button in toggleButtons)
+        {
+            button?.Interactable = ready;
+        }
+    }
+
+    private void Pause() => Engine.IsPaused = true;
+
+    private void Resume() => Engine.IsPaused = false;
+
+    private void Quit()
+    {
+        toggles.Save();
+        Engine.Settings.Flush();
+        Engine.Quit();
+    }
+
+    private void Flip(SettingToggle toggle)
+    {
+        toggles.Set(toggle, !toggles.IsOn(toggle));
+        Engine.Rumble.Enabled = toggles.IsOn(SettingToggle.Vibration);
+        ShowToggles();
+    }
+
+    private void ShowToggles()
+    {
+        var assets = GameAssets.i(Engine);
+        for (var i = 0; i < toggleImages.Length; i++)
+        {
+            var toggle = (SettingToggle)i;
+            toggleImages[i]?.Sprite = assets is null ? null : Sprite(assets, toggle, toggles.IsOn(toggle));
+        }
+    }
+
+    private static Texture? Sprite(GameAssets assets, SettingToggle toggle, bool on) => toggle switch
+    {
+        SettingToggle.Sound => on ? assets.soundOnSprite : assets.soundOffSprite,
+        SettingToggle.Music => on ? assets.musicOnSprite : assets.musicOffSprite,
+        _ => on ? assets.vibrationOnSprite : assets.vibrationOffSprite,
+    };
+}
