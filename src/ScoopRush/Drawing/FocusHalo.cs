@@ -3,8 +3,9 @@ using Raylib_cs;
 namespace ScoopRush.Drawing;
 
 /// <summary>
-/// The soft outline of the canvas button the keyboard or gamepad has in focus: rounded rings of white fading
-/// outwards, drawn just before the button so only the part outside it shows.
+/// The soft outline of the canvas button the keyboard or gamepad has in focus: rounded rings of warm gold
+/// fading outwards, drawn just before the button so only the part outside it shows. Gold reads on the white
+/// pause card and on the dark backdrop of the outcome panels alike.
 /// </summary>
 internal static class FocusHalo
 {
@@ -26,7 +27,7 @@ internal static class FocusHalo
             }
             // Fully rounded ends, like the game's pill buttons; each ring adds to those outside it.
             var alpha = (byte)(70 + 40 * (Rings - i));
-            Raylib.DrawRectangleRounded(ring, 1f, 16, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha));
+            Raylib.DrawRectangleRounded(ring, 1f, 16, new Raylib_cs.Color((byte)255, (byte)190, (byte)40, alpha));
         }
     }
 }
