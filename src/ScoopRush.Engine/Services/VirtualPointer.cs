@@ -47,7 +47,8 @@ public sealed class VirtualPointer : IPointerSource
     {
         var device = _device?.Read() ?? default;
         var controls = _engine.Controls;
-        if (DeviceUsed(device) && IsVirtual)
+        var deviceUsed = DeviceUsed(device);
+        if (deviceUsed && IsVirtual)
         {
             IsVirtual = false;
             if (_held)
@@ -57,7 +58,7 @@ public sealed class VirtualPointer : IPointerSource
                 return new PointerSample(false, false, true, _position);
             }
         }
-        else if (!IsVirtual && !device.Held && (controls.Hold || controls.Steer != 0f))
+        else if (!deviceUsed && !IsVirtual && (controls.Hold || controls.Steer != 0f))
         {
             IsVirtual = true;
             _held = false;
@@ -81,7 +82,7 @@ public sealed class VirtualPointer : IPointerSource
         {
             _position = RestPoint * screen;
         }
-        if (held)
+        else if (held)
         {
             var x = _position.X + controls.Steer * Speed * screen.X * _engine.Time.DeltaTime;
             _position = _position with { X = Math.Clamp(x, 0f, screen.X) };
