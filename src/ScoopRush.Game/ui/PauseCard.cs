@@ -32,6 +32,7 @@ public sealed class PauseCard : Behaviour
     public ISettingToggles toggles = new MemorySettingToggles();
 
     private float _shown = -1f;
+    private bool _reportedNoAssets;
 
     /// <summary>How far the card is in, 0 (out) to 1 (in).</summary>
     public float Shown => Math.Max(_shown, 0f);
@@ -102,7 +103,14 @@ public sealed class PauseCard : Behaviour
 
     private void ShowToggles()
     {
-        var assets = GameAssets.i(Engine);
+        // The template's images, not a clone's through GameAssets.i: a clone would add an object to the
+        // world, and a pause must leave the world as it found it.
+        var assets = Engine.Resources.Load(GameAssets.ResourcePath)?.GetComponent<GameAssets>();
+        if (assets is null && !_reportedNoAssets)
+        {
+            _reportedNoAssets = true;
+            Engine.Log.Error($"PauseCard on '{Name}': no \"{GameAssets.ResourcePath}\" template; the switches show no images");
+        }
         for (var i = 0; i < toggleImages.Length; i++)
         {
             var toggle = (SettingToggle)i;

@@ -1,0 +1,56 @@
+using System.Globalization;
+using ScoopRush.Engine;
+using ScoopRush.Stress;
+
+namespace ScoopRush.Game.Tests.Flow;
+
+[Collection(SingletonCollection.Name)]
+public sealed class PauseOutcomeTests
+{
+    [Fact]
+    public void RunWithPausesInserted_EndsInTheSameState_AsTheRunNeverPaused()
+    {
+        var straight = PlayTwoLevels(pauseEvery: 0);
+        var paused = PlayTwoLevels(pauseEvery: 97);
+
+        Assert.Equal(straight.Outcomes, paused.Outcomes);
+        Assert.Equal(straight.WorldFrames, paused.WorldFrames);
+        Assert.True(paused.PausedFrames > 0);
+        Assert.Equal(straight.State, paused.State);
+    }
+
+    /// <summary>The autopilot plays two levels; every pauseEvery world frames the pause key pauses for 20 frames.</summary>
+    private static (string Outcomes, int WorldFrames, int PausedFrames, string State) PlayTwoLevels(int pauseEvery)
+    {
+        using var game = new WholeGame(seed: 5);
+        var controls = new ScriptedControls();
+        game.Engine.Controls.Source = controls;
+        var paused = 0;
+        var frames = 0;
+        while (game.Events.Outcomes < 2 && frames < 20_000)
+        {
+            if (pauseEvery > 0 && game.Engine.Time.FrameCount % pauseEvery == 0 && !game.Engine.IsPaused)
+            {
+                controls.Press(ControlButtons.Pause);
+                game.Run(20);
+                controls.Press(ControlButtons.Pause);
+                game.Step();
+                paused += 21;
+            }
+            game.Step();
+            frames++;
+        }
+        Assert.Empty(game.Log.Errors);
+        return ($"{game.Events.Wins}/{game.Events.Losses}", game.Engine.Time.FrameCount, paused, State(game.Engine));
+    }
+
+    /// <summary>Every live object's name, activity and placement, sorted, with the stored progress.</summary>
+    private static string State(GameEngine engine)
+    {
+        var objects = engine.LiveObjects
+            .Select(o => string.Create(CultureInfo.InvariantCulture, $"{o.Name} {o.ActiveInHierarchy} {o.Transform.Position:R} {o.Transform.Rotation:R}"))
+            .Order(StringComparer.Ordinal);
+        var progress = $"level {engine.Settings.GetInt(LevelManager.LevelKey)} coins {engine.Settings.GetInt(LevelManager.CoinsKey)}";
+        return progress + "\n" + string.Join("\n", objects);
+    }
+}
