@@ -84,7 +84,10 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>Every live scene object, in no fixed order.</summary>
     public IReadOnlyList<SceneObject> LiveObjects => _objects;
 
-    /// <summary>Runs one frame of deltaTime seconds (clamped to <see cref="GameTime.MaximumDeltaTime"/>).</summary>
+    /// <summary>
+    /// Runs one frame of deltaTime seconds (clamped to <see cref="GameTime.MaximumDeltaTime"/>); a paused
+    /// frame runs only what <see cref="IsPaused"/> says.
+    /// </summary>
     public void Step(float deltaTime)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(deltaTime);
