@@ -1,4 +1,5 @@
 using ScoopRush.CommandLine;
+using ScoopRush.Game;
 using ScoopRush.Host;
 
 namespace ScoopRush;
@@ -18,6 +19,11 @@ internal static class Program
         if (options.Help)
         {
             output.Write(Usage.Text);
+            return 0;
+        }
+        if (options.Version)
+        {
+            output.WriteLine($"ScoopRush {GameVersion.Text}");
             return 0;
         }
         return GameHost.Run(options, output, errors);

@@ -4,7 +4,7 @@ using System.Text.Json;
 
 namespace ScoopRush.Game;
 
-/// <summary>What a run of the game came to, written as JSON at exit (<c>--report FILE</c>).</summary>
+/// <summary>What a run of the game came to, written as JSON at exit (<c>--report FILE</c>) with the game's version.</summary>
 /// <param name="LevelsPlayed">Level outcomes seen: wins plus losses.</param>
 /// <param name="StoredLevel">The level number in the stored settings at the end.</param>
 /// <param name="StoredCoins">The coin count in the stored settings at the end.</param>
@@ -28,6 +28,7 @@ public sealed record RunSummary(
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             json.WriteStartObject();
+            json.WriteString("version", GameVersion.Text);
             json.WriteNumber("levelsPlayed", LevelsPlayed);
             json.WriteNumber("wins", Wins);
             json.WriteNumber("losses", Losses);

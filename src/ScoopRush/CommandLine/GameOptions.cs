@@ -41,4 +41,7 @@ internal sealed record GameOptions
 
     /// <summary><c>--help</c>: print the usage and exit.</summary>
     public bool Help { get; init; }
+
+    /// <summary><c>--version</c>: print the version and exit.</summary>
+    public bool Version { get; init; }
 }

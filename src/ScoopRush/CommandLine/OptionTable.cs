@@ -23,6 +23,7 @@ internal static class OptionTable
             (o, v) => o with { Demo = v }),
         new TextOption("--report", "FILE", "write a JSON summary of the run to FILE", (o, v) => o with { ReportPath = v }),
         new FlagOption("--help", "print this usage and exit", o => o with { Help = true }),
+        new FlagOption("--version", "print the version and exit", o => o with { Version = true }),
     ];
 
     public static CommandLineOption? Find(string name) => All.FirstOrDefault(o => o.Name == name);

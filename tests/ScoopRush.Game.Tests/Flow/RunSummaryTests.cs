@@ -41,11 +41,12 @@ public sealed class RunSummaryTests
             using var json = JsonDocument.Parse(File.ReadAllText(path));
             var root = json.RootElement;
             Assert.Equal(
-                ["levelsPlayed", "wins", "losses", "storedLevel", "storedCoins", "frames", "meanFrameMs", "worstFrameMs"],
+                ["version", "levelsPlayed", "wins", "losses", "storedLevel", "storedCoins", "frames", "meanFrameMs", "worstFrameMs"],
                 root.EnumerateObject().Select(p => p.Name));
             Assert.Equal((4, 3, 1, 5, 0, 2400L), (root.GetProperty("levelsPlayed").GetInt32(), root.GetProperty("wins").GetInt32(),
                 root.GetProperty("losses").GetInt32(), root.GetProperty("storedLevel").GetInt32(), root.GetProperty("storedCoins").GetInt32(),
                 root.GetProperty("frames").GetInt64()));
+            Assert.Equal(typeof(RunSummary).Assembly.GetName().Version!.ToString(3), root.GetProperty("version").GetString());
             Assert.Equal((1.235, 9.877), (root.GetProperty("meanFrameMs").GetDouble(), root.GetProperty("worstFrameMs").GetDouble()));
         }
         finally

@@ -79,6 +79,16 @@ public sealed class CommandLineParserTests
         Assert.All(OptionTable.All, o => Assert.Contains(o.Name, output));
     }
 
+    [Fact]
+    public void Version_PrintsTheVersionTheBuildWasStampedWith_AndExits0()
+    {
+        var (code, output, errors) = Run("--version");
+
+        Assert.Equal(0, code);
+        Assert.Empty(errors);
+        Assert.Equal($"ScoopRush {typeof(Program).Assembly.GetName().Version!.ToString(3)}", output.TrimEnd());
+    }
+
     private static (int Code, string Output, string Errors) Run(string commandLine)
     {
         var output = new StringWriter();
