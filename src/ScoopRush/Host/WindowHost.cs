@@ -31,6 +31,7 @@ internal sealed class WindowHost : IDisposable
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+            WindowIcon.Apply();
             Raylib.SetWindowMinSize(180, 320);
         }
         Raylib.SetExitKey(KeyboardKey.Escape);
