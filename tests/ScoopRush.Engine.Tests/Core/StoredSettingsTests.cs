@@ -167,6 +167,38 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public async Task TwoWritersOnOneFile_NeverFail_AndAReaderAlwaysFindsAWholeFile()
+    {
+        var writers = Enumerable.Range(0, 2).Select(_ => StoredSettings.Open(SettingsPath, _log.Log)).ToArray();
+        using var done = new CancellationTokenSource();
+        var torn = 0;
+        var reader = Task.Run(() =>
+        {
+            while (!done.IsCancellationRequested)
+            {
+                if (File.Exists(SettingsPath) && !File.ReadAllText(SettingsPath).Contains("currentCoins", StringComparison.Ordinal))
+                {
+                    torn++;
+                }
+            }
+        });
+
+        Parallel.For(0, writers.Length, w =>
+        {
+            for (var i = 1; i <= 200; i++)
+            {
+                writers[w].SetInt("currentCoins", i * 2 + w);
+                writers[w].Flush();
+            }
+        });
+        await done.CancelAsync();
+        await reader;
+
+        Assert.Empty(_log.Lines.Lines);
+        Assert.Equal(0, torn);
+    }
+
+    [Fact]
     public void ReadOnlyStore_ReadsTheFile_ButNeverWritesOrMovesIt()
     {
         File.WriteAllText(SettingsPath, "{\"currentLevel\": 4}");
