@@ -33,6 +33,9 @@ public sealed class SoakBenchmark : IBenchmark
         figures.Report("heap growth over the baseline", report.HeapGrowth / 1024.0, "KiB");
         figures.Report("resident memory at the baseline", baseline.ResidentBytes / 1048576.0, "MiB");
         figures.Report("resident growth over the baseline", report.ResidentGrowth / 1048576.0, "MiB");
+        // Middle and last start side by side: flat when the second half adds nothing.
+        figures.Report("resident memory at the middle start", later[later.Length / 2].ResidentBytes / 1048576.0, "MiB");
+        figures.Report("resident memory at the last start", later[^1].ResidentBytes / 1048576.0, "MiB");
         figures.Report("wall time", clock.Elapsed.TotalSeconds, "s");
     }
 }

@@ -10,13 +10,13 @@ internal sealed class SettingsStore(string path, Log log, bool writable)
 
     public void Load(Dictionary<string, int> values)
     {
-        if (!File.Exists(Path) && !Directory.Exists(Path))
-        {
-            return;
-        }
         if (_mayWrite)
         {
             AtomicFile.DeleteLeftovers(Path);
+        }
+        if (!File.Exists(Path) && !Directory.Exists(Path))
+        {
+            return;
         }
         var problem = TryRead(values);
         if (problem is null)
