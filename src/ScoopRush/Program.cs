@@ -8,18 +8,18 @@ internal static class Program
 {
     private static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
-    /// <summary>Exit codes: 0 done, 2 bad command line; otherwise what the host returns.</summary>
+    /// <summary>Exit codes: those of <see cref="ExitCodes"/>; a bad command line is <see cref="ExitCodes.BadInput"/>.</summary>
     internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
         if (!CommandLineParser.TryParse(args, out var options, out var error))
         {
             errors.WriteLine(error);
-            return 2;
+            return ExitCodes.BadInput;
         }
         if (options.Help)
         {
             output.Write(Usage.Text);
-            return 0;
+            return ExitCodes.Done;
         }
         if (options.Version)
         {

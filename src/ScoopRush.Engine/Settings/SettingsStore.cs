@@ -1,15 +1,19 @@
 namespace ScoopRush.Engine;
 
 /// <summary>The file side of <see cref="StoredSettings"/>: loading, keeping a bad file aside, saving.</summary>
-internal sealed class SettingsStore(string path, Log log)
+internal sealed class SettingsStore(string path, Log log, bool writable)
 {
-    private bool _mayWrite = true;
+    private bool _mayWrite = writable;
     private bool _saveFailing;
 
     public string Path { get; } = path;
 
     public void Load(Dictionary<string, int> values)
     {
+        if (_mayWrite)
+        {
+            AtomicFile.DeleteLeftovers(Path);
+        }
         if (!File.Exists(Path) && !Directory.Exists(Path))
         {
             return;
@@ -20,7 +24,14 @@ internal sealed class SettingsStore(string path, Log log)
             return;
         }
         values.Clear();
-        KeepAside(problem);
+        if (_mayWrite)
+        {
+            KeepAside(problem);
+        }
+        else
+        {
+            log.Error($"Settings file '{Path}' is unreadable ({OneLine(problem)}); started from defaults");
+        }
     }
 
     public bool TrySave(IReadOnlyDictionary<string, int> values)
@@ -51,12 +62,7 @@ internal sealed class SettingsStore(string path, Log log)
     {
         try
         {
-            var length = new FileInfo(Path).Length;
-            if (length > SettingsFormat.MaximumBytes)
-            {
-                return $"{length} bytes is too large";
-            }
-            var contents = File.ReadAllBytes(Path);
+            var contents = RegularFile.ReadAll(Path, SettingsFormat.MaximumBytes);
             return SettingsFormat.TryRead(contents, values, out var problem) ? null : problem;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -25,12 +25,15 @@ public sealed class StoredSettings
     /// <summary>The file behind the store; null in memory.</summary>
     public string? FilePath => _store?.Path;
 
-    /// <summary>Reads the file (a missing file is an empty store); problems become one error line in log.</summary>
-    public static StoredSettings Open(string filePath, Log log)
+    /// <summary>
+    /// Reads the file (a missing file is an empty store); problems become one error line in log. Without
+    /// writable the file is only read: nothing is saved or kept aside, for a data folder that cannot be used.
+    /// </summary>
+    public static StoredSettings Open(string filePath, Log log, bool writable = true)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(log);
-        var settings = new StoredSettings(new SettingsStore(Path.GetFullPath(filePath), log));
+        var settings = new StoredSettings(new SettingsStore(Path.GetFullPath(filePath), log, writable));
         settings._store!.Load(settings._values);
         return settings;
     }

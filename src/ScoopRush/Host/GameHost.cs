@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using ScoopRush.CommandLine;
 using ScoopRush.Demo;
 using ScoopRush.Engine;
@@ -7,12 +6,12 @@ using ScoopRush.Game;
 namespace ScoopRush.Host;
 
 /// <summary>
-/// Runs the game as the options ask: loads and checks the content, sets up the engine on the player's data
-/// folder, then plays in a window or headless until the window closes or a frame or level limit is reached.
+/// Runs the game as the options ask: loads and checks the content, takes the player's data folder, sets up
+/// the engine on it, then plays in a window or headless until the window closes, a frame or level limit is
+/// reached or a stop signal comes. Exit codes are those of <see cref="ExitCodes"/>.
 /// </summary>
 internal static class GameHost
 {
-    /// <summary>Exit codes: 0 done, 2 the content could not be loaded, 3 the report could not be written.</summary>
     public static int Run(GameOptions options, TextWriter output, TextWriter errors) =>
         Run(options, output, errors, GameContent.LayoutFolder);
 
@@ -27,88 +26,118 @@ internal static class GameHost
         catch (ContentException ex)
         {
             errors.WriteLine($"error: {ex.Message}");
-            return 2;
+            return ExitCodes.BadInput;
         }
+        var folder = DataFolder.Resolve(options.DataDirectory);
+        if (OwnFiles.Refusal(folder, ("--report", options.ReportPath), ("--screenshot", options.ScreenshotPath)) is { } refusal)
+        {
+            errors.WriteLine(refusal);
+            return ExitCodes.BadInput;
+        }
+        if (!options.Headless && DisplayCheck.Missing())
+        {
+            errors.WriteLine(DisplayCheck.Message);
+            return ExitCodes.CannotRun;
+        }
+        using var folderLock = DataFolderLock.TryTake(folder, out var inUse, out var folderProblem);
+        if (inUse)
+        {
+            errors.WriteLine($"error: the data folder '{folder}' is in use by another copy of the game; close that one, or choose another folder with --data-dir");
+            return ExitCodes.CannotRun;
+        }
+        if (folderProblem is not null)
+        {
+            errors.WriteLine($"error: the data folder '{folder}' cannot be used ({folderProblem}); progress will not be kept this run");
+        }
+        using var engine = MakeEngine(options, folder, writable: folderLock is not null);
+        if (!Install(engine, content, options, errors))
+        {
+            return ExitCodes.BadInput;
+        }
+        using var signals = new StopSignals();
+        var recorder = new RunRecorder();
+        var limits = new RunLimits(options, recorder, signals);
+        bool pictureSaved;
+        try
+        {
+            pictureSaved = options.Headless
+                ? HeadlessHost.Run(engine, limits, recorder, options.ScreenshotPath, errors)
+                : WindowRun.Play(engine, options, limits, recorder, folderProblem is null ? null : UnsavedNotice);
+        }
+        catch (NoDisplayException ex)
+        {
+            errors.WriteLine(ex.Message);
+            return ExitCodes.CannotRun;
+        }
+        engine.Settings.Flush();
+        engine.Log.Info(signals.Received is { } signal ? $"Stopped by {signal} after {recorder.Frames} frames" : $"Run ended after {recorder.Frames} frames");
+        var summary = recorder.Summarize(engine.Settings);
+        if (options.Development || options.ReportPath is not null)
+        {
+            output.WriteLine(summary.ToString());
+        }
+        var code = WriteReport(options.ReportPath, summary, errors);
+        if (code == ExitCodes.Done && !pictureSaved)
+        {
+            errors.WriteLine($"error: --screenshot {options.ScreenshotPath}: the picture could not be saved");
+            code = ExitCodes.OutputFailed;
+        }
+        // A headless run is a script's: it must notice that nothing was kept.
+        return code == ExitCodes.Done && options.Headless && folderProblem is not null ? ExitCodes.CannotRun : code;
+    }
+
+    private const string UnsavedNotice = "Progress will not be kept: the data folder cannot be used";
+
+    private static GameEngine MakeEngine(GameOptions options, string folder, bool writable)
+    {
         var log = new Log();
-        log.AddSink(new StderrLogSink());
-        using var engine = new GameEngine(new EngineOptions
+        // The console shows errors only; --dev echoes every line the log file gets.
+        log.AddSink(new StderrLogSink(includeInfo: options.Development));
+        return new GameEngine(new EngineOptions
         {
             Seed = options.Seed ?? 1,
             IsDevelopment = options.Development,
-            DataDirectory = DataFolder.Resolve(options.DataDirectory),
+            DataDirectory = writable ? folder : null,
+            Settings = writable ? null : StoredSettings.Open(Path.Combine(folder, StoredSettings.FileName), log, writable: false),
             Log = log,
         });
+    }
+
+    private static bool Install(GameEngine engine, GameContent content, GameOptions options, TextWriter errors)
+    {
         if (options.Demo is { } view)
         {
             if (!ModelGallery.TryLoad(engine, view))
             {
                 errors.WriteLine($"error: --demo: no view '{view}'; the views are {string.Join(", ", ModelGallery.ViewNames)}");
-                return 2;
+                return false;
             }
+            return true;
         }
-        else
+        content.Install(engine, new StartupOptions { OverrideLevel = options.Level });
+        if (options.Autoplay)
         {
-            content.Install(engine, new StartupOptions { OverrideLevel = options.Level });
-            if (options.Autoplay)
-            {
-                Autopilot.Create(engine);
-            }
-            engine.Scenes.LoadScene(0);
+            Autopilot.Create(engine);
         }
-        var recorder = new RunRecorder();
-        var limits = new RunLimits(options, recorder);
-        if (options.Headless)
-        {
-            HeadlessHost.Run(engine, limits, recorder, options.ScreenshotPath, output);
-        }
-        else
-        {
-            var firstFrame = new FirstFrameLog(engine.Log, options.Development);
-            using var window = new WindowHost(engine, new WindowSettings
-            {
-                Frames = options.Frames,
-                FrameTime = options.FixedStep ? HeadlessRunner.DefaultFrameTime : null,
-                ScreenshotPath = options.ScreenshotPath,
-                ShouldStop = limits.LevelsDone,
-                AfterFrame = seconds =>
-                {
-                    recorder.AfterFrame(seconds);
-                    firstFrame.AfterFrame();
-                },
-            });
-            window.Run();
-        }
-        return WriteReport(options.ReportPath, recorder.Summarize(engine.Settings), output, errors);
+        engine.Scenes.LoadScene(0);
+        return true;
     }
 
-    private static int WriteReport(string? path, RunSummary summary, TextWriter output, TextWriter errors)
+    private static int WriteReport(string? path, RunSummary summary, TextWriter errors)
     {
-        output.WriteLine(summary.ToString());
         if (path is null)
         {
-            return 0;
+            return ExitCodes.Done;
         }
         try
         {
             summary.WriteTo(path);
-            return 0;
+            return ExitCodes.Done;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             errors.WriteLine($"error: --report {path}: {ex.Message}");
-            return 3;
+            return ExitCodes.OutputFailed;
         }
     }
-}
-
-/// <summary>When a run ends: after --frames frames or --levels level outcomes (headless: a minute by default).</summary>
-internal sealed class RunLimits(GameOptions options, RunRecorder recorder)
-{
-    /// <summary>The headless frame limit: as asked, or one minute, or a generous bound per level asked for.</summary>
-    public long HeadlessFrames => options.Frames ?? (options.Levels is { } levels ? Math.Max(1L, levels) * 20_000L : HeadlessHost.DefaultFrames);
-
-    public bool LevelsDone() => options.Levels is { } levels && recorder.LevelsPlayed >= levels;
-
-    /// <summary>Times one frame for the recorder.</summary>
-    public static double Seconds(long startTicks) => (Stopwatch.GetTimestamp() - startTicks) / (double)Stopwatch.Frequency;
 }

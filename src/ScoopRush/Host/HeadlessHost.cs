@@ -10,12 +10,12 @@ internal static class HeadlessHost
     /// <summary>One minute of game time.</summary>
     public const int DefaultFrames = 3600;
 
-    /// <summary>Runs frames until the limits say stop.</summary>
-    public static void Run(GameEngine engine, RunLimits limits, RunRecorder recorder, string? screenshotPath, TextWriter output)
+    /// <summary>Runs frames until the limits say stop; always true, as a headless run has no picture to fail at.</summary>
+    public static bool Run(GameEngine engine, RunLimits limits, RunRecorder recorder, string? screenshotPath, TextWriter errors)
     {
         var runner = new HeadlessRunner(engine);
         var frames = 0L;
-        while (frames < limits.HeadlessFrames && !limits.LevelsDone())
+        while (frames < limits.HeadlessFrames && !limits.Reached())
         {
             var start = Stopwatch.GetTimestamp();
             runner.Run(1);
@@ -24,7 +24,8 @@ internal static class HeadlessHost
         }
         if (screenshotPath is not null)
         {
-            output.WriteLine($"--screenshot needs a window; nothing saved to {screenshotPath} in a headless run");
+            errors.WriteLine($"--screenshot needs a window; nothing saved to {screenshotPath} in a headless run");
         }
+        return true;
     }
 }

@@ -17,6 +17,7 @@ internal sealed class WindowHost : IDisposable
     private readonly RaylibPointerSource _pointer = new();
     private readonly SceneRenderer _renderer;
     private long _frames;
+    private bool _pictureSaved = true;
 
     public WindowHost(GameEngine engine, WindowSettings settings)
     {
@@ -31,6 +32,10 @@ internal sealed class WindowHost : IDisposable
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+            if (!Raylib.IsWindowReady())
+            {
+                throw new NoDisplayException();
+            }
             WindowIcon.Apply();
             Raylib.SetWindowMinSize(180, 320);
         }
@@ -44,8 +49,8 @@ internal sealed class WindowHost : IDisposable
 
     public SceneRenderer Renderer => _renderer;
 
-    /// <summary>Runs until the window closes or the frame limit is reached; saves the screenshot if asked.</summary>
-    public void Run()
+    /// <summary>Runs until the window closes or the frame limit is reached; saves the screenshot if asked and says whether that worked.</summary>
+    public bool Run()
     {
         while (!Done())
         {
@@ -56,6 +61,7 @@ internal sealed class WindowHost : IDisposable
             // Closed by the user: draw once more to have a frame to save.
             Frame(capture: true);
         }
+        return _pictureSaved;
     }
 
     /// <summary>Steps and draws one frame; with capture, saves it before presenting.</summary>
@@ -71,7 +77,10 @@ internal sealed class WindowHost : IDisposable
         _engine.Screen.Height = viewport.Height;
         _pointer.Viewport = viewport;
         _engine.Step(_settings.FrameTime ?? Raylib.GetFrameTime());
-        Present(viewport, capture ? _settings.ScreenshotPath : null);
+        if (!Present(viewport, capture ? _settings.ScreenshotPath : null) && capture && _settings.ScreenshotPath is not null)
+        {
+            _pictureSaved = false;
+        }
         _frames++;
         _settings.AfterFrame?.Invoke(RunLimits.Seconds(start));
     }
@@ -87,9 +96,21 @@ internal sealed class WindowHost : IDisposable
     {
         Raylib.BeginDrawing();
         _renderer.Draw(_engine, viewport);
+        if (_settings.Notice is { } notice)
+        {
+            DrawNotice(notice, viewport);
+        }
         var saved = savePath is not null && Screenshot.Save(savePath, _engine.Log);
         Raylib.EndDrawing();
         return saved;
+    }
+
+    /// <summary>A small line along the picture's top edge, over a dark band so it reads on any scene.</summary>
+    private static void DrawNotice(string notice, Viewport viewport)
+    {
+        const int size = 14;
+        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, size + 8, BatchPass.ToRaylib(Color.Black.WithAlpha(0.6f)));
+        Raylib.DrawText(notice, viewport.X + 6, viewport.Y + 4, size, BatchPass.ToRaylib(Color.White));
     }
 
     /// <summary>Brings a window left open by an earlier host back to the asked size.</summary>

@@ -21,6 +21,9 @@ internal sealed record WindowSettings
     /// <summary>Where to save the last presented frame as PNG; null saves nothing.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>A line shown over the top of the picture (progress that will not be kept); none when null.</summary>
+    public string? Notice { get; init; }
+
     /// <summary>Asked after every frame whether to end the run; never ends it when null.</summary>
     public Func<bool>? ShouldStop { get; init; }
 
