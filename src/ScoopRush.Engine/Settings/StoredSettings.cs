@@ -12,7 +12,7 @@ public sealed class StoredSettings
     public const string FileName = "settings.json";
 
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
-    private readonly SettingsStore? _store;
+    private readonly GuardedFile? _store;
     private bool _dirty;
 
     /// <summary>An in-memory store: nothing is read or written.</summary>
@@ -20,7 +20,7 @@ public sealed class StoredSettings
     {
     }
 
-    private StoredSettings(SettingsStore store) => _store = store;
+    private StoredSettings(GuardedFile store) => _store = store;
 
     /// <summary>The file behind the store; null in memory.</summary>
     public string? FilePath => _store?.Path;
@@ -30,8 +30,8 @@ public sealed class StoredSettings
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(log);
-        var settings = new StoredSettings(new SettingsStore(Path.GetFullPath(filePath), log));
-        settings._store!.Load(settings._values);
+        var settings = new StoredSettings(new GuardedFile(Path.GetFullPath(filePath), "Settings", SettingsFormat.MaximumBytes, log));
+        settings._store!.Load(contents => SettingsFormat.TryRead(contents, settings._values, out var problem) ? null : problem);
         return settings;
     }
 
@@ -74,7 +74,7 @@ public sealed class StoredSettings
     /// </summary>
     public void Flush()
     {
-        if (_dirty && _store is not null && _store.TrySave(_values))
+        if (_dirty && _store is not null && _store.TrySave(SettingsFormat.Write(_values)))
         {
             _dirty = false;
         }

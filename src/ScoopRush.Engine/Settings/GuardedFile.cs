@@ -1,29 +1,40 @@
 namespace ScoopRush.Engine;
 
-/// <summary>The file side of <see cref="StoredSettings"/>: loading, keeping a bad file aside, saving.</summary>
-internal sealed class SettingsStore(string path, Log log)
+/// <summary>
+/// A small file of the data folder that must never stop the game or lose what it held: loading a file that
+/// cannot be used keeps it aside under another name (the caller starts from defaults), and saving replaces
+/// it atomically, logging a failure once per run of failures.
+/// </summary>
+/// <param name="path">The file's full path.</param>
+/// <param name="kind">What the file holds, capitalised, for the log lines ("Settings").</param>
+/// <param name="maximumBytes">Larger files are not read at all.</param>
+internal sealed class GuardedFile(string path, string kind, int maximumBytes, Log log)
 {
     private bool _mayWrite = true;
     private bool _saveFailing;
 
     public string Path { get; } = path;
 
-    public void Load(Dictionary<string, int> values)
+    /// <summary>
+    /// Reads the file through read, which returns null when it took the contents or says what is wrong.
+    /// False when the file is missing or was kept aside; the caller then uses its defaults.
+    /// </summary>
+    public bool Load(Func<byte[], string?> read)
     {
         if (!File.Exists(Path) && !Directory.Exists(Path))
         {
-            return;
+            return false;
         }
-        var problem = TryRead(values);
+        var problem = TryRead(read);
         if (problem is null)
         {
-            return;
+            return true;
         }
-        values.Clear();
         KeepAside(problem);
+        return false;
     }
 
-    public bool TrySave(IReadOnlyDictionary<string, int> values)
+    public bool TrySave(ReadOnlySpan<byte> contents)
     {
         if (!_mayWrite)
         {
@@ -31,7 +42,7 @@ internal sealed class SettingsStore(string path, Log log)
         }
         try
         {
-            AtomicFile.Write(Path, SettingsFormat.Write(values));
+            AtomicFile.Write(Path, contents);
             _saveFailing = false;
             return true;
         }
@@ -40,24 +51,23 @@ internal sealed class SettingsStore(string path, Log log)
             // One line per run of failures, not one per flush.
             if (!_saveFailing)
             {
-                log.Error($"Could not save settings to '{Path}': {OneLine(ex.Message)}");
+                log.Error($"Could not save {kind.ToLowerInvariant()} to '{Path}': {OneLine(ex.Message)}");
             }
             _saveFailing = true;
             return false;
         }
     }
 
-    private string? TryRead(Dictionary<string, int> values)
+    private string? TryRead(Func<byte[], string?> read)
     {
         try
         {
             var length = new FileInfo(Path).Length;
-            if (length > SettingsFormat.MaximumBytes)
+            if (length > maximumBytes)
             {
                 return $"{length} bytes is too large";
             }
-            var contents = File.ReadAllBytes(Path);
-            return SettingsFormat.TryRead(contents, values, out var problem) ? null : problem;
+            return read(File.ReadAllBytes(Path));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -70,13 +80,13 @@ internal sealed class SettingsStore(string path, Log log)
         try
         {
             var aside = MoveAside();
-            log.Error($"Settings file '{Path}' is unreadable ({OneLine(problem)}); kept it as '{aside}' and started from defaults");
+            log.Error($"{kind} file '{Path}' is unreadable ({OneLine(problem)}); kept it as '{aside}' and started from defaults");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // Saving would replace the only copy of whatever the file held.
             _mayWrite = false;
-            log.Error($"Settings file '{Path}' is unreadable ({OneLine(problem)}) and could not be kept aside "
+            log.Error($"{kind} file '{Path}' is unreadable ({OneLine(problem)}) and could not be kept aside "
                 + $"({OneLine(ex.Message)}); started from defaults and will not save this run");
         }
     }
