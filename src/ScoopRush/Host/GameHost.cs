@@ -78,7 +78,7 @@ internal static class GameHost
             });
             window.Run();
         }
-        return WriteReport(options.ReportPath, recorder.Summarize(engine.Settings), output, errors);
+        return WriteReport(options.ReportPath, recorder.Summarize(engine.Settings, engine.Audio), output, errors);
     }
 
     private static int WriteReport(string? path, RunSummary summary, TextWriter output, TextWriter errors)
