@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using ScoopRush.Audio;
 using ScoopRush.CommandLine;
 using ScoopRush.Demo;
 using ScoopRush.Engine;
@@ -31,12 +32,16 @@ internal static class GameHost
         }
         var log = new Log();
         log.AddSink(new StderrLogSink());
+        // Headless runs and the model gallery stay silent and never touch the audio device.
+        using var audio = options.Headless || options.Demo is not null ? null : RaylibAudioBackend.Open(log) as RaylibAudioBackend;
         using var engine = new GameEngine(new EngineOptions
         {
             Seed = options.Seed ?? 1,
             IsDevelopment = options.Development,
             DataDirectory = DataFolder.Resolve(options.DataDirectory),
             Log = log,
+            Audio = audio,
+            Muted = options.Mute,
         });
         if (options.Demo is { } view)
         {
@@ -74,6 +79,7 @@ internal static class GameHost
                 {
                     recorder.AfterFrame(seconds);
                     firstFrame.AfterFrame();
+                    audio?.Update();
                 },
             });
             window.Run();

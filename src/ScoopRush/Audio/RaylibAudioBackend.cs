@@ -1,0 +1,171 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using ScoopRush.Engine;
+using ScoopRush.Game;
+
+namespace ScoopRush.Audio;
+
+/// <summary>
+/// Plays the engine's sounds on the machine's audio device through Raylib. The sounds are made on a
+/// worker thread as the backend opens, so the first frame never waits for them; until they are ready
+/// sounds are skipped and the music waits. Each sound has a few voices, so quick repeats overlap.
+/// </summary>
+internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
+{
+    private const int VoicesPerSound = 4;
+
+    private readonly Task<IReadOnlyList<SoundClip>> _making;
+    private readonly Dictionary<string, SoundVoices> _sounds = new(StringComparer.Ordinal);
+    private readonly Log _log;
+    private Music _music;
+    private byte* _musicFile;
+    private bool _loaded;
+    private bool _musicWanted;
+    private float _musicVolume = 1f;
+
+    private RaylibAudioBackend(Log log)
+    {
+        _log = log;
+        _making = Task.Run(GameSounds.MakeAll);
+    }
+
+    /// <summary>
+    /// Opens the audio device; without one, says so in one information line and returns a silent recorder,
+    /// so the game plays on unchanged.
+    /// </summary>
+    public static IAudioBackend Open(Log log)
+    {
+        // Raylib's own lines about a missing device would only repeat the one line below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            return new RaylibAudioBackend(log);
+        }
+        log.Info("No audio device could be opened; the game plays silently");
+        return new RecordingAudioBackend();
+    }
+
+    /// <summary>Once a frame on the main thread: takes the sounds in when they are made, and feeds the music.</summary>
+    public void Update()
+    {
+        if (!_loaded && _making.IsCompleted)
+        {
+            Load();
+        }
+        if (_musicFile is not null && _musicWanted)
+        {
+            Raylib.UpdateMusicStream(_music);
+        }
+    }
+
+    public void Play(in SoundCue cue)
+    {
+        if (_sounds.TryGetValue(cue.Name, out var voices))
+        {
+            voices.Play(cue.Volume, cue.Pitch);
+        }
+    }
+
+    public void StartMusic(float volume)
+    {
+        _musicWanted = true;
+        _musicVolume = volume;
+        if (_musicFile is not null)
+        {
+            Raylib.SetMusicVolume(_music, volume);
+            Raylib.PlayMusicStream(_music);
+        }
+    }
+
+    public void StopMusic()
+    {
+        _musicWanted = false;
+        if (_musicFile is not null)
+        {
+            Raylib.StopMusicStream(_music);
+        }
+    }
+
+    public void SetMusicVolume(float volume)
+    {
+        _musicVolume = volume;
+        if (_musicFile is not null)
+        {
+            Raylib.SetMusicVolume(_music, volume);
+        }
+    }
+
+    private void Load()
+    {
+        _loaded = true;
+        if (!_making.IsCompletedSuccessfully)
+        {
+            _log.Error($"The sounds could not be made; the game plays silently: {_making.Exception?.InnerException?.Message}");
+            return;
+        }
+        foreach (var clip in _making.Result)
+        {
+            if (clip.Loops)
+            {
+                LoadMusic(clip);
+            }
+            else
+            {
+                _sounds[clip.Name] = new SoundVoices(LoadSound(clip), VoicesPerSound);
+            }
+        }
+        if (_musicWanted)
+        {
+            StartMusic(_musicVolume);
+        }
+    }
+
+    private static Sound LoadSound(SoundClip clip)
+    {
+        fixed (short* samples = clip.Samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)clip.Samples.Length,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = samples,
+            };
+            // Raylib copies the samples into its own buffer.
+            return Raylib.LoadSoundFromWave(wave);
+        }
+    }
+
+    /// <summary>The music streams from a WAV image in native memory, which Raylib reads until it is unloaded.</summary>
+    private void LoadMusic(SoundClip clip)
+    {
+        var file = WaveFile.Encode(clip);
+        _musicFile = (byte*)NativeMemory.Alloc((nuint)file.Length);
+        file.CopyTo(new Span<byte>(_musicFile, file.Length));
+        var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
+        _music = Raylib.LoadMusicStreamFromMemory(type, _musicFile, file.Length);
+        _music.Looping = true;
+    }
+
+    public void Dispose()
+    {
+        if (!_loaded)
+        {
+            _making.Wait();
+        }
+        foreach (var voices in _sounds.Values)
+        {
+            voices.Unload();
+        }
+        _sounds.Clear();
+        if (_musicFile is not null)
+        {
+            Raylib.UnloadMusicStream(_music);
+            NativeMemory.Free(_musicFile);
+            _musicFile = null;
+        }
+        Raylib.CloseAudioDevice();
+    }
+}
