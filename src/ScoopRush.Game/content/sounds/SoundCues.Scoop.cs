@@ -71,8 +71,8 @@ public sealed partial class SoundCues
     }
 
     /// <summary>
-    /// Balls that left the stack since the last frame: at the finish they are thrown; before it, a block
-    /// switches its ball off (a thud) and an obstacle leaves it to fall (a knock, then a plop when it lands).
+    /// Balls that left the stack since the last frame: a block switches its ball off (a thud), an obstacle
+    /// leaves it to fall (a knock, then a plop when it lands), and at the finish they are taken to be thrown.
     /// </summary>
     private void ListenToLostBalls(ScoopController scoop)
     {
@@ -82,11 +82,7 @@ public sealed partial class SoundCues
             {
                 continue;
             }
-            if (scoop.stopMovement)
-            {
-                Thrown(ball);
-            }
-            else if (!ball.ActiveSelf)
+            if (!ball.ActiveSelf)
             {
                 Engine.Audio.Play(GameSounds.Thud);
             }
@@ -94,6 +90,10 @@ public sealed partial class SoundCues
             {
                 Engine.Audio.Play(GameSounds.Knock);
                 StartFall();
+            }
+            else if (scoop.stopMovement)
+            {
+                Thrown(ball);
             }
         }
     }

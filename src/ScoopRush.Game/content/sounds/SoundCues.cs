@@ -20,6 +20,8 @@ public sealed partial class SoundCues : Behaviour
     private GameManager? _level;
     [NonSerialized]
     private float _duckLeft;
+    [NonSerialized]
+    private string? _outcomeSound;
 
     public SoundCues() => _outcomes = new LevelOutcomeWatch(OnOutcome);
 
@@ -37,30 +39,28 @@ public sealed partial class SoundCues : Behaviour
             ListenToScoop(_scoop);
         }
         ListenToFinish();
+        SoundOutcome();
         Duck();
     }
 
-    /// <summary>Finds the scoop of the layout the new level switched on.</summary>
+    /// <summary>Finds the scoop in play when a new level came (or until one is there).</summary>
     private void FollowLevel()
     {
         var level = GameManager.Instance;
-        if (ReferenceEquals(level, _level) && _scoop is not null)
+        if (ReferenceEquals(level, _level) && _scoop is { IsActiveAndEnabled: true })
         {
             return;
         }
         _level = level;
-        Watch(FindScoop(level));
+        Watch(FindScoop());
     }
 
-    private static ScoopController? FindScoop(GameManager? level)
+    private ScoopController? FindScoop()
     {
-        if (level is null)
+        var objects = Engine.LiveObjects;
+        for (var i = 0; i < objects.Count; i++)
         {
-            return null;
-        }
-        foreach (var layout in level.levels)
-        {
-            if (layout is { ActiveInHierarchy: true } && layout.GetComponentInChildren<ScoopController>() is { } scoop)
+            if (objects[i].GetComponent<ScoopController>() is { IsActiveAndEnabled: true } scoop)
             {
                 return scoop;
             }
@@ -68,9 +68,17 @@ public sealed partial class SoundCues : Behaviour
         return null;
     }
 
-    private void OnOutcome(bool won)
+    private void OnOutcome(bool won) => _outcomeSound = won ? GameSounds.Fanfare : GameSounds.Sting;
+
+    /// <summary>After the frame's other sounds, so the last ball's chomp comes before the fanfare it brings.</summary>
+    private void SoundOutcome()
     {
-        Engine.Audio.Play(won ? GameSounds.Fanfare : GameSounds.Sting);
+        if (_outcomeSound is null)
+        {
+            return;
+        }
+        Engine.Audio.Play(_outcomeSound);
+        _outcomeSound = null;
         _duckLeft = duckSeconds + duckReturnSeconds;
     }
 
