@@ -9,15 +9,36 @@ public readonly record struct Envelope(double Attack, double Decay, double Susta
     /// <summary>A pluck: a fast rise and a fall to silence over decay seconds.</summary>
     public static Envelope Pluck(double decay) => new(0.002, decay, 0.0, 0.01);
 
-    /// <summary>The level at t seconds into a voice of duration seconds (0 outside it).</summary>
-    public double At(double t, double duration)
+    /// <summary>A reader of the levels of a voice of duration seconds, one sample after another.</summary>
+    internal EnvelopeCursor Start(double duration, int sampleRate) => new(this, duration, sampleRate);
+}
+
+/// <summary>Steps through an envelope sample by sample; the decay is a factor per sample, so no exponential is taken per sample.</summary>
+internal struct EnvelopeCursor(Envelope envelope, double duration, int sampleRate)
+{
+    private readonly double _decayStep = Math.Exp(-4.0 / Math.Max(envelope.Decay, 1e-4) / sampleRate);
+    private double _decay = 1;
+    private int _sample;
+
+    /// <summary>The level of the next sample (0 past the end).</summary>
+    public double Next()
     {
-        if (t < 0 || t >= duration)
+        var t = _sample++ / (double)sampleRate;
+        if (t >= duration)
         {
             return 0;
         }
-        var level = t < Attack ? t / Attack : Sustain + (1 - Sustain) * Math.Exp(-(t - Attack) / Math.Max(Decay, 1e-4) * 4);
+        double level;
+        if (t < envelope.Attack)
+        {
+            level = t / envelope.Attack;
+        }
+        else
+        {
+            level = envelope.Sustain + (1 - envelope.Sustain) * _decay;
+            _decay *= _decayStep;
+        }
         var left = duration - t;
-        return left < Release ? level * left / Release : level;
+        return left < envelope.Release ? level * left / envelope.Release : level;
     }
 }

@@ -30,13 +30,18 @@ public sealed class SynthBuffer
     {
         var phase = 0.0;
         var count = (int)(tone.Duration * SampleRate);
-        var glide = Math.Log(tone.EndFrequency / tone.Frequency) / tone.Duration;
+        // The glide as a factor per sample, so no exponential is taken per sample.
+        var step = Math.Exp(Math.Log(tone.EndFrequency / tone.Frequency) / tone.Duration / SampleRate);
+        var frequency = tone.Frequency;
+        var envelope = tone.Envelope.Start(tone.Duration, SampleRate);
+        var first = (int)(start * SampleRate);
         for (var i = 0; i < count; i++)
         {
             var t = i / (double)SampleRate;
-            var frequency = tone.Frequency * Math.Exp(glide * t) * (1 + tone.Vibrato * Math.Sin(2 * Math.PI * 5.5 * t));
-            phase += frequency / SampleRate;
-            Mix(start, i, Oscillator.Sample(tone.Wave, phase) * tone.Envelope.At(t, tone.Duration) * tone.Gain);
+            var wobble = tone.Vibrato == 0 ? 1 : 1 + tone.Vibrato * Math.Sin(2 * Math.PI * 5.5 * t);
+            phase += frequency * wobble / SampleRate;
+            frequency *= step;
+            Mix(first + i, Oscillator.Sample(tone.Wave, phase) * envelope.Next() * tone.Gain);
         }
     }
 
@@ -46,11 +51,13 @@ public sealed class SynthBuffer
         var count = (int)(burst.Duration * SampleRate);
         var glide = Math.Log(burst.EndCutoff / burst.Cutoff) / burst.Duration;
         var filtered = 0.0;
+        var envelope = burst.Envelope.Start(burst.Duration, SampleRate);
+        var first = (int)(start * SampleRate);
         for (var i = 0; i < count; i++)
         {
             var t = i / (double)SampleRate;
             filtered += OnePole(burst.Cutoff * Math.Exp(glide * t)) * (NextNoise() - filtered);
-            Mix(start, i, filtered * burst.Envelope.At(t, burst.Duration) * burst.Gain);
+            Mix(first + i, filtered * envelope.Next() * burst.Gain);
         }
     }
 
@@ -89,9 +96,8 @@ public sealed class SynthBuffer
         return new SoundClip(name, pcm, SampleRate, Wraps);
     }
 
-    private void Mix(double start, int offset, double value)
+    private void Mix(int index, double value)
     {
-        var index = (int)(start * SampleRate) + offset;
         if (Wraps)
         {
             _samples[index % _samples.Length] += value;

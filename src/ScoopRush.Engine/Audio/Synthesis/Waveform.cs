@@ -10,17 +10,37 @@ public enum Waveform
     Square,
 }
 
-/// <summary>One cycle of each shape at a phase in cycles.</summary>
+/// <summary>One cycle of each shape at a phase in cycles, read from tables made once.</summary>
 internal static class Oscillator
 {
-    public static double Sample(Waveform wave, double phase)
+    private const int TableSize = 4096;
+
+    private static readonly double[] SineTable = Table(a => Math.Sin(a));
+
+    private static readonly double[] SquareTable = Table(a => (Math.Sin(a) + Math.Sin(3 * a) / 3 + Math.Sin(5 * a) / 5 + Math.Sin(7 * a) / 7) * 0.9);
+
+    public static double Sample(Waveform wave, double phase) => wave switch
     {
-        var angle = 2 * Math.PI * phase;
-        return wave switch
+        Waveform.Triangle => 1 - 4 * Math.Abs(phase - Math.Floor(phase + 0.5)),
+        Waveform.Square => Read(SquareTable, phase),
+        _ => Read(SineTable, phase),
+    };
+
+    private static double Read(double[] table, double phase)
+    {
+        var position = (phase - Math.Floor(phase)) * TableSize;
+        var index = (int)position;
+        var next = table[(index + 1) % TableSize];
+        return table[index] + (next - table[index]) * (position - index);
+    }
+
+    private static double[] Table(Func<double, double> cycle)
+    {
+        var table = new double[TableSize];
+        for (var i = 0; i < TableSize; i++)
         {
-            Waveform.Triangle => 1 - 4 * Math.Abs(phase - Math.Floor(phase + 0.5)),
-            Waveform.Square => (Math.Sin(angle) + Math.Sin(3 * angle) / 3 + Math.Sin(5 * angle) / 5 + Math.Sin(7 * angle) / 7) * 0.9,
-            _ => Math.Sin(angle),
-        };
+            table[i] = cycle(2 * Math.PI * i / TableSize);
+        }
+        return table;
     }
 }
