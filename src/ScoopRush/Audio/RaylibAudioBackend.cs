@@ -14,7 +14,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private const int VoicesPerSound = 4;
 
-    private readonly Task<IReadOnlyList<SoundClip>> _making;
+    private readonly Task<MadeSounds> _making;
     private readonly Dictionary<string, SoundVoices> _sounds = new(StringComparer.Ordinal);
     private readonly Log _log;
     private Music _music;
@@ -26,7 +26,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private RaylibAudioBackend(Log log)
     {
         _log = log;
-        _making = Task.Run(GameSounds.MakeAll);
+        _making = Task.Run(MadeSounds.Make);
     }
 
     /// <summary>
@@ -105,17 +105,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             _log.Error($"The sounds could not be made; the game plays silently: {_making.Exception?.InnerException?.Message}");
             return;
         }
-        foreach (var clip in _making.Result)
+        var made = _making.Result;
+        foreach (var clip in made.Effects)
         {
-            if (clip.Loops)
-            {
-                LoadMusic(clip);
-            }
-            else
-            {
-                _sounds[clip.Name] = new SoundVoices(LoadSound(clip), VoicesPerSound);
-            }
+            _sounds[clip.Name] = new SoundVoices(LoadSound(clip), VoicesPerSound);
         }
+        LoadMusic(made.TuneFile);
         if (_musicWanted)
         {
             StartMusic(_musicVolume);
@@ -140,9 +135,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     /// <summary>The music streams from a WAV image in native memory, which Raylib reads until it is unloaded.</summary>
-    private void LoadMusic(SoundClip clip)
+    private void LoadMusic(byte[] file)
     {
-        var file = WaveFile.Encode(clip);
         _musicFile = (byte*)NativeMemory.Alloc((nuint)file.Length);
         file.CopyTo(new Span<byte>(_musicFile, file.Length));
         var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
@@ -168,5 +162,15 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             _musicFile = null;
         }
         Raylib.CloseAudioDevice();
+    }
+}
+
+/// <summary>What the worker thread hands over: the effects, and the music already encoded as a WAV file to stream from.</summary>
+internal sealed record MadeSounds(IReadOnlyList<SoundClip> Effects, byte[] TuneFile)
+{
+    public static MadeSounds Make()
+    {
+        var clips = GameSounds.MakeAll();
+        return new MadeSounds([.. clips.Where(c => !c.Loops)], WaveFile.Encode(clips.Single(c => c.Loops)));
     }
 }
