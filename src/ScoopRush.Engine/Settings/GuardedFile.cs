@@ -16,22 +16,19 @@ internal sealed class GuardedFile(string path, string kind, int maximumBytes, Lo
     public string Path { get; } = path;
 
     /// <summary>
-    /// Reads the file through read, which returns null when it took the contents or says what is wrong.
-    /// False when the file is missing or was kept aside; the caller then uses its defaults.
+    /// Reads the file, if there is one, through read, which returns null when it took the contents or says
+    /// what is wrong; then the file is kept aside and read must have left the caller with its defaults.
     /// </summary>
-    public bool Load(Func<byte[], string?> read)
+    public void Load(Func<byte[], string?> read)
     {
         if (!File.Exists(Path) && !Directory.Exists(Path))
         {
-            return false;
+            return;
         }
-        var problem = TryRead(read);
-        if (problem is null)
+        if (TryRead(read) is { } problem)
         {
-            return true;
+            KeepAside(problem);
         }
-        KeepAside(problem);
-        return false;
     }
 
     public bool TrySave(ReadOnlySpan<byte> contents)
