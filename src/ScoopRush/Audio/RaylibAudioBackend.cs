@@ -9,12 +9,14 @@ namespace ScoopRush.Audio;
 /// Plays the engine's sounds on the machine's audio device through Raylib. The sounds are made on a
 /// worker thread as the backend opens, so the first frame never waits for them; until they are ready
 /// sounds are skipped and the music waits. Each sound has a few voices, so quick repeats overlap.
+/// Without a device it stays silent and says so once, at its first update, when the engine's log has
+/// all its sinks.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private const int VoicesPerSound = 4;
 
-    private readonly Task<MadeSounds> _making;
+    private readonly Task<MadeSounds>? _making;
     private readonly Dictionary<string, SoundVoices> _sounds = new(StringComparer.Ordinal);
     private readonly Log _log;
     private Music _music;
@@ -23,33 +25,40 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private bool _musicWanted;
     private float _musicVolume = 1f;
 
-    private RaylibAudioBackend(Log log)
+    private RaylibAudioBackend(Log log, bool device)
     {
         _log = log;
-        _making = Task.Run(MadeSounds.Make);
+        _making = device ? Task.Run(MadeSounds.Make) : null;
     }
 
-    /// <summary>
-    /// Opens the audio device; without one, says so in one information line and returns a silent recorder,
-    /// so the game plays on unchanged.
-    /// </summary>
-    public static IAudioBackend Open(Log log)
+    /// <summary>The line logged when no device could be opened.</summary>
+    public const string NoDeviceLine = "No audio device could be opened; the game plays silently";
+
+    /// <summary>Opens the audio device; without one the backend is silent and the game plays on unchanged.</summary>
+    public static RaylibAudioBackend Open(Log log)
     {
-        // Raylib's own lines about a missing device would only repeat the one line below.
+        // Raylib's own lines about a missing device would only repeat the one line of the first update.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
-        {
-            return new RaylibAudioBackend(log);
-        }
-        log.Info("No audio device could be opened; the game plays silently");
-        return new RecordingAudioBackend();
+        return new RaylibAudioBackend(log, Raylib.IsAudioDeviceReady());
     }
+
+    /// <summary>Whether an audio device is open.</summary>
+    public bool HasDevice => _making is not null;
 
     /// <summary>Once a frame on the main thread: takes the sounds in when they are made, and feeds the music.</summary>
     public void Update()
     {
+        if (_making is null)
+        {
+            if (!_loaded)
+            {
+                _loaded = true;
+                _log.Info(NoDeviceLine);
+            }
+            return;
+        }
         if (!_loaded && _making.IsCompleted)
         {
             Load();
@@ -100,7 +109,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private void Load()
     {
         _loaded = true;
-        if (!_making.IsCompletedSuccessfully)
+        if (!_making!.IsCompletedSuccessfully)
         {
             _log.Error($"The sounds could not be made; the game plays silently: {_making.Exception?.InnerException?.Message}");
             return;
@@ -146,10 +155,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
-        if (!_loaded)
+        if (_making is null)
         {
-            _making.Wait();
+            return;
         }
+        // The worker must be done before the device it was making sounds for goes.
+        ((IAsyncResult)_making).AsyncWaitHandle.WaitOne();
         foreach (var voices in _sounds.Values)
         {
             voices.Unload();

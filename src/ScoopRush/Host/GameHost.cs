@@ -33,7 +33,7 @@ internal static class GameHost
         var log = new Log();
         log.AddSink(new StderrLogSink());
         // Headless runs and the model gallery stay silent and never touch the audio device.
-        using var audio = options.Headless || options.Demo is not null ? null : RaylibAudioBackend.Open(log) as RaylibAudioBackend;
+        using var audio = options.Headless || options.Demo is not null ? null : RaylibAudioBackend.Open(log);
         using var engine = new GameEngine(new EngineOptions
         {
             Seed = options.Seed ?? 1,

@@ -84,28 +84,16 @@ public sealed class SoundOptionsTests : IDisposable
         var lines = new MemoryLogSink();
         log.AddSink(lines);
 
-        var backend = RaylibAudioBackend.Open(log);
+        using var backend = RaylibAudioBackend.Open(log);
+        using var engine = new GameEngine(new EngineOptions { Audio = backend });
+        engine.Audio.StartMusic();
+        backend.Update();
+        backend.Update();
+        engine.Audio.Play(GameSounds.Pop);
 
-        try
-        {
-            if (backend is RecordingAudioBackend)
-            {
-                var line = Assert.Single(lines.Lines);
-                Assert.Equal((LogLevel.Info, "No audio device could be opened; the game plays silently"), line);
-                using var engine = new GameEngine(new EngineOptions { Audio = backend });
-                engine.Audio.StartMusic();
-                engine.Audio.Play(GameSounds.Pop);
-                Assert.Equal(1, engine.Audio.PlayCounts[GameSounds.Pop]);
-            }
-            else
-            {
-                Assert.Empty(lines.Lines);
-            }
-        }
-        finally
-        {
-            (backend as IDisposable)?.Dispose();
-        }
+        Assert.Equal(backend.HasDevice ? [] : [(LogLevel.Info, RaylibAudioBackend.NoDeviceLine)], lines.Lines);
+        Assert.Equal(1, engine.Audio.PlayCounts[GameSounds.Pop]);
+        Assert.True(engine.Audio.MusicPlayed);
     }
 
     public void Dispose()

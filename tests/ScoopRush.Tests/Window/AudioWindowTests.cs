@@ -1,4 +1,6 @@
 using System.Text.Json;
+using ScoopRush.Audio;
+using ScoopRush.Engine;
 
 namespace ScoopRush.Tests.Window;
 
@@ -9,8 +11,6 @@ namespace ScoopRush.Tests.Window;
 [Collection(nameof(WindowCollection))]
 public sealed class AudioWindowTests : IDisposable
 {
-    private const string NoDeviceLine = "No audio device could be opened; the game plays silently";
-
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "scooprush-audio-" + Guid.NewGuid().ToString("N"));
 
     public AudioWindowTests() => Directory.CreateDirectory(_folder);
@@ -31,13 +31,14 @@ public sealed class AudioWindowTests : IDisposable
             ["PULSE_SERVER"] = "unix:/nonexistent",
         };
 
+        var data = Path.Combine(_folder, "data");
         var (code, errors) = await ProgramProcess.Run(false, environment,
-            "--fixed-step", "--autoplay", "--frames", "200", "--data-dir", Path.Combine(_folder, "data"), "--report", report);
+            "--fixed-step", "--autoplay", "--frames", "200", "--data-dir", data, "--report", report);
 
         Assert.Equal(0, code);
-        var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal));
-        Assert.Equal(device ? 0 : 1, lines.Count(l => l.Contains(NoDeviceLine)));
+        Assert.DoesNotContain("ALSA lib", errors);
+        var logged = File.ReadAllLines(Path.Combine(data, FileLogSink.FileName));
+        Assert.Equal(device ? 0 : 1, logged.Count(l => l.Contains(RaylibAudioBackend.NoDeviceLine)));
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         Assert.NotEmpty(json.RootElement.GetProperty("sounds").EnumerateObject());
         Assert.True(json.RootElement.GetProperty("music").GetBoolean());
