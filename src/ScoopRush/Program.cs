@@ -24,7 +24,11 @@ internal static class Program
         if (options.Version)
         {
             output.WriteLine($"ScoopRush {GameVersion.Text}");
-            return 0;
+            return ExitCodes.Done;
+        }
+        if (options.ExportSoundsFolder is { } folder)
+        {
+            return SoundExport.Run(folder, output, errors);
         }
         return GameHost.Run(options, output, errors);
     }

@@ -12,7 +12,7 @@ public sealed class StoredSettings
     public const string FileName = "settings.json";
 
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
-    private readonly SettingsStore? _store;
+    private readonly GuardedFile? _store;
     private bool _dirty;
 
     /// <summary>An in-memory store: nothing is read or written.</summary>
@@ -20,7 +20,7 @@ public sealed class StoredSettings
     {
     }
 
-    private StoredSettings(SettingsStore store) => _store = store;
+    private StoredSettings(GuardedFile store) => _store = store;
 
     /// <summary>The file behind the store; null in memory.</summary>
     public string? FilePath => _store?.Path;
@@ -33,9 +33,20 @@ public sealed class StoredSettings
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(log);
-        var settings = new StoredSettings(new SettingsStore(Path.GetFullPath(filePath), log, writable));
-        settings._store!.Load(settings._values);
+        var settings = new StoredSettings(new GuardedFile(Path.GetFullPath(filePath), "Settings", SettingsFormat.MaximumBytes, log, writable));
+        settings._store!.Load(contents => settings.TakeValues(contents));
         return settings;
+    }
+
+    // A file that cannot be used leaves nothing behind: the run starts from the defaults.
+    private string? TakeValues(byte[] contents)
+    {
+        if (SettingsFormat.TryRead(contents, _values, out var problem))
+        {
+            return null;
+        }
+        _values.Clear();
+        return problem;
     }
 
     public int GetInt(string key, int defaultValue = 0)
@@ -77,7 +88,7 @@ public sealed class StoredSettings
     /// </summary>
     public void Flush()
     {
-        if (_dirty && _store is not null && _store.TrySave(_values))
+        if (_dirty && _store is not null && _store.TrySave(SettingsFormat.Write(_values)))
         {
             _dirty = false;
         }

@@ -21,6 +21,14 @@ public sealed record RunSummary(
     double MeanFrameMilliseconds,
     double WorstFrameMilliseconds)
 {
+    private static readonly IReadOnlyDictionary<string, int> NoSounds = new Dictionary<string, int>();
+
+    /// <summary>How many times each sound played, by name; sounds that never played are absent.</summary>
+    public IReadOnlyDictionary<string, int> Sounds { get; init; } = NoSounds;
+
+    /// <summary>Whether the music played at any time of the run.</summary>
+    public bool Music { get; init; }
+
     /// <summary>One JSON object with the fields in lower camel case, frame times rounded to microseconds.</summary>
     public string ToJson()
     {
@@ -37,6 +45,13 @@ public sealed record RunSummary(
             json.WriteNumber("frames", Frames);
             json.WriteNumber("meanFrameMs", Math.Round(MeanFrameMilliseconds, 3));
             json.WriteNumber("worstFrameMs", Math.Round(WorstFrameMilliseconds, 3));
+            json.WriteStartObject("sounds");
+            foreach (var (name, count) in Sounds.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                json.WriteNumber(name, count);
+            }
+            json.WriteEndObject();
+            json.WriteBoolean("music", Music);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

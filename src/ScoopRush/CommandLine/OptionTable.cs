@@ -22,6 +22,10 @@ internal static class OptionTable
         new TextOption("--demo", "VIEW", "show a view of the game's models instead of the game (all, kids, scoop, props, finish, effects)",
             (o, v) => o with { Demo = v }),
         new TextOption("--report", "FILE", "write a JSON summary of the run to FILE", (o, v) => o with { ReportPath = v }),
+        new FlagOption("--mute", "sound and music off for this run (the stored preferences stay as they are)",
+            o => o with { Mute = true }),
+        new TextOption("--export-sounds", "DIR", "write every sound and the music to DIR as WAV files and exit",
+            (o, v) => o with { ExportSoundsFolder = v }),
         new FlagOption("--help", "print this usage and exit", o => o with { Help = true }),
         new FlagOption("--version", "print the version and exit", o => o with { Version = true }),
     ];

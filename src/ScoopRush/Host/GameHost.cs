@@ -1,3 +1,4 @@
+using ScoopRush.Audio;
 using ScoopRush.CommandLine;
 using ScoopRush.Demo;
 using ScoopRush.Engine;
@@ -49,7 +50,10 @@ internal static class GameHost
         {
             errors.WriteLine($"error: the data folder '{folder}' cannot be used ({folderProblem}); progress will not be kept this run");
         }
-        using var engine = MakeEngine(options, folder, writable: folderLock is not null);
+        var log = MakeLog(options);
+        // Headless runs and the model gallery stay silent and never touch the audio device.
+        using var audio = options.Headless || options.Demo is not null ? null : RaylibAudioBackend.Open(log);
+        using var engine = MakeEngine(options, folder, writable: folderLock is not null, log, audio);
         if (!Install(engine, content, options, errors))
         {
             return ExitCodes.BadInput;
@@ -62,7 +66,7 @@ internal static class GameHost
         {
             pictureSaved = options.Headless
                 ? HeadlessHost.Run(engine, limits, recorder, options.ScreenshotPath, errors)
-                : WindowRun.Play(engine, options, limits, recorder, folderProblem is null ? null : UnsavedNotice);
+                : WindowRun.Play(engine, options, limits, recorder, audio, folderProblem is null ? null : UnsavedNotice);
         }
         catch (NoDisplayException ex)
         {
@@ -71,7 +75,7 @@ internal static class GameHost
         }
         engine.Settings.Flush();
         engine.Log.Info(signals.Received is { } signal ? $"Stopped by {signal} after {recorder.Frames} frames" : $"Run ended after {recorder.Frames} frames");
-        var summary = recorder.Summarize(engine.Settings);
+        var summary = recorder.Summarize(engine.Settings, engine.Audio);
         if (options.Development || options.ReportPath is not null)
         {
             output.WriteLine(summary.ToString());
@@ -88,18 +92,26 @@ internal static class GameHost
 
     private const string UnsavedNotice = "Progress will not be kept: the data folder cannot be used";
 
-    private static GameEngine MakeEngine(GameOptions options, string folder, bool writable)
+    private static Log MakeLog(GameOptions options)
     {
         var log = new Log();
         // The console shows errors only; --dev echoes every line the log file gets.
         log.AddSink(new StderrLogSink(includeInfo: options.Development));
+        return log;
+    }
+
+    private static GameEngine MakeEngine(GameOptions options, string folder, bool writable, Log log, IAudioBackend? audio)
+    {
         return new GameEngine(new EngineOptions
         {
             Seed = options.Seed ?? 1,
             IsDevelopment = options.Development,
             DataDirectory = writable ? folder : null,
             Settings = writable ? null : StoredSettings.Open(Path.Combine(folder, StoredSettings.FileName), log, writable: false),
+            Preferences = writable ? null : PlayerPreferences.Open(Path.Combine(folder, PlayerPreferences.FileName), log, writable: false),
             Log = log,
+            Audio = audio,
+            Muted = options.Mute,
         });
     }
 

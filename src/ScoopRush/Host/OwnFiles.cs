@@ -8,7 +8,7 @@ internal static class OwnFiles
 {
     /// <summary>The game's files; their kept-aside, previous and temporary copies start with these names too.</summary>
     private static readonly string[] Names =
-        [StoredSettings.FileName, FileLogSink.FileName, JsonlAnalyticsService.FileName, LocalSocialService.FileName, DataFolderLock.FileName];
+        [StoredSettings.FileName, PlayerPreferences.FileName, FileLogSink.FileName, JsonlAnalyticsService.FileName, LocalSocialService.FileName, DataFolderLock.FileName];
 
     private static StringComparison NameComparison => OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
 

@@ -1,3 +1,4 @@
+using ScoopRush.Audio;
 using ScoopRush.CommandLine;
 using ScoopRush.Engine;
 using ScoopRush.Game;
@@ -9,7 +10,7 @@ internal static class WindowRun
 {
     /// <summary>Plays until the window closes or the limits are reached; false when an asked-for screenshot could not be saved.</summary>
     /// <exception cref="NoDisplayException">The window could not be made.</exception>
-    public static bool Play(GameEngine engine, GameOptions options, RunLimits limits, RunRecorder recorder, string? notice)
+    public static bool Play(GameEngine engine, GameOptions options, RunLimits limits, RunRecorder recorder, RaylibAudioBackend? audio, string? notice)
     {
         var firstFrame = new FirstFrameLog(engine.Log, options.Development);
         using var window = new WindowHost(engine, new WindowSettings
@@ -23,6 +24,7 @@ internal static class WindowRun
             {
                 recorder.AfterFrame(seconds);
                 firstFrame.AfterFrame();
+                audio?.Update();
             },
         });
         return window.Run();

@@ -21,6 +21,7 @@ public sealed class CommandLineParserTests
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--screenshot --report r.json", "--screenshot")]
     [InlineData("--report", "--report")]
+    [InlineData("--export-sounds --mute", "--export-sounds")]
     [InlineData("--seed 1 --seed 2", "--seed")]
     [InlineData("--headless --frames 10 --autoplay --nope", "--nope")]
     public void MalformedCommandLine_ExitsWithCode2_AndOneStderrLineNamingTheOption(string commandLine, string option)
@@ -43,7 +44,7 @@ public sealed class CommandLineParserTests
     [Fact]
     public void EveryOption_IsParsedIntoItsField()
     {
-        var args = "--data-dir d --dev --level 3 --headless --fixed-step --autoplay --frames 0 --levels 2 --seed -7 --screenshot s.png --report r.json";
+        var args = "--data-dir d --dev --level 3 --headless --fixed-step --autoplay --frames 0 --levels 2 --seed -7 --screenshot s.png --report r.json --mute --export-sounds w";
 
         Assert.True(CommandLineParser.TryParse(args.Split(' '), out var options, out _));
         Assert.Equal(new GameOptions
@@ -59,6 +60,8 @@ public sealed class CommandLineParserTests
             Seed = -7,
             ScreenshotPath = "s.png",
             ReportPath = "r.json",
+            Mute = true,
+            ExportSoundsFolder = "w",
         }, options);
     }
 

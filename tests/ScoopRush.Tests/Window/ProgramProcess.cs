@@ -8,9 +8,14 @@ internal sealed record ProgramRun(int Code, string Output, string Errors);
 /// <summary>Runs the built program as its own process and collects its exit code and streams.</summary>
 internal static class ProgramProcess
 {
-    public static async Task<(int Code, string Errors)> Run(bool withoutDisplay, params string[] arguments)
+    public static Task<(int Code, string Errors)> Run(bool withoutDisplay, params string[] arguments) =>
+        Run(withoutDisplay, new Dictionary<string, string>(), arguments);
+
+    /// <summary>As <see cref="Run(bool, string[])"/>, with environment's variables set for the program.</summary>
+    public static async Task<(int Code, string Errors)> Run(bool withoutDisplay, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
-        var run = await RunToEnd(withoutDisplay, arguments);
+        using var process = Start(withoutDisplay, environment, arguments);
+        var run = await Finish(process);
         return (run.Code, run.Errors);
     }
 
@@ -22,13 +27,20 @@ internal static class ProgramProcess
     }
 
     /// <summary>Starts the program with both streams redirected; read them with <see cref="Finish"/>.</summary>
-    public static Process Start(bool withoutDisplay, params string[] arguments)
+    public static Process Start(bool withoutDisplay, params string[] arguments) =>
+        Start(withoutDisplay, new Dictionary<string, string>(), arguments);
+
+    private static Process Start(bool withoutDisplay, IReadOnlyDictionary<string, string> environment, string[] arguments)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
         if (withoutDisplay)
         {
             start.Environment.Remove("DISPLAY");

@@ -1,14 +1,26 @@
 namespace ScoopRush.Engine;
 
-/// <summary>The file side of <see cref="StoredSettings"/>: loading, keeping a bad file aside, saving.</summary>
-internal sealed class SettingsStore(string path, Log log, bool writable)
+/// <summary>
+/// A small file of the data folder that must never stop the game or lose what it held: loading a file that
+/// cannot be used keeps it aside under another name (the caller starts from defaults), and saving replaces
+/// it atomically, logging a failure once per run of failures.
+/// </summary>
+/// <param name="path">The file's full path.</param>
+/// <param name="kind">What the file holds, capitalised, for the log lines ("Settings").</param>
+/// <param name="maximumBytes">Larger files are not read at all.</param>
+/// <param name="writable">False when the data folder cannot be written: nothing is saved, moved or deleted.</param>
+internal sealed class GuardedFile(string path, string kind, int maximumBytes, Log log, bool writable)
 {
     private bool _mayWrite = writable;
     private bool _saveFailing;
 
     public string Path { get; } = path;
 
-    public void Load(Dictionary<string, int> values)
+    /// <summary>
+    /// Reads the file, if there is one, through read, which returns null when it took the contents or says
+    /// what is wrong; then the file is kept aside and read must have left the caller with its defaults.
+    /// </summary>
+    public void Load(Func<byte[], string?> read)
     {
         if (_mayWrite)
         {
@@ -18,23 +30,21 @@ internal sealed class SettingsStore(string path, Log log, bool writable)
         {
             return;
         }
-        var problem = TryRead(values);
-        if (problem is null)
+        if (TryRead(read) is not { } problem)
         {
             return;
         }
-        values.Clear();
         if (_mayWrite)
         {
             KeepAside(problem);
         }
         else
         {
-            log.Error($"Settings file '{Path}' is unreadable ({OneLine(problem)}); started from defaults");
+            log.Error($"{kind} file '{Path}' is unreadable ({OneLine(problem)}); started from defaults");
         }
     }
 
-    public bool TrySave(IReadOnlyDictionary<string, int> values)
+    public bool TrySave(ReadOnlySpan<byte> contents)
     {
         if (!_mayWrite)
         {
@@ -42,7 +52,7 @@ internal sealed class SettingsStore(string path, Log log, bool writable)
         }
         try
         {
-            AtomicFile.Write(Path, SettingsFormat.Write(values));
+            AtomicFile.Write(Path, contents);
             _saveFailing = false;
             return true;
         }
@@ -51,19 +61,18 @@ internal sealed class SettingsStore(string path, Log log, bool writable)
             // One line per run of failures, not one per flush.
             if (!_saveFailing)
             {
-                log.Error($"Could not save settings to '{Path}': {OneLine(ex.Message)}");
+                log.Error($"Could not save {kind.ToLowerInvariant()} to '{Path}': {OneLine(ex.Message)}");
             }
             _saveFailing = true;
             return false;
         }
     }
 
-    private string? TryRead(Dictionary<string, int> values)
+    private string? TryRead(Func<byte[], string?> read)
     {
         try
         {
-            var contents = RegularFile.ReadAll(Path, SettingsFormat.MaximumBytes);
-            return SettingsFormat.TryRead(contents, values, out var problem) ? null : problem;
+            return read(RegularFile.ReadAll(Path, maximumBytes));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -76,13 +85,13 @@ internal sealed class SettingsStore(string path, Log log, bool writable)
         try
         {
             var aside = MoveAside();
-            log.Error($"Settings file '{Path}' is unreadable ({OneLine(problem)}); kept it as '{aside}' and started from defaults");
+            log.Error($"{kind} file '{Path}' is unreadable ({OneLine(problem)}); kept it as '{aside}' and started from defaults");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // Saving would replace the only copy of whatever the file held.
             _mayWrite = false;
-            log.Error($"Settings file '{Path}' is unreadable ({OneLine(problem)}) and could not be kept aside "
+            log.Error($"{kind} file '{Path}' is unreadable ({OneLine(problem)}) and could not be kept aside "
                 + $"({OneLine(ex.Message)}); started from defaults and will not save this run");
         }
     }
