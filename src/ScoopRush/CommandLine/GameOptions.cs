@@ -39,6 +39,12 @@ internal sealed record GameOptions
     /// <summary><c>--report FILE</c>: where to write the JSON summary of the run.</summary>
     public string? ReportPath { get; init; }
 
+    /// <summary><c>--record FILE</c>: where to write the run's input, to be played again with <c>--replay</c>.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary><c>--replay FILE</c>: play a recorded run's input instead of the pointer's.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary><c>--help</c>: print the usage and exit.</summary>
     public bool Help { get; init; }
 }

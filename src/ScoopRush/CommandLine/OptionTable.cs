@@ -22,6 +22,10 @@ internal static class OptionTable
         new TextOption("--demo", "VIEW", "show a view of the game's models instead of the game (all, kids, scoop, props, finish, effects)",
             (o, v) => o with { Demo = v }),
         new TextOption("--report", "FILE", "write a JSON summary of the run to FILE", (o, v) => o with { ReportPath = v }),
+        new TextOption("--record", "FILE", "write the run's input (pointer, frame times, seed, options) to FILE",
+            (o, v) => o with { RecordPath = v }),
+        new TextOption("--replay", "FILE", "play the run recorded in FILE (its seed and options, its input) instead of the pointer",
+            (o, v) => o with { ReplayPath = v }),
         new FlagOption("--help", "print this usage and exit", o => o with { Help = true }),
     ];
 

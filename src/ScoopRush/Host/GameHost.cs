@@ -12,13 +12,22 @@ namespace ScoopRush.Host;
 /// </summary>
 internal static class GameHost
 {
-    /// <summary>Exit codes: 0 done, 2 the content could not be loaded, 3 the report could not be written.</summary>
+    /// <summary>
+    /// Exit codes: 0 done, 2 the content or the replay file could not be loaded, 3 the report or the
+    /// recording could not be written.
+    /// </summary>
     public static int Run(GameOptions options, TextWriter output, TextWriter errors) =>
         Run(options, output, errors, GameContent.LayoutFolder);
 
     /// <summary>As <see cref="Run(GameOptions, TextWriter, TextWriter)"/>, with the layout files read from layoutFolder.</summary>
     internal static int Run(GameOptions options, TextWriter output, TextWriter errors, string layoutFolder)
     {
+        Replay? replay = null;
+        if (options.ReplayPath is { } replayPath && !ReplayReader.TryRead(replayPath, out replay, out var problem))
+        {
+            errors.WriteLine($"error: --replay {replayPath}: {problem}");
+            return 2;
+        }
         GameContent content;
         try
         {
@@ -29,15 +38,16 @@ internal static class GameHost
             errors.WriteLine($"error: {ex.Message}");
             return 2;
         }
+        var plan = replay is null ? RunPlan.Of(options) : RunPlan.Of(replay.Header);
         var log = new Log();
         log.AddSink(new StderrLogSink());
-        using var engine = new GameEngine(new EngineOptions
+        using var engine = new GameEngine(plan.EngineOptions(log));
+        if (!TryStartRecording(options, plan, engine, errors, out var recording))
         {
-            Seed = options.Seed ?? 1,
-            IsDevelopment = options.Development,
-            DataDirectory = DataFolder.Resolve(options.DataDirectory),
-            Log = log,
-        });
+            return 3;
+        }
+        var playback = replay is null ? null : new ReplayPlayback(replay);
+        using var input = new FrameInput(playback, recording, options.RecordPath);
         if (options.Demo is { } view)
         {
             if (!ModelGallery.TryLoad(engine, view))
@@ -48,28 +58,39 @@ internal static class GameHost
         }
         else
         {
-            content.Install(engine, new StartupOptions { OverrideLevel = options.Level });
-            if (options.Autoplay)
+            content.Install(engine, new StartupOptions { OverrideLevel = plan.Level });
+            if (plan.Autoplay)
             {
-                Autopilot.Create(engine);
+                // A replay keeps the pilot's holder, so the world holds the objects of the recorded run, but
+                // not the pilot: the file plays its part.
+                Autopilot.Create(engine).Enabled = playback is null;
+            }
+            if (playback is not null)
+            {
+                engine.Pointer.Source = playback;
             }
             engine.Scenes.LoadScene(0);
         }
         var recorder = new RunRecorder();
-        var limits = new RunLimits(options, recorder);
+        var limits = new RunLimits(options, recorder, input.ReplayFrames);
         if (options.Headless)
         {
-            HeadlessHost.Run(engine, limits, recorder, options.ScreenshotPath, output);
+            HeadlessHost.Run(engine, limits, recorder, input, options.ScreenshotPath, output);
         }
         else
         {
             var firstFrame = new FirstFrameLog(engine.Log, options.Development);
+            var screen = replay?.Frames.FirstOrDefault();
             using var window = new WindowHost(engine, new WindowSettings
             {
-                Frames = options.Frames,
+                // A replay's window opens at the recorded screen's size, so the picture matches what the game sees.
+                Width = screen?.ScreenWidth ?? WindowSettings.DefaultWidth,
+                Height = screen?.ScreenHeight ?? WindowSettings.DefaultHeight,
+                Frames = limits.WindowFrames,
                 FrameTime = options.FixedStep ? HeadlessRunner.DefaultFrameTime : null,
                 ScreenshotPath = options.ScreenshotPath,
                 ShouldStop = limits.LevelsDone,
+                Input = input,
                 AfterFrame = seconds =>
                 {
                     recorder.AfterFrame(seconds);
@@ -78,7 +99,30 @@ internal static class GameHost
             });
             window.Run();
         }
-        return WriteReport(options.ReportPath, recorder.Summarize(engine.Settings), output, errors);
+        var summary = recorder.Summarize(engine.Settings) with { StateHash = GameStateHash.Of(engine) };
+        var recorded = input.Finish(summary.StateHash, output, errors);
+        var reported = WriteReport(options.ReportPath, summary, output, errors);
+        return recorded ? reported : 3;
+    }
+
+    /// <summary>Opens the recording when one is asked for; false, with an error line, when the file cannot be made.</summary>
+    private static bool TryStartRecording(GameOptions options, RunPlan plan, GameEngine engine, TextWriter errors, out ReplayWriter? recording)
+    {
+        recording = null;
+        if (options.RecordPath is not { } path)
+        {
+            return true;
+        }
+        try
+        {
+            recording = ReplayWriter.Create(path, plan.Header(engine.Settings, options.Headless || options.FixedStep));
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"error: --record {path}: {ex.Message}");
+            return false;
+        }
     }
 
     private static int WriteReport(string? path, RunSummary summary, TextWriter output, TextWriter errors)
@@ -101,11 +145,17 @@ internal static class GameHost
     }
 }
 
-/// <summary>When a run ends: after --frames frames or --levels level outcomes (headless: a minute by default).</summary>
-internal sealed class RunLimits(GameOptions options, RunRecorder recorder)
+/// <summary>
+/// When a run ends: after --frames frames or --levels level outcomes, and at the latest at a replay's last
+/// frame (headless without either: a minute).
+/// </summary>
+internal sealed class RunLimits(GameOptions options, RunRecorder recorder, int? replayFrames)
 {
-    /// <summary>The headless frame limit: as asked, or one minute, or a generous bound per level asked for.</summary>
-    public long HeadlessFrames => options.Frames ?? (options.Levels is { } levels ? Math.Max(1L, levels) * 20_000L : HeadlessHost.DefaultFrames);
+    /// <summary>The headless frame limit: as asked or the replay's length, else a minute or a generous bound per level asked for.</summary>
+    public long HeadlessFrames => WindowFrames ?? (options.Levels is { } levels ? Math.Max(1L, levels) * 20_000L : HeadlessHost.DefaultFrames);
+
+    /// <summary>The frame limit of a window run: as asked, never past a replay's end; none when neither is given.</summary>
+    public int? WindowFrames => replayFrames is { } end ? Math.Min(options.Frames ?? end, end) : options.Frames;
 
     public bool LevelsDone() => options.Levels is { } levels && recorder.LevelsPlayed >= levels;
 

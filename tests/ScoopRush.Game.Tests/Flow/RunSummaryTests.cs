@@ -37,16 +37,17 @@ public sealed class RunSummaryTests
         var path = Path.Combine(folder, "runs", "report.json");
         try
         {
-            new RunSummary(4, 3, 1, 5, 0, 2400, 1.23456, 9.8766).WriteTo(path);
+            new RunSummary(4, 3, 1, 5, 0, 2400, 1.23456, 9.8766) { StateHash = 0xfedcba9876543210 }.WriteTo(path);
             using var json = JsonDocument.Parse(File.ReadAllText(path));
             var root = json.RootElement;
             Assert.Equal(
-                ["levelsPlayed", "wins", "losses", "storedLevel", "storedCoins", "frames", "meanFrameMs", "worstFrameMs"],
+                ["levelsPlayed", "wins", "losses", "storedLevel", "storedCoins", "stateHash", "frames", "meanFrameMs", "worstFrameMs"],
                 root.EnumerateObject().Select(p => p.Name));
             Assert.Equal((4, 3, 1, 5, 0, 2400L), (root.GetProperty("levelsPlayed").GetInt32(), root.GetProperty("wins").GetInt32(),
                 root.GetProperty("losses").GetInt32(), root.GetProperty("storedLevel").GetInt32(), root.GetProperty("storedCoins").GetInt32(),
                 root.GetProperty("frames").GetInt64()));
             Assert.Equal((1.235, 9.877), (root.GetProperty("meanFrameMs").GetDouble(), root.GetProperty("worstFrameMs").GetDouble()));
+            Assert.Equal("fedcba9876543210", root.GetProperty("stateHash").GetString());
         }
         finally
         {
