@@ -8,7 +8,8 @@ namespace ScoopRush.Host;
 
 /// <summary>
 /// Runs the game as the options ask: loads and checks the content, sets up the engine on the player's data
-/// folder, then plays in a window or headless until the window closes or a frame or level limit is reached.
+/// folder (or, for a replay, as the recorded run was), then plays in a window or headless until the window
+/// closes, a frame or level limit is reached or the replay ends.
 /// </summary>
 internal static class GameHost
 {
@@ -58,51 +59,60 @@ internal static class GameHost
         }
         else
         {
-            content.Install(engine, new StartupOptions { OverrideLevel = plan.Level });
-            if (plan.Autoplay)
-            {
-                // A replay keeps the pilot's holder, so the world holds the objects of the recorded run, but
-                // not the pilot: the file plays its part.
-                Autopilot.Create(engine).Enabled = playback is null;
-            }
-            if (playback is not null)
-            {
-                engine.Pointer.Source = playback;
-            }
-            engine.Scenes.LoadScene(0);
+            StartGame(engine, content, plan, playback);
         }
         var recorder = new RunRecorder();
-        var limits = new RunLimits(options, recorder, input.ReplayFrames);
-        if (options.Headless)
-        {
-            HeadlessHost.Run(engine, limits, recorder, input, options.ScreenshotPath, output);
-        }
-        else
-        {
-            var firstFrame = new FirstFrameLog(engine.Log, options.Development);
-            var screen = replay?.Frames.FirstOrDefault();
-            using var window = new WindowHost(engine, new WindowSettings
-            {
-                // A replay's window opens at the recorded screen's size, so the picture matches what the game sees.
-                Width = screen?.ScreenWidth ?? WindowSettings.DefaultWidth,
-                Height = screen?.ScreenHeight ?? WindowSettings.DefaultHeight,
-                Frames = limits.WindowFrames,
-                FrameTime = options.FixedStep ? HeadlessRunner.DefaultFrameTime : null,
-                ScreenshotPath = options.ScreenshotPath,
-                ShouldStop = limits.LevelsDone,
-                Input = input,
-                AfterFrame = seconds =>
-                {
-                    recorder.AfterFrame(seconds);
-                    firstFrame.AfterFrame();
-                },
-            });
-            window.Run();
-        }
+        Play(options, engine, recorder, input, replay is { Frames: [var first, ..] } ? first : null, output);
         var summary = recorder.Summarize(engine.Settings) with { StateHash = GameStateHash.Of(engine) };
         var recorded = input.Finish(summary.StateHash, output, errors);
         var reported = WriteReport(options.ReportPath, summary, output, errors);
         return recorded ? reported : 3;
+    }
+
+    /// <summary>Installs the content and loads the first scene, with the pointer from the replay when there is one.</summary>
+    private static void StartGame(GameEngine engine, GameContent content, RunPlan plan, ReplayPlayback? playback)
+    {
+        content.Install(engine, new StartupOptions { OverrideLevel = plan.Level });
+        if (plan.Autoplay)
+        {
+            // A replay keeps the pilot's holder, so the world holds the objects of the recorded run, but
+            // not the pilot: the file plays its part.
+            Autopilot.Create(engine).Enabled = playback is null;
+        }
+        if (playback is not null)
+        {
+            engine.Pointer.Source = playback;
+        }
+        engine.Scenes.LoadScene(0);
+    }
+
+    /// <summary>Runs the frames, headless or in a window; a replay's window opens at the screen size of its first frame.</summary>
+    private static void Play(GameOptions options, GameEngine engine, RunRecorder recorder, FrameInput input, ReplayFrame? firstReplayFrame, TextWriter output)
+    {
+        var limits = new RunLimits(options, recorder, input.ReplayFrames);
+        if (options.Headless)
+        {
+            HeadlessHost.Run(engine, limits, recorder, input, options.ScreenshotPath, output);
+            return;
+        }
+        var firstFrame = new FirstFrameLog(engine.Log, options.Development);
+        using var window = new WindowHost(engine, new WindowSettings
+        {
+            // The canvas is laid out for the recorded screen, so the picture fits it at that size.
+            Width = firstReplayFrame?.ScreenWidth ?? WindowSettings.DefaultWidth,
+            Height = firstReplayFrame?.ScreenHeight ?? WindowSettings.DefaultHeight,
+            Frames = limits.WindowFrames,
+            FrameTime = options.FixedStep ? HeadlessRunner.DefaultFrameTime : null,
+            ScreenshotPath = options.ScreenshotPath,
+            ShouldStop = limits.LevelsDone,
+            Input = input,
+            AfterFrame = seconds =>
+            {
+                recorder.AfterFrame(seconds);
+                firstFrame.AfterFrame();
+            },
+        });
+        window.Run();
     }
 
     /// <summary>Opens the recording when one is asked for; false, with an error line, when the file cannot be made.</summary>

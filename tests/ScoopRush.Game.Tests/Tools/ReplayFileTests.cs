@@ -3,6 +3,7 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Tools;
 
+[Collection(SingletonCollection.Name)]
 public sealed class ReplayFileTests
 {
     [Fact]
@@ -40,6 +41,33 @@ public sealed class ReplayFileTests
             Assert.Equal(header.StartSettings.OrderBy(p => p.Key), replay.Header.StartSettings.OrderBy(p => p.Key));
             Assert.Equal(frames, replay.Frames);
             Assert.Equal(0x0123456789abcdefUL, replay.StateHash);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void RecordingAndPlayingAFrame_AllocatesNothing()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"scooprush-replay-{Guid.NewGuid():N}.replay");
+        using var engine = new GameEngine();
+        var frames = Enumerable.Repeat(new ReplayFrame(1f / 60f, 540, 960, new PointerSample(false, true, false, Vector2.One)), 1000).ToArray();
+        var playback = new ReplayPlayback(new Replay(new ReplayHeader(), frames, 0));
+        try
+        {
+            using var writer = ReplayWriter.Create(path, new ReplayHeader());
+            writer.Append(ReplayFrame.Of(playback.BeginFrame(engine), engine));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            while (!playback.Finished)
+            {
+                var delta = playback.BeginFrame(engine);
+                _ = playback.Read();
+                writer.Append(ReplayFrame.Of(delta, engine));
+            }
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         finally
         {
