@@ -6,8 +6,9 @@ namespace ScoopRush.Game;
 
 /// <summary>
 /// A hash of the game state that matters at the end of a run: the placement (transform, and layout
-/// rectangle on a canvas) and active flag of every live object, the balls on the scoop, and the stored level and coins. Equal runs give equal hashes on any
-/// machine, and a run that played differently almost surely a different one.
+/// rectangle on a canvas) and active flag of every live object, the balls on the scoop, where the random
+/// sequence stands, and the stored level and coins. Equal runs give equal hashes on any machine, and a
+/// run that played differently almost surely a different one.
 /// </summary>
 public static class GameStateHash
 {
@@ -39,6 +40,9 @@ public static class GameStateHash
             hash.Add(placement);
         }
         hash.Add(balls);
+        // Where the random sequence stands decides how the run would go on.
+        hash.Add(engine.Random.Seed);
+        hash.Add((ulong)engine.Random.Draws);
         hash.Add(engine.Settings.GetInt(LevelManager.LevelKey, 1));
         hash.Add(engine.Settings.GetInt(LevelManager.CoinsKey, 0));
         return hash.Value;

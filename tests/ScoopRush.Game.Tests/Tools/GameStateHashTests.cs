@@ -22,6 +22,7 @@ public sealed class GameStateHashTests
     [InlineData("turned")]
     [InlineData("scaled")]
     [InlineData("hidden")]
+    [InlineData("random drawn")]
     [InlineData("coins")]
     [InlineData("level")]
     public void AnyChangeOfWhatMatters_ChangesTheHash(string change)
@@ -44,6 +45,9 @@ public sealed class GameStateHashTests
                 break;
             case "hidden":
                 post.SetActive(false);
+                break;
+            case "random drawn":
+                _ = engine.Random.Value;
                 break;
             case "coins":
                 engine.Settings.SetInt(LevelManager.CoinsKey, 1);

@@ -11,20 +11,22 @@ public sealed class ReplayTests : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "scooprush-replay-" + Guid.NewGuid().ToString("N"));
 
     [Fact]
-    public void SeededAutoplay_HashesTheSame_RunAgainAndReplayed_AndDifferently_WhenTheInputDiffers()
+    public void SeededAutoplay_HashesTheSame_RunAgainAndReplayed_AndDifferently_WithAnotherSeedOrInput()
     {
         var recording = InFolder("run.replay");
-        var autoplay = "--headless --autoplay --levels 2 --seed 3";
+        var autoplay = "--headless --autoplay --levels 2";
 
-        var recorded = HashOf($"{autoplay} --data-dir {InFolder("data1")} --record {recording}");
-        var again = HashOf($"{autoplay} --data-dir {InFolder("data2")}");
+        var recorded = HashOf($"{autoplay} --seed 3 --data-dir {InFolder("data1")} --record {recording}");
+        var again = HashOf($"{autoplay} --seed 3 --data-dir {InFolder("data2")}");
         var (replayed, said) = HashAndOutputOf($"--headless --replay {recording}");
-        var altered = HashOf($"--headless --replay {Altered(recording)}");
+        var otherSeed = HashOf($"{autoplay} --seed 4 --data-dir {InFolder("data3")}");
+        var otherInput = HashOf($"--headless --replay {Altered(recording)}");
 
         Assert.Equal(recorded, again);
         Assert.Equal(recorded, replayed);
         Assert.Contains($"state hash {recorded} as recorded", said);
-        Assert.NotEqual(recorded, altered);
+        Assert.NotEqual(recorded, otherSeed);
+        Assert.NotEqual(recorded, otherInput);
     }
 
     [Theory]
