@@ -49,6 +49,9 @@ public sealed class StoredSettings
         return problem;
     }
 
+    /// <summary>Every value under its name, as it stands now (a live view, not a copy).</summary>
+    public IReadOnlyDictionary<string, int> Values => _values;
+
     public int GetInt(string key, int defaultValue = 0)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -29,7 +29,10 @@ public sealed record RunSummary(
     /// <summary>Whether the music played at any time of the run.</summary>
     public bool Music { get; init; }
 
-    /// <summary>One JSON object with the fields in lower camel case, frame times rounded to microseconds.</summary>
+    /// <summary>The <see cref="GameStateHash"/> at the end of the run; 0 when not taken.</summary>
+    public ulong StateHash { get; init; }
+
+    /// <summary>One JSON object with the fields in lower camel case, frame times rounded to microseconds, the state hash as 16 hex digits.</summary>
     public string ToJson()
     {
         using var buffer = new MemoryStream();
@@ -42,6 +45,7 @@ public sealed record RunSummary(
             json.WriteNumber("losses", Losses);
             json.WriteNumber("storedLevel", StoredLevel);
             json.WriteNumber("storedCoins", StoredCoins);
+            json.WriteString("stateHash", StateHash.ToString("x16", CultureInfo.InvariantCulture));
             json.WriteNumber("frames", Frames);
             json.WriteNumber("meanFrameMs", Math.Round(MeanFrameMilliseconds, 3));
             json.WriteNumber("worstFrameMs", Math.Round(WorstFrameMilliseconds, 3));

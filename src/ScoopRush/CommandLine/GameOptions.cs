@@ -45,6 +45,12 @@ internal sealed record GameOptions
     /// <summary><c>--export-sounds DIR</c>: write every sound and the music to DIR as WAV files and exit.</summary>
     public string? ExportSoundsFolder { get; init; }
 
+    /// <summary><c>--record FILE</c>: where to write the run's input, to be played again with <c>--replay</c>.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary><c>--replay FILE</c>: play a recorded run's input instead of the pointer's.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary><c>--help</c>: print the usage and exit.</summary>
     public bool Help { get; init; }
 

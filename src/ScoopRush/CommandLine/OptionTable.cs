@@ -26,6 +26,11 @@ internal static class OptionTable
             o => o with { Mute = true }),
         new TextOption("--export-sounds", "DIR", "write every sound and the music to DIR as WAV files and exit",
             (o, v) => o with { ExportSoundsFolder = v }),
+
+        new TextOption("--record", "FILE", "write the run's input (pointer, frame times, seed, options) to FILE",
+            (o, v) => o with { RecordPath = v }),
+        new TextOption("--replay", "FILE", "play the run recorded in FILE (its seed and options, its input) instead of the pointer",
+            (o, v) => o with { ReplayPath = v }),
         new FlagOption("--help", "print this usage and exit", o => o with { Help = true }),
         new FlagOption("--version", "print the version and exit", o => o with { Version = true }),
     ];

@@ -7,18 +7,27 @@ using ScoopRush.Game;
 namespace ScoopRush.Host;
 
 /// <summary>
-/// Runs the game as the options ask: loads and checks the content, takes the player's data folder, sets up
-/// the engine on it, then plays in a window or headless until the window closes, a frame or level limit is
-/// reached or a stop signal comes. Exit codes are those of <see cref="ExitCodes"/>.
+/// Runs the game as the options ask: loads and checks the content (and a replay file), takes the player's
+/// data folder, sets up the engine on it (or, for a replay, as the recorded run was), then plays in a window
+/// or headless until the window closes, a frame or level limit is reached, the replay ends or a stop signal
+/// comes. Exit codes are those of <see cref="ExitCodes"/>.
 /// </summary>
 internal static class GameHost
 {
+    private const string UnsavedNotice = "Progress will not be kept: the data folder cannot be used";
+
     public static int Run(GameOptions options, TextWriter output, TextWriter errors) =>
         Run(options, output, errors, GameContent.LayoutFolder);
 
     /// <summary>As <see cref="Run(GameOptions, TextWriter, TextWriter)"/>, with the layout files read from layoutFolder.</summary>
     internal static int Run(GameOptions options, TextWriter output, TextWriter errors, string layoutFolder)
     {
+        Replay? replay = null;
+        if (options.ReplayPath is { } replayPath && !ReplayReader.TryRead(replayPath, out replay, out var replayProblem))
+        {
+            errors.WriteLine($"error: --replay {replayPath}: {replayProblem}");
+            return ExitCodes.BadInput;
+        }
         GameContent content;
         try
         {
@@ -29,8 +38,9 @@ internal static class GameHost
             errors.WriteLine($"error: {ex.Message}");
             return ExitCodes.BadInput;
         }
-        var folder = DataFolder.Resolve(options.DataDirectory);
-        if (OwnFiles.Refusal(folder, ("--report", options.ReportPath), ("--screenshot", options.ScreenshotPath)) is { } refusal)
+        var plan = replay is null ? RunPlan.Of(options) : RunPlan.Of(replay.Header);
+        if (plan.DataDirectory is { } folder
+            && OwnFiles.Refusal(folder, ("--report", options.ReportPath), ("--screenshot", options.ScreenshotPath), ("--record", options.RecordPath)) is { } refusal)
         {
             errors.WriteLine(refusal);
             return ExitCodes.BadInput;
@@ -40,33 +50,57 @@ internal static class GameHost
             errors.WriteLine(DisplayCheck.Message);
             return ExitCodes.CannotRun;
         }
-        using var folderLock = DataFolderLock.TryTake(folder, out var inUse, out var folderProblem);
+        using var folderLock = TakeFolder(plan, errors, out var inUse, out var folderProblem);
+        return inUse ? ExitCodes.CannotRun : Play(options, content, plan, replay, writable: folderProblem is null, output, errors);
+    }
+
+    /// <summary>Locks the data folder of a run that has one; a replay's run keeps nothing on disk.</summary>
+    private static DataFolderLock? TakeFolder(RunPlan plan, TextWriter errors, out bool inUse, out string? problem)
+    {
+        inUse = false;
+        problem = null;
+        if (plan.DataDirectory is not { } folder)
+        {
+            return null;
+        }
+        var folderLock = DataFolderLock.TryTake(folder, out inUse, out problem);
         if (inUse)
         {
             errors.WriteLine($"error: the data folder '{folder}' is in use by another copy of the game; close that one, or choose another folder with --data-dir");
-            return ExitCodes.CannotRun;
         }
-        if (folderProblem is not null)
+        else if (problem is not null)
         {
-            errors.WriteLine($"error: the data folder '{folder}' cannot be used ({folderProblem}); progress will not be kept this run");
+            errors.WriteLine($"error: the data folder '{folder}' cannot be used ({problem}); progress will not be kept this run");
         }
+        return folderLock;
+    }
+
+    private static int Play(GameOptions options, GameContent content, RunPlan plan, Replay? replay, bool writable, TextWriter output, TextWriter errors)
+    {
         var log = MakeLog(options);
         // Headless runs and the model gallery stay silent and never touch the audio device.
         using var audio = options.Headless || options.Demo is not null ? null : RaylibAudioBackend.Open(log);
-        using var engine = MakeEngine(options, folder, writable: folderLock is not null, log, audio);
-        if (!Install(engine, content, options, errors))
+        using var engine = new GameEngine(plan.EngineOptions(log, writable, audio, options.Mute));
+        if (!TryStartRecording(options, plan, engine, errors, out var recording))
+        {
+            return ExitCodes.OutputFailed;
+        }
+        var playback = replay is null ? null : new ReplayPlayback(replay);
+        using var input = new FrameInput(playback, recording, options.RecordPath);
+        if (!Install(engine, content, options, plan, playback, errors))
         {
             return ExitCodes.BadInput;
         }
         using var signals = new StopSignals();
         var recorder = new RunRecorder();
-        var limits = new RunLimits(options, recorder, signals);
+        var limits = new RunLimits(options, recorder, signals, input.ReplayFrames);
         bool pictureSaved;
         try
         {
             pictureSaved = options.Headless
-                ? HeadlessHost.Run(engine, limits, recorder, options.ScreenshotPath, errors)
-                : WindowRun.Play(engine, options, limits, recorder, audio, folderProblem is null ? null : UnsavedNotice);
+                ? HeadlessHost.Run(engine, limits, recorder, input, options.ScreenshotPath, errors)
+                : WindowRun.Play(engine, options, limits, recorder, input, replay is { Frames: [var first, ..] } ? first : null,
+                    audio, writable ? null : UnsavedNotice);
         }
         catch (NoDisplayException ex)
         {
@@ -75,7 +109,13 @@ internal static class GameHost
         }
         engine.Settings.Flush();
         engine.Log.Info(signals.Received is { } signal ? $"Stopped by {signal} after {recorder.Frames} frames" : $"Run ended after {recorder.Frames} frames");
-        var summary = recorder.Summarize(engine.Settings, engine.Audio);
+        var summary = recorder.Summarize(engine.Settings, engine.Audio) with { StateHash = GameStateHash.Of(engine) };
+        var recorded = input.Finish(summary.StateHash, output, errors);
+        return ExitCode(options, summary, recorded, pictureSaved, writable, output, errors);
+    }
+
+    private static int ExitCode(GameOptions options, RunSummary summary, bool recorded, bool pictureSaved, bool writable, TextWriter output, TextWriter errors)
+    {
         if (options.Development || options.ReportPath is not null)
         {
             output.WriteLine(summary.ToString());
@@ -86,11 +126,13 @@ internal static class GameHost
             errors.WriteLine($"error: --screenshot {options.ScreenshotPath}: the picture could not be saved");
             code = ExitCodes.OutputFailed;
         }
+        if (code == ExitCodes.Done && !recorded)
+        {
+            code = ExitCodes.OutputFailed;
+        }
         // A headless run is a script's: it must notice that nothing was kept.
-        return code == ExitCodes.Done && options.Headless && folderProblem is not null ? ExitCodes.CannotRun : code;
+        return code == ExitCodes.Done && options.Headless && !writable ? ExitCodes.CannotRun : code;
     }
-
-    private const string UnsavedNotice = "Progress will not be kept: the data folder cannot be used";
 
     private static Log MakeLog(GameOptions options)
     {
@@ -100,22 +142,8 @@ internal static class GameHost
         return log;
     }
 
-    private static GameEngine MakeEngine(GameOptions options, string folder, bool writable, Log log, IAudioBackend? audio)
-    {
-        return new GameEngine(new EngineOptions
-        {
-            Seed = options.Seed ?? 1,
-            IsDevelopment = options.Development,
-            DataDirectory = writable ? folder : null,
-            Settings = writable ? null : StoredSettings.Open(Path.Combine(folder, StoredSettings.FileName), log, writable: false),
-            Preferences = writable ? null : PlayerPreferences.Open(Path.Combine(folder, PlayerPreferences.FileName), log, writable: false),
-            Log = log,
-            Audio = audio,
-            Muted = options.Mute,
-        });
-    }
-
-    private static bool Install(GameEngine engine, GameContent content, GameOptions options, TextWriter errors)
+    /// <summary>Installs the content and loads the first scene (or the gallery), with the pointer from the replay when there is one.</summary>
+    private static bool Install(GameEngine engine, GameContent content, GameOptions options, RunPlan plan, ReplayPlayback? playback, TextWriter errors)
     {
         if (options.Demo is { } view)
         {
@@ -126,13 +154,39 @@ internal static class GameHost
             }
             return true;
         }
-        content.Install(engine, new StartupOptions { OverrideLevel = options.Level });
-        if (options.Autoplay)
+        content.Install(engine, new StartupOptions { OverrideLevel = plan.Level });
+        if (plan.Autoplay)
         {
-            Autopilot.Create(engine);
+            // A replay keeps the pilot's holder, so the world holds the objects of the recorded run, but
+            // not the pilot: the file plays its part.
+            Autopilot.Create(engine).Enabled = playback is null;
+        }
+        if (playback is not null)
+        {
+            engine.Pointer.Source = playback;
         }
         engine.Scenes.LoadScene(0);
         return true;
+    }
+
+    /// <summary>Opens the recording when one is asked for; false, with an error line, when the file cannot be made.</summary>
+    private static bool TryStartRecording(GameOptions options, RunPlan plan, GameEngine engine, TextWriter errors, out ReplayWriter? recording)
+    {
+        recording = null;
+        if (options.RecordPath is not { } path)
+        {
+            return true;
+        }
+        try
+        {
+            recording = ReplayWriter.Create(path, plan.Header(engine.Settings, options.Headless || options.FixedStep));
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"error: --record {path}: {ex.Message}");
+            return false;
+        }
     }
 
     private static int WriteReport(string? path, RunSummary summary, TextWriter errors)

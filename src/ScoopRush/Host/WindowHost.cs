@@ -76,7 +76,10 @@ internal sealed class WindowHost : IDisposable
         _engine.Screen.Width = viewport.Width;
         _engine.Screen.Height = viewport.Height;
         _pointer.Viewport = viewport;
-        _engine.Step(_settings.FrameTime ?? Raylib.GetFrameTime());
+        var measured = _settings.FrameTime ?? Raylib.GetFrameTime();
+        var delta = _settings.Input?.BeginFrame(_engine, measured) ?? measured;
+        _engine.Step(delta);
+        _settings.Input?.EndFrame(_engine, delta);
         if (!Present(viewport, capture ? _settings.ScreenshotPath : null) && capture && _settings.ScreenshotPath is not null)
         {
             _pictureSaved = false;

@@ -10,12 +10,17 @@ internal static class WindowRun
 {
     /// <summary>Plays until the window closes or the limits are reached; false when an asked-for screenshot could not be saved.</summary>
     /// <exception cref="NoDisplayException">The window could not be made.</exception>
-    public static bool Play(GameEngine engine, GameOptions options, RunLimits limits, RunRecorder recorder, RaylibAudioBackend? audio, string? notice)
+    public static bool Play(GameEngine engine, GameOptions options, RunLimits limits, RunRecorder recorder, FrameInput input, ReplayFrame? firstReplayFrame,
+        RaylibAudioBackend? audio, string? notice)
     {
         var firstFrame = new FirstFrameLog(engine.Log, options.Development);
         using var window = new WindowHost(engine, new WindowSettings
         {
-            Frames = options.Frames,
+            // The canvas is laid out for a replay's recorded screen, so the picture fits it at that size.
+            Width = firstReplayFrame?.ScreenWidth ?? WindowSettings.DefaultWidth,
+            Height = firstReplayFrame?.ScreenHeight ?? WindowSettings.DefaultHeight,
+            Frames = limits.WindowFrames,
+            Input = input,
             FrameTime = options.FixedStep ? HeadlessRunner.DefaultFrameTime : null,
             ScreenshotPath = options.ScreenshotPath,
             Notice = notice,
