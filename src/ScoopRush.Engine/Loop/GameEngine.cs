@@ -26,6 +26,8 @@ public sealed partial class GameEngine : IDisposable
         _fileLog = Options.DataDirectory is { } folder ? OpenFileLog(folder) : null;
         Random = new GameRandom(Options.Seed);
         Settings = Options.Settings ?? OpenSettings();
+        Preferences = Options.Preferences ?? OpenPreferences();
+        Audio = new AudioService(Options.Audio ?? new RecordingAudioBackend(), Time, Preferences, Options.Muted);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
         Tweens = new TweenEngine(this);
@@ -62,6 +64,11 @@ public sealed partial class GameEngine : IDisposable
     public LayerTable Layers { get; } = new();
 
     public StoredSettings Settings { get; }
+
+    /// <summary>The player's sound, music and vibration switches; a toggle takes effect at once, <see cref="PlayerPreferences.Save"/> keeps it.</summary>
+    public PlayerPreferences Preferences { get; }
+
+    public AudioService Audio { get; }
 
     public ResourceRegistry Resources { get; } = new();
 

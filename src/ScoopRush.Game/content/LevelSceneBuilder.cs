@@ -18,7 +18,6 @@ internal sealed class LevelSceneBuilder(ContentAssets assets, ContentTemplates t
             levels[i] = Layout(scene, manager.Transform, layouts[i]);
         }
         manager.AddComponent(new GameManager { levels = levels });
-        manager.AddComponent(new WinReward());
         new CameraRigBuilder(scene).Build();
         scene.Create("Input hub").AddComponent(new InputHub());
     }

@@ -131,16 +131,31 @@ public sealed class LevelManager : Behaviour
         Engine.Settings.Flush();
     }
 
+    /// <summary>The level after level; the largest level number is the last and stays.</summary>
+    public static int LevelAfter(int level) => level == int.MaxValue ? level : level + 1;
+
     private void LoadData()
     {
-        currentCoins = Engine.Settings.GetInt(CoinsKey, 0);
-        currentLevel = Engine.Settings.GetInt(LevelKey, 1);
+        currentCoins = StoredAtLeast(CoinsKey, 0);
+        currentLevel = StoredAtLeast(LevelKey, 1);
         // The override never touches the store, and outside dev mode it does nothing.
         if (canOverrideLevel && Engine.IsDevelopment)
         {
             currentLevel = overrideLevel;
         }
         OnLevelChanged?.Invoke(currentLevel);
+    }
+
+    /// <summary>A stored value, or lowest when it is below that (a hand-edited file), with one error line naming the key.</summary>
+    private int StoredAtLeast(string key, int lowest)
+    {
+        var value = Engine.Settings.GetInt(key, lowest);
+        if (value >= lowest)
+        {
+            return value;
+        }
+        Engine.Log.Error($"Settings file '{Engine.Settings.FilePath}': '{key}' is {value}, below {lowest}; read as {lowest}");
+        return lowest;
     }
 
     private IEnumerator LoadLevelAsync(int sceneIndex)

@@ -21,6 +21,7 @@ internal sealed class WindowHost : IDisposable
     private readonly RaylibRumble _rumble = new();
     private readonly SceneRenderer _renderer;
     private long _frames;
+    private bool _pictureSaved = true;
 
     public WindowHost(GameEngine engine, WindowSettings settings)
     {
@@ -35,6 +36,11 @@ internal sealed class WindowHost : IDisposable
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+            if (!Raylib.IsWindowReady())
+            {
+                throw new NoDisplayException();
+            }
+            WindowIcon.Apply();
             Raylib.SetWindowMinSize(180, 320);
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -50,8 +56,8 @@ internal sealed class WindowHost : IDisposable
 
     public SceneRenderer Renderer => _renderer;
 
-    /// <summary>Runs until the window closes or the frame limit is reached; saves the screenshot if asked.</summary>
-    public void Run()
+    /// <summary>Runs until the window closes or the frame limit is reached; saves the screenshot if asked and says whether that worked.</summary>
+    public bool Run()
     {
         while (!Done())
         {
@@ -62,6 +68,7 @@ internal sealed class WindowHost : IDisposable
             // Closed by the user: draw once more to have a frame to save.
             Frame(capture: true);
         }
+        return _pictureSaved;
     }
 
     /// <summary>Steps and draws one frame; with capture, saves it before presenting.</summary>
@@ -77,8 +84,14 @@ internal sealed class WindowHost : IDisposable
         _engine.Screen.Height = viewport.Height;
         _engine.Screen.HasFocus = !_settings.PauseOnFocusLoss || Raylib.IsWindowFocused();
         _mouse.Viewport = viewport;
-        _engine.Step(_settings.FrameTime ?? Raylib.GetFrameTime());
-        Present(viewport, capture ? _settings.ScreenshotPath : null);
+        var measured = _settings.FrameTime ?? Raylib.GetFrameTime();
+        var delta = _settings.Input?.BeginFrame(_engine, measured) ?? measured;
+        _engine.Step(delta);
+        _settings.Input?.EndFrame(_engine, delta);
+        if (!Present(viewport, capture ? _settings.ScreenshotPath : null) && capture && _settings.ScreenshotPath is not null)
+        {
+            _pictureSaved = false;
+        }
         _frames++;
         _settings.AfterFrame?.Invoke(RunLimits.Seconds(start));
     }
@@ -94,9 +107,21 @@ internal sealed class WindowHost : IDisposable
     {
         Raylib.BeginDrawing();
         _renderer.Draw(_engine, viewport);
+        if (_settings.Notice is { } notice)
+        {
+            DrawNotice(notice, viewport);
+        }
         var saved = savePath is not null && Screenshot.Save(savePath, _engine.Log);
         Raylib.EndDrawing();
         return saved;
+    }
+
+    /// <summary>A small line along the picture's top edge, over a dark band so it reads on any scene.</summary>
+    private static void DrawNotice(string notice, Viewport viewport)
+    {
+        const int size = 14;
+        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, size + 8, BatchPass.ToRaylib(Color.Black.WithAlpha(0.6f)));
+        Raylib.DrawText(notice, viewport.X + 6, viewport.Y + 4, size, BatchPass.ToRaylib(Color.White));
     }
 
     /// <summary>Brings a window left open by an earlier host back to the asked size.</summary>

@@ -35,8 +35,10 @@ public sealed class LevelFlowTests
     [InlineData(1, 1)]
     [InlineData(2, 0)]
     [InlineData(3, 1)]
-    [InlineData(0, 0)]
-    [InlineData(-3, 1)]
+    [InlineData(int.MaxValue, 1)]
+    // A stored level below 1 reads as level 1.
+    [InlineData(0, 1)]
+    [InlineData(-4, 1)]
     public void Level_ActivatesTheLayoutOfItsLowestBit_AndLeavesTheOtherOff(int level, int layout)
     {
         var game = new TestGame();

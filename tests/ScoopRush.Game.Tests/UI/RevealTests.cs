@@ -62,9 +62,27 @@ public sealed class RevealTests
 
         var revealedAt = rig.OpenAndTimeReveals(1.5f);
 
-        Assert.Equal([0.5, 0.8, 1.1], revealedAt);
+        // The first element waits for the tween update after the slide's end; the later ones keep their delays.
+        Assert.Equal([0.52, 0.8, 1.1], revealedAt);
         Assert.All(rig.Revealers, r => Assert.Equal(new Vector2(10f, 20f), r!.rt!.AnchoredPosition));
         Assert.Equal(0.9f, rig.Sequencer.TransitionDuration, 4);
+    }
+
+    [Fact]
+    public void StartReveal_LeavesTheFirstElementInactive_UntilTheNextTweenUpdate()
+    {
+        var rig = new RevealRig(useDelay: true, RevealType.MoveLeft, RevealType.MoveUp);
+        foreach (var revealer in rig.Revealers)
+        {
+            revealer!.PrepareForReveal();
+        }
+
+        rig.Sequencer.StartReveal();
+        Assert.False(rig.Revealers[0]!.SceneObject.ActiveSelf);
+        rig.World.Run(1);
+
+        Assert.True(rig.Revealers[0]!.SceneObject.ActiveSelf);
+        Assert.False(rig.Revealers[1]!.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -72,7 +90,7 @@ public sealed class RevealTests
     {
         var rig = new RevealRig(useDelay: false, RevealType.MoveRight, RevealType.MoveDown, RevealType.FadeIn);
 
-        Assert.Equal([0.5, 0.5, 0.5], rig.OpenAndTimeReveals(1f));
+        Assert.Equal([0.52, 0.52, 0.52], rig.OpenAndTimeReveals(1f));
     }
 
     [Fact]
@@ -80,7 +98,7 @@ public sealed class RevealTests
     {
         var rig = new RevealRig(useDelay: true, RevealType.MoveLeft, null, RevealType.ScaleUp);
 
-        Assert.Equal([0.5, null, 0.8], rig.OpenAndTimeReveals(1.5f));
+        Assert.Equal([0.52, null, 0.8], rig.OpenAndTimeReveals(1.5f));
         rig.Panel.Hide();
         rig.World.RunFor(0.5f);
 

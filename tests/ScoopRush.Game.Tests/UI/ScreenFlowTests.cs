@@ -111,6 +111,22 @@ public sealed class ScreenFlowTests
         Assert.Contains("Start : Level_4", LogLines(game));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void NextLevel_StopsAtTheLargestLevel_InsteadOfWrappingAround(int level, int next)
+    {
+        var game = AtLevel(level);
+        EndLevel(game, won: true);
+
+        Tap(game, Manager.nextLevelButton!);
+        game.Runner.RunFor(1f);
+
+        Assert.Equal(next, game.LevelManager.CurrentLevel);
+        Assert.Equal(next, game.Settings.GetInt(LevelManager.LevelKey));
+        Assert.Empty(game.Log.Errors);
+    }
+
     [Fact]
     public void Restart_KeepsTheLevel_ReloadsBehindTheFade()
     {

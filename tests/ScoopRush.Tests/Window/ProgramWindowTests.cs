@@ -21,6 +21,37 @@ public sealed class ProgramWindowTests : IDisposable
         AssertLooksLikeTheLevelStart(shot);
     }
 
+    [WindowFact]
+    public async Task AScreenshotThatCannotBeSaved_Exits3_AfterTheRun()
+    {
+        WindowFactAttribute.RequireDisplay();
+        // /proc takes no new files, whoever runs the test.
+        var path = "/proc/1/shot.png";
+
+        var (code, errors) = await ProgramProcess.Run(withoutDisplay: false, "--fixed-step", "--frames", "3", "--data-dir", _folder, "--screenshot", path);
+
+        Assert.Equal(3, code);
+        Assert.Contains($"error: --screenshot {path}: the picture could not be saved", errors);
+    }
+
+    [WindowFact]
+    public async Task AnUnusableDataFolder_ShowsANoticeAcrossTheTopOfThePicture()
+    {
+        WindowFactAttribute.RequireDisplay();
+        var path = Path.Combine(_folder, "shot.png");
+        Directory.CreateDirectory(_folder);
+        var blocked = Path.Combine(_folder, "data");
+        File.WriteAllText(blocked, "not a folder");
+
+        var (code, errors) = await ProgramProcess.Run(withoutDisplay: false, "--fixed-step", "--frames", "3", "--data-dir", blocked, "--screenshot", path);
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        using var shot = new Shot(path);
+        // White letters on the dark band at the top, where the sky alone would be.
+        Assert.True(shot.Count(0, 0, 540, 22, c => c is { R: > 200, G: > 200, B: > 200 }) > 100, "no notice at the top");
+        Assert.True(shot.Count(0, 0, 540, 22, c => c is { R: < 120, G: < 120, B: < 120 }) > 2000, "no dark band at the top");
+    }
+
     /// <summary>Places follow the first level's opening view at 540 × 960.</summary>
     internal static void AssertLooksLikeTheLevelStart(Shot shot)
     {
