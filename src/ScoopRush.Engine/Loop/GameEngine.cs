@@ -32,7 +32,7 @@ public sealed partial class GameEngine : IDisposable
         Scenes = new SceneManager(this);
         Tweens = new TweenEngine(this);
         Physics = new PhysicsWorld(this);
-        Rumble = new Rumble(Controls);
+        Rumble = new Rumble(Controls, Preferences);
         Current = this;
     }
 

@@ -8,21 +8,18 @@ public interface IRumbleDevice
 }
 
 /// <summary>
-/// Short rumbles of the gamepad. Nothing happens without a device, without a connected pad, or while
-/// <see cref="Enabled"/> is off (the player's vibration setting).
+/// Short rumbles of the gamepad. Nothing happens without a device, without a connected pad, or while the
+/// player's vibration preference is off.
 /// </summary>
-public sealed class Rumble(Controls controls)
+public sealed class Rumble(Controls controls, PlayerPreferences preferences)
 {
     public IRumbleDevice? Device { get; set; }
-
-    /// <summary>On by default.</summary>
-    public bool Enabled { get; set; } = true;
 
     /// <exception cref="ArgumentOutOfRangeException">seconds is negative.</exception>
     public void Play(float strength, float seconds)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(seconds);
-        if (Enabled && controls.PadConnected && Device is { } device)
+        if (preferences.Vibration && controls.PadConnected && Device is { } device)
         {
             device.Rumble(Mathx.Clamp01(strength), seconds);
         }

@@ -41,7 +41,7 @@ public sealed class PlayerPreferences
         set => Set(_flags with { Music = value });
     }
 
-    /// <summary>Vibration on (kept for the pause card; nothing vibrates on a desktop).</summary>
+    /// <summary>Gamepad rumbles on (see <see cref="Rumble"/>).</summary>
     public bool Vibration
     {
         get => _flags.Vibration;

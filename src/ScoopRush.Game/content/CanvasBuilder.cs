@@ -17,8 +17,7 @@ public static class CanvasBuilder
     private static readonly Color Backdrop = Palette.Ink.WithAlpha(0.4f);
 
     /// <summary>Adds the canvas to a scene being built; its manager keeps it across scene loads.</summary>
-    /// <param name="toggles">The switches the pause card shows; kept for the run only when null.</param>
-    public static UIManager Build(SceneBuilder scene, ISettingToggles? toggles = null)
+    public static UIManager Build(SceneBuilder scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var parts = new CanvasParts(scene);
@@ -34,7 +33,7 @@ public static class CanvasBuilder
         BuildMainMenu(parts, root.Transform, ui);
         ui.fadeImage = parts.Background(root.Transform, "FadePanel", Palette.Ink.WithAlpha(0f));
         BuildFinger(parts, root);
-        PauseCardBuilder.Build(parts, root.Transform, PauseButtonBuilder.Build(parts, inGame.Transform), toggles);
+        PauseCardBuilder.Build(parts, root.Transform, PauseButtonBuilder.Build(parts, inGame.Transform));
         return root.AddComponent(ui);
     }
 

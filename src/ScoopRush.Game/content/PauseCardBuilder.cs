@@ -13,12 +13,12 @@ internal static class PauseCardBuilder
     private static readonly Vector2 Badge = new(170f, 170f);
     private static readonly string[] ToggleNames = ["SOUND", "MUSIC", "VIBRATION"];
 
-    public static PauseCard Build(CanvasParts parts, Transform root, UIButton pauseButton, ISettingToggles? toggles)
+    public static PauseCard Build(CanvasParts parts, Transform root, UIButton pauseButton)
     {
         // The card's behaviour sits on a holder that stays active, so it sees the pause come.
         var holder = parts.Filled(root, "PauseCard", Vector2.Zero);
         var content = parts.Filled(holder.Transform, "PauseContent", Vector2.Zero);
-        var pause = new PauseCard { content = content, pauseButton = pauseButton, toggles = toggles ?? new MemorySettingToggles() };
+        var pause = new PauseCard { content = content, pauseButton = pauseButton };
         pause.backdrop = parts.Background(content.Transform, "PauseBackdrop", Palette.Ink.WithAlpha(0f));
         var card = parts.Image(content.Transform, "Card", Palette.White, CanvasParts.Centre, Vector2.Zero, new Vector2(820f, 1100f), cornerRadius: 70f);
         pause.card = card.SceneObject.GetComponent<LayoutRect>();

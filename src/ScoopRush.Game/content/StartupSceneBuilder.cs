@@ -7,9 +7,6 @@ public sealed record StartupOptions
 {
     /// <summary>With dev mode: start at this level instead of the stored one (the level manager's override).</summary>
     public int? OverrideLevel { get; init; }
-
-    /// <summary>The sound, music and vibration switches of the pause card; kept for the run only when null.</summary>
-    public ISettingToggles? Toggles { get; init; }
 }
 
 /// <summary>Scene 0: the lasting managers. The level manager loads the level scene as it is created.</summary>
@@ -19,7 +16,7 @@ internal sealed class StartupSceneBuilder(StartupOptions options)
     {
         scene.Create("Sdk manager").AddComponent(new SdkManager());
         scene.Create("Inventory").AddComponent(new InventoryData());
-        CanvasBuilder.Build(scene, options.Toggles);
+        CanvasBuilder.Build(scene);
         scene.Create("Sound cues").AddComponent(new SoundCues());
         scene.Create("Level manager").AddComponent(new LevelManager
         {

@@ -5,8 +5,9 @@ namespace ScoopRush.Game;
 
 /// <summary>
 /// The pause card: slides in while the engine is paused, with Resume, the sound, music and vibration switches
-/// (drawn with the images <see cref="GameAssets"/> holds) and Quit, which saves the switches and the progress
-/// and closes the game. The in-game pause button pauses. It runs on unscaled time, as the world is stopped.
+/// of the player's preferences (drawn with the images <see cref="GameAssets"/> holds) and Quit, which saves
+/// the preferences and the progress and closes the game. The in-game pause button pauses. It runs on
+/// unscaled time, as the world is stopped.
 /// </summary>
 [RunWhilePaused]
 public sealed class PauseCard : Behaviour
@@ -28,9 +29,6 @@ public sealed class PauseCard : Behaviour
     public UIButton?[] toggleButtons = [];
     public UIImage?[] toggleImages = [];
 
-    /// <summary>Where the switches are kept; for the run only unless the host gives stored ones.</summary>
-    public ISettingToggles toggles = new MemorySettingToggles();
-
     private float _shown = -1f;
     private bool _reportedNoAssets;
 
@@ -47,7 +45,6 @@ public sealed class PauseCard : Behaviour
             var toggle = (SettingToggle)i;
             toggleButtons[i]?.Tapped += () => Flip(toggle);
         }
-        Engine.Rumble.Enabled = toggles.IsOn(SettingToggle.Vibration);
     }
 
     protected override void Update()
@@ -89,15 +86,14 @@ public sealed class PauseCard : Behaviour
 
     private void Quit()
     {
-        toggles.Save();
+        Engine.Preferences.Save();
         Engine.Settings.Flush();
         Engine.Quit();
     }
 
     private void Flip(SettingToggle toggle)
     {
-        toggles.Set(toggle, !toggles.IsOn(toggle));
-        Engine.Rumble.Enabled = toggles.IsOn(SettingToggle.Vibration);
+        toggle.Set(Engine, !toggle.IsOn(Engine));
         ShowToggles();
     }
 
@@ -114,7 +110,7 @@ public sealed class PauseCard : Behaviour
         for (var i = 0; i < toggleImages.Length; i++)
         {
             var toggle = (SettingToggle)i;
-            toggleImages[i]?.Sprite = assets is null ? null : Sprite(assets, toggle, toggles.IsOn(toggle));
+            toggleImages[i]?.Sprite = assets is null ? null : Sprite(assets, toggle, toggle.IsOn(Engine));
         }
     }
 

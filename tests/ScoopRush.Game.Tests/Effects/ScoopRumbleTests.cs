@@ -38,7 +38,7 @@ public sealed class ScoopRumbleTests
         {
             Engine.Controls.Source = new ScriptedControls { PadConnected = pad };
             Engine.Rumble.Device = Device;
-            Engine.Rumble.Enabled = vibration;
+            Engine.Preferences.Vibration = vibration;
             Runner = new HeadlessRunner(Engine);
             Manager = Engine.CreateObject("GameManager").AddComponent(new GameManager { Enabled = false });
             var root = Engine.CreateObject("Scoop");

@@ -37,57 +37,57 @@ public sealed class PauseCardTests
     [InlineData(SettingToggle.Sound)]
     [InlineData(SettingToggle.Music)]
     [InlineData(SettingToggle.Vibration)]
-    public void Toggle_FlipsTheStoredSwitch_AndShowsItsOffImage_ThenOnAgain(SettingToggle toggle)
+    public void Toggle_FlipsThePreference_AndShowsItsOffImage_ThenOnAgain(SettingToggle toggle)
     {
-        var toggles = new RecordingToggles();
-        using var game = PausedGame(toggles);
+        using var game = PausedGame();
         var card = Card();
-        var assets = GameAssets.i(game.Engine)!;
-        var (on, off) = toggle switch
-        {
-            SettingToggle.Sound => (assets.soundOnSprite, assets.soundOffSprite),
-            SettingToggle.Music => (assets.musicOnSprite, assets.musicOffSprite),
-            _ => (assets.vibrationOnSprite, assets.vibrationOffSprite),
-        };
+        var (on, off) = Sprites(game.Engine, toggle);
         var image = card.toggleImages[(int)toggle]!;
         Assert.Same(on, image.Sprite);
 
         Tap(game, card.toggleButtons[(int)toggle]!);
-        Assert.False(toggles.IsOn(toggle));
+        var preferences = game.Engine.Preferences;
+        Assert.Equal(toggle != SettingToggle.Sound, preferences.Sound);
+        Assert.Equal(toggle != SettingToggle.Music, preferences.Music);
+        Assert.Equal(toggle != SettingToggle.Vibration, preferences.Vibration);
         Assert.Same(off, image.Sprite);
-        Assert.Equal(toggle != SettingToggle.Vibration, game.Engine.Rumble.Enabled);
 
         Tap(game, card.toggleButtons[(int)toggle]!);
-        Assert.True(toggles.IsOn(toggle));
+        Assert.True(toggle.IsOn(game.Engine));
         Assert.Same(on, image.Sprite);
         Assert.True(game.Engine.IsPaused);
     }
 
     [Fact]
-    public void StoredVibrationOff_IsShownOff_AndKeepsThePadStill()
+    public void MutedRun_ShowsSoundAndMusicOff_AndTurningOneOnLiftsItsMute()
     {
-        var toggles = new RecordingToggles();
-        toggles.Set(SettingToggle.Vibration, false);
-        using var game = PausedGame(toggles);
-        Assert.Same(GameAssets.i(game.Engine)!.vibrationOffSprite, Card().toggleImages[(int)SettingToggle.Vibration]!.Sprite);
-        Assert.False(game.Engine.Rumble.Enabled);
+        using var game = PausedGame(new EngineOptions { Muted = true });
+        var card = Card();
+        Assert.Same(Sprites(game.Engine, SettingToggle.Music).Off, card.toggleImages[(int)SettingToggle.Music]!.Sprite);
+        Assert.Same(Sprites(game.Engine, SettingToggle.Vibration).On, card.toggleImages[(int)SettingToggle.Vibration]!.Sprite);
+
+        Tap(game, card.toggleButtons[(int)SettingToggle.Music]!);
+        Assert.True(game.Engine.Audio.MusicOn);
+        Assert.False(game.Engine.Audio.SoundOn);
+        Assert.True(game.Engine.Preferences.Music);
     }
 
     [Fact]
-    public void Quit_SavesTheSwitchesAndTheProgress_AndAsksToClose()
+    public void Quit_SavesThePreferencesAndTheProgress_AndAsksToClose()
     {
-        var toggles = new RecordingToggles();
         using var folder = new TempFolder();
-        using (var game = PausedGame(toggles, new EngineOptions { DataDirectory = folder.Path }))
+        using (var game = PausedGame(new EngineOptions { DataDirectory = folder.Path }))
         {
             game.Settings.SetInt(LevelManager.CoinsKey, 42);
+            Tap(game, Card().toggleButtons[(int)SettingToggle.Vibration]!);
             Tap(game, Card().quitButton!);
             Assert.True(game.Engine.QuitRequested);
         }
 
-        Assert.Equal(1, toggles.Saves);
         using var reread = new GameEngine(new EngineOptions { DataDirectory = folder.Path });
         Assert.Equal(42, reread.Settings.GetInt(LevelManager.CoinsKey));
+        Assert.False(reread.Preferences.Vibration);
+        Assert.True(reread.Preferences.Music);
     }
 
     [Fact]
@@ -108,9 +108,9 @@ public sealed class PauseCardTests
         Assert.Equal(0f, Card().Shown);
     }
 
-    private static TestGame PausedGame(ISettingToggles toggles, EngineOptions? options = null)
+    private static TestGame PausedGame(EngineOptions? options = null)
     {
-        var game = new TestGame(options, configureCanvas: ui => ui.SceneObject.GetComponentInChildren<PauseCard>()!.toggles = toggles);
+        var game = new TestGame(options);
         game.Engine.Resources.Register(GameAssets.ResourcePath, SettingsIcons.MakeGameAssets);
         game.Boot();
         game.Engine.IsPaused = true;
@@ -121,16 +121,14 @@ public sealed class PauseCardTests
     private static PauseCard Card() =>
         Manager.SceneObject.GetComponentInChildren<PauseCard>() ?? throw new InvalidOperationException("no pause card");
 
-    private sealed class RecordingToggles : ISettingToggles
+    private static (Texture? On, Texture? Off) Sprites(GameEngine engine, SettingToggle toggle)
     {
-        private readonly MemorySettingToggles _switches = new();
-
-        public int Saves { get; private set; }
-
-        public bool IsOn(SettingToggle toggle) => _switches.IsOn(toggle);
-
-        public void Set(SettingToggle toggle, bool on) => _switches.Set(toggle, on);
-
-        public void Save() => Saves++;
+        var assets = GameAssets.i(engine)!;
+        return toggle switch
+        {
+            SettingToggle.Sound => (assets.soundOnSprite, assets.soundOffSprite),
+            SettingToggle.Music => (assets.musicOnSprite, assets.musicOffSprite),
+            _ => (assets.vibrationOnSprite, assets.vibrationOffSprite),
+        };
     }
 }
