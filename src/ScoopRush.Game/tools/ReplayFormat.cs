@@ -4,12 +4,13 @@ namespace ScoopRush.Game;
 /// The replay file, little-endian throughout: the magic "SRREPLAY", a u16 format version, the header
 /// (i32 seed, u8 option bits, i32 level or 0, u16 count of stored settings, each a u16 byte length,
 /// UTF-8 name and i32 value), then records that each start with a kind byte: a frame ('F': f32 time
-/// step, i32 screen width and height, u8 pointer bits, f32 pointer x and y) or, last, the end ('E': i64
-/// frame count, u64 state hash). Input added later (keys, a pad) goes into the frame under a new version.
+/// step, i32 screen width and height, u8 pointer bits, f32 pointer x and y, u8 control bits, u8 control
+/// buttons pressed, f32 steer) or, last, the end ('E': i64 frame count, u64 state hash). Version 2 added
+/// the keyboard and gamepad, and the window's focus, to the frame.
 /// </summary>
 internal static class ReplayFormat
 {
-    public const ushort Version = 1;
+    public const ushort Version = 2;
 
     public const byte FrameRecord = (byte)'F';
 
@@ -33,4 +34,13 @@ internal static class ReplayFormat
         Held = 2,
         WentUp = 4,
     }
+}
+
+/// <summary>The frame's control bits: the hold control, a connected pad, the window's focus.</summary>
+[Flags]
+internal enum ControlBits : byte
+{
+    Hold = 1,
+    PadConnected = 2,
+    HasFocus = 4,
 }

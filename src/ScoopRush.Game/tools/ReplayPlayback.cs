@@ -4,12 +4,14 @@ namespace ScoopRush.Game;
 
 /// <summary>
 /// Plays a replay's frames into an engine: before each step the host takes the next frame, which sets the
-/// screen and gives the time step; as the engine's pointer source it then reports that frame's pointer.
+/// screen and its focus and gives the time step; as the engine's pointer and control source it then reports
+/// that frame's pointer, keyboard and gamepad.
 /// </summary>
-public sealed class ReplayPlayback(Replay replay) : IPointerSource
+public sealed class ReplayPlayback(Replay replay) : IPointerSource, IControlSource
 {
     private int _next;
     private PointerSample _current;
+    private ControlSample _controls;
 
     public Replay Replay { get; } = replay ?? throw new ArgumentNullException(nameof(replay));
 
@@ -28,9 +30,13 @@ public sealed class ReplayPlayback(Replay replay) : IPointerSource
         var frame = Replay.Frames[_next++];
         engine.Screen.Width = frame.ScreenWidth;
         engine.Screen.Height = frame.ScreenHeight;
+        engine.Screen.HasFocus = frame.HasFocus;
         _current = frame.Pointer;
+        _controls = frame.Controls;
         return frame.DeltaTime;
     }
 
     public PointerSample Read() => _current;
+
+    ControlSample IControlSource.Read() => _controls;
 }

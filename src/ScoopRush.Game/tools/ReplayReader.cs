@@ -13,6 +13,11 @@ public static class ReplayReader
     private const ReplayFormat.PointerBits AllPointerBits =
         ReplayFormat.PointerBits.WentDown | ReplayFormat.PointerBits.Held | ReplayFormat.PointerBits.WentUp;
 
+    private const ControlBits AllControlBits = ControlBits.Hold | ControlBits.PadConnected | ControlBits.HasFocus;
+
+    private const ControlButtons AllControlButtons =
+        ControlButtons.Pause | ControlButtons.Confirm | ControlButtons.FocusNext | ControlButtons.FocusPrevious;
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>Reads the whole file; on failure problem says why in a few words (without the path).</summary>
@@ -139,6 +144,9 @@ public static class ReplayReader
         int width = reader.ReadInt32(), height = reader.ReadInt32();
         var bits = (ReplayFormat.PointerBits)reader.ReadByte();
         float x = reader.ReadSingle(), y = reader.ReadSingle();
+        var controlBits = (ControlBits)reader.ReadByte();
+        var pressed = (ControlButtons)reader.ReadByte();
+        var steer = reader.ReadSingle();
         if (!float.IsFinite(delta) || delta < 0f)
         {
             return Fail(out problem, $"frame {number}: time step {delta} is not a finite number of seconds, 0 or more");
@@ -155,9 +163,18 @@ public static class ReplayReader
         {
             return Fail(out problem, $"frame {number}: pointer position ({x}, {y}) is not finite");
         }
+        if ((controlBits & ~AllControlBits) != 0 || (pressed & ~AllControlButtons) != 0)
+        {
+            return Fail(out problem, $"frame {number}: unknown control bits 0x{(byte)controlBits:X2} or buttons 0x{(byte)pressed:X2}");
+        }
+        if (!(steer >= -1f && steer <= 1f))
+        {
+            return Fail(out problem, $"frame {number}: steer {steer} is not between -1 and 1");
+        }
         var pointer = new PointerSample(bits.HasFlag(ReplayFormat.PointerBits.WentDown), bits.HasFlag(ReplayFormat.PointerBits.Held),
             bits.HasFlag(ReplayFormat.PointerBits.WentUp), new Vector2(x, y));
-        frame = new ReplayFrame(delta, width, height, pointer);
+        var controls = new ControlSample(steer, controlBits.HasFlag(ControlBits.Hold), pressed, controlBits.HasFlag(ControlBits.PadConnected));
+        frame = new ReplayFrame(delta, width, height, pointer, controls, controlBits.HasFlag(ControlBits.HasFocus));
         problem = "";
         return true;
     }

@@ -23,8 +23,12 @@ public sealed record ReplayHeader
     public IReadOnlyDictionary<string, int> StartSettings { get; init; } = new Dictionary<string, int>();
 }
 
-/// <summary>One frame of a recorded run: the time it stepped, the screen it saw and the primary pointer as the engine read it.</summary>
-public readonly record struct ReplayFrame(float DeltaTime, int ScreenWidth, int ScreenHeight, PointerSample Pointer)
+/// <summary>
+/// One frame of a recorded run: the time it stepped, the screen it saw (and whether it had the focus), the
+/// primary pointer and the keyboard and gamepad as the engine read them.
+/// </summary>
+public readonly record struct ReplayFrame(float DeltaTime, int ScreenWidth, int ScreenHeight, PointerSample Pointer,
+    ControlSample Controls = default, bool HasFocus = true)
 {
     /// <summary>The frame the engine has just stepped by deltaTime.</summary>
     public static ReplayFrame Of(float deltaTime, GameEngine engine)
@@ -32,7 +36,7 @@ public readonly record struct ReplayFrame(float DeltaTime, int ScreenWidth, int 
         ArgumentNullException.ThrowIfNull(engine);
         var pointer = engine.Pointer;
         return new ReplayFrame(deltaTime, engine.Screen.Width, engine.Screen.Height,
-            new PointerSample(pointer.WentDown, pointer.Held, pointer.WentUp, pointer.Position));
+            new PointerSample(pointer.WentDown, pointer.Held, pointer.WentUp, pointer.Position), engine.Controls.Current, engine.Screen.HasFocus);
     }
 }
 

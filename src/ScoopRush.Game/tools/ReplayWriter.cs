@@ -52,6 +52,13 @@ public sealed class ReplayWriter : IDisposable
         _writer.Write((byte)bits);
         _writer.Write(pointer.Position.X);
         _writer.Write(pointer.Position.Y);
+        var controls = frame.Controls;
+        var controlBits = (controls.Hold ? ControlBits.Hold : 0)
+            | (controls.PadConnected ? ControlBits.PadConnected : 0)
+            | (frame.HasFocus ? ControlBits.HasFocus : 0);
+        _writer.Write((byte)controlBits);
+        _writer.Write((byte)controls.Pressed);
+        _writer.Write(controls.Steer);
         _frames++;
     }
 

@@ -4,7 +4,7 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game;
 
 /// <summary>
-/// The pause card: slides in while the engine is paused, with Resume, the sound, music and vibration switches
+/// The pause card: slides in while the engine is paused (and goes at once when it resumes), with Resume, the sound, music and vibration switches
 /// of the player's preferences (drawn with the images <see cref="GameAssets"/> holds) and Quit, which saves
 /// the preferences and the progress and closes the game. The in-game pause button pauses. It runs on
 /// unscaled time, as the world is stopped.
@@ -14,7 +14,7 @@ public sealed class PauseCard : Behaviour
 {
     private const float BackdropAlpha = 0.45f;
 
-    /// <summary>Seconds the card takes to slide in or out.</summary>
+    /// <summary>Seconds the card takes to slide in.</summary>
     public float slideTime = 0.3f;
 
     /// <summary>Shown while the card is in; holds the backdrop and the card.</summary>
@@ -58,8 +58,9 @@ public sealed class PauseCard : Behaviour
         {
             ShowToggles();
         }
+        // In by a slide, out at once: a card still on screen would catch the world's first taps after the pause.
         var step = slideTime > 0f ? Engine.Time.UnscaledDeltaTime / slideTime : 1f;
-        _shown = _shown < target ? Math.Min(Math.Max(_shown, 0f) + step, target) : Math.Max(_shown - step, target);
+        _shown = target > 0f ? Math.Min(Math.Max(_shown, 0f) + step, target) : 0f;
         Place();
     }
 

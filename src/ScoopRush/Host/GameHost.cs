@@ -142,7 +142,7 @@ internal static class GameHost
         return log;
     }
 
-    /// <summary>Installs the content and loads the first scene (or the gallery), with the pointer from the replay when there is one.</summary>
+    /// <summary>Installs the content and loads the first scene (or the gallery), with the pointer and controls from the replay when there is one.</summary>
     private static bool Install(GameEngine engine, GameContent content, GameOptions options, RunPlan plan, ReplayPlayback? playback, TextWriter errors)
     {
         if (options.Demo is { } view)
@@ -164,6 +164,7 @@ internal static class GameHost
         if (playback is not null)
         {
             engine.Pointer.Source = playback;
+            engine.Controls.Source = playback;
         }
         engine.Scenes.LoadScene(0);
         return true;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using ScoopRush.Engine;
 using ScoopRush.Stress;
 
@@ -20,7 +19,7 @@ public sealed class PauseOutcomeTests
     }
 
     /// <summary>The autopilot plays two levels; every pauseEvery world frames the pause key pauses for 20 frames.</summary>
-    private static (string Outcomes, int WorldFrames, int PausedFrames, string State) PlayTwoLevels(int pauseEvery)
+    private static (string Outcomes, int WorldFrames, int PausedFrames, ulong State) PlayTwoLevels(int pauseEvery)
     {
         using var game = new WholeGame(seed: 5);
         var controls = new ScriptedControls();
@@ -41,16 +40,6 @@ public sealed class PauseOutcomeTests
             frames++;
         }
         Assert.Empty(game.Log.Errors);
-        return ($"{game.Events.Wins}/{game.Events.Losses}", game.Engine.Time.FrameCount, paused, State(game.Engine));
-    }
-
-    /// <summary>Every live object's name, activity and placement, sorted, with the stored progress.</summary>
-    private static string State(GameEngine engine)
-    {
-        var objects = engine.LiveObjects
-            .Select(o => string.Create(CultureInfo.InvariantCulture, $"{o.Name} {o.ActiveInHierarchy} {o.Transform.Position:R} {o.Transform.Rotation:R}"))
-            .Order(StringComparer.Ordinal);
-        var progress = $"level {engine.Settings.GetInt(LevelManager.LevelKey)} coins {engine.Settings.GetInt(LevelManager.CoinsKey)}";
-        return progress + "\n" + string.Join("\n", objects);
+        return ($"{game.Events.Wins}/{game.Events.Losses}", game.Engine.Time.FrameCount, paused, GameStateHash.Of(game.Engine));
     }
 }

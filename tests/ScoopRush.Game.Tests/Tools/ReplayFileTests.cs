@@ -24,6 +24,7 @@ public sealed class ReplayFileTests
             new(1f / 60f, 540, 960, new PointerSample(true, true, false, new Vector2(0.1f, -3f))),
             new(0.3f, 1080, 1920, new PointerSample(false, false, true, new Vector2(float.MaxValue, 1e-30f))),
             new(0f, 1, 1, default),
+            new(1f / 60f, 540, 960, default, new ControlSample(-0.5f, true, ControlButtons.Pause | ControlButtons.FocusPrevious, true), HasFocus: false),
         ];
         try
         {

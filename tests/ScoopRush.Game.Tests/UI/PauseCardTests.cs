@@ -8,7 +8,7 @@ namespace ScoopRush.Game.Tests.UI;
 public sealed class PauseCardTests
 {
     [Fact]
-    public void PauseButton_StopsTheLevel_TheCardSlidesInOnUnscaledTime_AndResumeGoesOn()
+    public void PauseButton_StopsTheLevel_TheCardSlidesInOnUnscaledTime_AndResumeTakesItAway()
     {
         using var game = new TestGame().Boot();
         var card = Card();
@@ -28,7 +28,8 @@ public sealed class PauseCardTests
         Tap(game, card.resumeButton);
         Assert.False(game.Engine.IsPaused);
         Assert.Equal(pausedAt, game.Engine.Time.TimeAsDouble, 5);
-        game.Runner.RunFor(card.slideTime);
+        // Gone at once, so the level's next taps reach what lies below.
+        game.Runner.Run(1);
         Assert.Equal(0f, card.Shown);
         Assert.False(card.content!.ActiveSelf);
     }

@@ -35,7 +35,7 @@ public sealed class ReplayTests : IDisposable
     [InlineData("garbage", "not a replay file")]
     [InlineData("header cut", "cut short in its header")]
     [InlineData("frames cut", "cut short after 1 whole frames")]
-    [InlineData("newer format", "recorded in replay format 2; this build reads format 1")]
+    [InlineData("newer format", "recorded in replay format 3; this build reads format 2")]
     [InlineData("bad time step", "frame 1: time step NaN")]
     [InlineData("bytes after the end", "1 bytes follow its end record")]
     public void UnusableReplayFile_StopsWithCode2_AndOneLineNamingTheFileAndTheReason(string damage, string reason)
@@ -67,7 +67,7 @@ public sealed class ReplayTests : IDisposable
         }
         var good = File.ReadAllBytes(path);
         const int versionAt = 8, firstFrameAt = 8 + 2 + 4 + 1 + 4 + 2;
-        const int frameLength = 1 + 4 + 4 + 4 + 1 + 4 + 4;
+        const int frameLength = 1 + 4 + 4 + 4 + 1 + 4 + 4 + 1 + 1 + 4;
         return damage switch
         {
             "missing" => null,
@@ -75,7 +75,7 @@ public sealed class ReplayTests : IDisposable
             "garbage" => "this is no recording of a run"u8.ToArray(),
             "header cut" => good[..(versionAt + 4)],
             "frames cut" => good[..(firstFrameAt + frameLength + 6)],
-            "newer format" => [.. good[..versionAt], 2, 0, .. good[(versionAt + 2)..]],
+            "newer format" => [.. good[..versionAt], 3, 0, .. good[(versionAt + 2)..]],
             "bad time step" => [.. good[..(firstFrameAt + 1)], .. BitConverter.GetBytes(float.NaN), .. good[(firstFrameAt + 5)..]],
             "bytes after the end" => [.. good, 0],
             _ => throw new ArgumentOutOfRangeException(nameof(damage)),
