@@ -26,4 +26,10 @@ public sealed class EngineOptions
     /// the engine also logs to <see cref="FileLogSink.FileName"/> there until disposed.
     /// </summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>
+    /// Services the host supplies to the code built on the engine (the game's analytics and social services,
+    /// for one), each found through <see cref="GameEngine.Services"/> by a type it is. None by default.
+    /// </summary>
+    public IReadOnlyList<object> Services { get; init; } = [];
 }

@@ -11,20 +11,11 @@ namespace ScoopRush.Game;
 /// </summary>
 public sealed class InputHub : Behaviour
 {
-    private static InputHub? _instance;
+    public static InputHub? i => GameStatics.OnThisThread.InputHub;
 
-    static InputHub() => SingleInstance.ResetOnNewEngine(static () =>
-    {
-        _instance = null;
-        GotTap = false;
-        GotDrag = false;
-    });
+    public static bool GotTap => GameStatics.OnThisThread.GotTap;
 
-    public static InputHub? i => _instance;
-
-    public static bool GotTap { get; private set; }
-
-    public static bool GotDrag { get; private set; }
+    public static bool GotDrag => GameStatics.OnThisThread.GotDrag;
 
     private Vector3 mouseDownPos;
 
@@ -42,61 +33,62 @@ public sealed class InputHub : Behaviour
 
     private bool tapCancelled;
 
-    protected override void Awake() => SingleInstance.Claim(ref _instance, this, survivesLoads: false);
+    protected override void Awake() => SingleInstance.Claim(ref GameStatics.Of(Engine).InputHub, this, survivesLoads: false);
 
     protected override void Update()
     {
+        var statics = GameStatics.Of(Engine);
         var pointer = Engine.Pointer;
         var position = new Vector3(pointer.Position, 0f);
         if (pointer.WentDown)
         {
-            Press(position);
+            Press(statics, position);
         }
         else if (pointer.Held)
         {
-            Hold(position);
+            Hold(statics, position);
         }
         else if (pointer.WentUp)
         {
-            Release(position);
+            Release(statics, position);
         }
         else
         {
-            GotTap = false;
-            GotDrag = false;
+            statics.GotTap = false;
+            statics.GotDrag = false;
         }
         prevMousePos = position;
     }
 
-    private void Press(Vector3 position)
+    private void Press(GameStatics statics, Vector3 position)
     {
         mouseDownPos = position;
         currentMousePos = position;
-        GotTap = false;
+        statics.GotTap = false;
         tapCancelled = false;
-        GotDrag = false;
+        statics.GotDrag = false;
     }
 
-    private void Hold(Vector3 position)
+    private void Hold(GameStatics statics, Vector3 position)
     {
         currentMousePos = position;
         if (ScreenWidths(mouseDownPos, position) >= swipeDeltaMagnitude)
         {
-            GotTap = false;
+            statics.GotTap = false;
             tapCancelled = true;
         }
-        GotDrag = ScreenWidths(prevMousePos, currentMousePos) >= dragDeltaMagnitude;
+        statics.GotDrag = ScreenWidths(prevMousePos, currentMousePos) >= dragDeltaMagnitude;
     }
 
-    private void Release(Vector3 position)
+    private void Release(GameStatics statics, Vector3 position)
     {
         mouseUpPos = position;
         currentMousePos = position;
         if (!tapCancelled && ScreenWidths(mouseDownPos, mouseUpPos) < swipeDeltaMagnitude)
         {
-            GotTap = true;
+            statics.GotTap = true;
         }
-        GotDrag = false;
+        statics.GotDrag = false;
     }
 
     /// <summary>A zero-width screen (a minimised window) measures no movement rather than infinities.</summary>
