@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace ScoopRush.Game.Tests.Cameras;
 
-[Collection(SingletonCollection.Name)]
 public sealed class CameraEffectsForwardingTests
 {
     private readonly CameraWorld _world;

@@ -3,7 +3,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Cameras;
 
-[Collection(SingletonCollection.Name)]
 public sealed class FollowTests
 {
     // With these rates one frame of 1/60 s covers the whole way.

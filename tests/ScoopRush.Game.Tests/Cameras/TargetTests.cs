@@ -3,7 +3,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Cameras;
 
-[Collection(SingletonCollection.Name)]
 public sealed class TargetTests
 {
     private static CameraOffsetData Record(float? fov = null) => new() { changeFov = fov.HasValue, newFov = fov ?? 60f };

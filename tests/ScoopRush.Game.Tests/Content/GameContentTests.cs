@@ -2,7 +2,6 @@ namespace ScoopRush.Game.Tests.Content;
 
 using ScoopRush.Engine;
 
-[Collection(SingletonCollection.Name)]
 public sealed class GameContentTests
 {
     private static (GameEngine Engine, MemoryLogSink Log, HeadlessRunner Runner) Start(int seed = 1)

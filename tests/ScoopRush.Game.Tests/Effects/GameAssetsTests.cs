@@ -3,7 +3,6 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.Effects;
 
 
-[Collection(SingletonCollection.Name)]
 public sealed class GameAssetsTests
 {
     private readonly GameEngine _engine = new();

@@ -5,7 +5,6 @@ using ScoopRush.Game.Tests.TestScenes;
 namespace ScoopRush.Game.Tests.Effects;
 
 
-[Collection(SingletonCollection.Name)]
 public sealed class ParticlesManagerTests
 {
     private readonly GameEngine _engine = new();

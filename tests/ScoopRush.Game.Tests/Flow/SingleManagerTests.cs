@@ -3,7 +3,6 @@ using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Flow;
 
-[Collection(SingletonCollection.Name)]
 public sealed class SingleManagerTests
 {
     public static TheoryData<string> Managers => [nameof(LevelManager), nameof(GameManager), nameof(InventoryData), nameof(UIManager), nameof(SdkManager)];

@@ -4,7 +4,6 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.Input;
 
 
-[Collection(SingletonCollection.Name)]
 public sealed class InputHubTests
 {
     // 1000 px wide, so 50 px is exactly the tap limit (0.05) and 20 px the drag step (0.02).

@@ -1,6 +1,5 @@
 namespace ScoopRush.Game.Tests.Scoop;
 
-[Collection(SingletonCollection.Name)]
 public sealed class AutopilotTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Scoop;
 
-[Collection(SingletonCollection.Name)]
 public sealed class FinishTests
 {
     /// <summary>Every delay of the finish is a whole number of these frames.</summary>

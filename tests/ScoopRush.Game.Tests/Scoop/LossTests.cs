@@ -2,7 +2,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Scoop;
 
-[Collection(SingletonCollection.Name)]
 public sealed class LossTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Scoop;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ObstacleBoxTests
 {
     /// <summary>Off the scoop's path, so only the contacts the test makes count.</summary>

@@ -3,7 +3,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Scoop;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ObstacleTests
 {
     [Fact]

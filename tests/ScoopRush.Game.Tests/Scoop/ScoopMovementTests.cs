@@ -4,7 +4,6 @@ using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Scoop;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ScoopMovementTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Scoop;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ScoopTiltTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using static ScoopRush.Game.Tests.UI.ScreenDriver;
 
 namespace ScoopRush.Game.Tests.UI;
 
-[Collection(SingletonCollection.Name)]
 public sealed class CoinRewardTests
 {
     public static TheoryData<int, int, float[], int[]> CountUps => new()

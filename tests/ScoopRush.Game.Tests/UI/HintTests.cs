@@ -5,7 +5,6 @@ using static ScoopRush.Game.Tests.UI.ScreenDriver;
 
 namespace ScoopRush.Game.Tests.UI;
 
-[Collection(SingletonCollection.Name)]
 public sealed class HintTests
 {
     /// <summary>Notes the frame of every activation and deactivation of its object.</summary>

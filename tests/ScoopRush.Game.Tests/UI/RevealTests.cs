@@ -6,8 +6,7 @@ namespace ScoopRush.Game.Tests.UI;
 
 using RevealType = UIRevealHandler.RevealType;
 
-/// <summary>Reveals read the canvas size from the screen flow's static, so they run one at a time.</summary>
-[Collection(SingletonCollection.Name)]
+/// <summary>Reveals read the canvas size from the screen flow's static, which each rig sets for its own engine.</summary>
 public sealed class RevealTests
 {
     private sealed class RevealRig

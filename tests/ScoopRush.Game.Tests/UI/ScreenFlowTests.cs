@@ -5,7 +5,6 @@ using static ScoopRush.Game.Tests.UI.ScreenDriver;
 
 namespace ScoopRush.Game.Tests.UI;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ScreenFlowTests
 {
     private static TestGame AtLevel(int level, int coins = 0)
