@@ -7,7 +7,7 @@ public sealed class EngineOnThreadTests
     public void EngineInUse_IsTheOneLastMadeSteppedOrRunningAHook_AndNoneAfterItsDisposal()
     {
         using var first = new GameEngine();
-        var second = new GameEngine();
+        using var second = new GameEngine();
         Assert.Same(second, GameEngine.OnThisThread);
 
         first.Step(0.02f);

@@ -27,7 +27,7 @@ public sealed class AnalyticsOnDiskTests
     [Fact]
     public void LocalSocialService_AnswersOnALaterFrame()
     {
-        var engine = new GameEngine();
+        using var engine = new GameEngine();
         var social = new LocalSocialService(engine);
         var answered = 0;
 

@@ -4,7 +4,7 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.Cameras;
 
 
-public sealed class CameraShakeTests
+public sealed class CameraShakeTests : IDisposable
 {
     private static readonly Vector3 Rest = new(1, 2, 3);
 
@@ -64,4 +64,6 @@ public sealed class CameraShakeTests
         _runner.Run(20);
         Assert.Equal(new Vector3(0, 5, 0), own.Transform.LocalPosition);
     }
+
+    public void Dispose() => _engine.Dispose();
 }

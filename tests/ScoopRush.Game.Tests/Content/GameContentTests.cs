@@ -19,6 +19,7 @@ public sealed class GameContentTests
     public void Level1_StartsOnLayout1_AndTheScoopRunsDownTheTrack()
     {
         var (engine, log, runner) = Start();
+        using var _ = engine;
         runner.Run(120);
         Assert.True(!log.Errors.Any(), string.Join("\n", log.Errors));
         var game = GameManager.Instance!;
@@ -33,6 +34,7 @@ public sealed class GameContentTests
     public void AWin_PaysTheRewardOnce_AndTheCoinsAreStored()
     {
         var (engine, log, runner) = Start();
+        using var _ = engine;
         Autopilot.Create(engine);
         // The pilot goes on once the reward has been counted up; level 2 then plays for a while.
         Assert.True(runner.RunUntil(() => LevelManager.Instance?.CurrentLevel == 2, maxFrames: 60 * 90), string.Join("\n", log.Errors));
@@ -46,6 +48,7 @@ public sealed class GameContentTests
     public void HoldingOverIceCream_GathersBalls()
     {
         var (engine, log, runner) = Start();
+        using var _ = engine;
         runner.Run(5);
         runner.Pointer.Press(new System.Numerics.Vector2(540, 500));
         runner.RunFor(4f);
@@ -59,6 +62,7 @@ public sealed class GameContentTests
     public void TheFingerMark_ShowsUnderThePointerOnlyWhileItIsHeld()
     {
         var (engine, _, runner) = Start();
+        using var _ = engine;
         runner.Run(5);
         var finger = UIManager.Instance!.SceneObject.GetComponentInChildren<FingerVisualiser>()!.SceneObject.GetComponent<UIImage>()!;
         Assert.Equal(0f, finger.Alpha);

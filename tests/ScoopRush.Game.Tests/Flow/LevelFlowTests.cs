@@ -8,7 +8,7 @@ public sealed class LevelFlowTests
     [Fact]
     public void EmptyStore_StartsLevelOneWithNoCoins_OnLayoutOne_WithTheHint()
     {
-        var game = new TestGame().Boot();
+        using var game = new TestGame().Boot();
 
         Assert.Equal(1, game.LevelManager.CurrentLevel);
         Assert.Equal(0, game.LevelManager.Coins);
@@ -21,7 +21,7 @@ public sealed class LevelFlowTests
     [Fact]
     public void FirstStart_LogsLoadingThenLoaded_OnceEach()
     {
-        var game = new TestGame().Boot();
+        using var game = new TestGame().Boot();
 
         var lines = game.Log.Lines.Select(l => l.Message).ToList();
         Assert.Equal(1, game.Log.Count("LOADING LEVEL"));
@@ -38,7 +38,7 @@ public sealed class LevelFlowTests
     [InlineData(-3, 1)]
     public void Level_ActivatesTheLayoutOfItsLowestBit_AndLeavesTheOtherOff(int level, int layout)
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.Settings.SetInt(LevelManager.LevelKey, level);
         game.Boot();
 
@@ -49,7 +49,7 @@ public sealed class LevelFlowTests
     [Fact]
     public void GoingOnFromLevelFour_StoresFiveBeforeTheLoad_AnnouncesIt_AndPlaysLayoutOne()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.Settings.SetInt(LevelManager.LevelKey, 4);
         game.Boot();
         var storedWhenBuilding = new List<int>();
@@ -68,7 +68,7 @@ public sealed class LevelFlowTests
     [Fact]
     public void Hint_ShowsOnEveryStartOfLevelOne_HidesOnPress_AndNeverOnLaterLevels()
     {
-        var game = new TestGame().Boot();
+        using var game = new TestGame().Boot();
         var hint = UIManager.Instance!.leftRightPanel!;
 
         game.Pointer.Press(new(10f, 10f));
@@ -88,7 +88,7 @@ public sealed class LevelFlowTests
     [Fact]
     public void Load_ClearsHasLoadedUntilFinished_ThenRaisesNewLevelLoadedOnce()
     {
-        var game = new TestGame().Boot();
+        using var game = new TestGame().Boot();
         var raised = 0;
         game.LevelManager.newLevelLoaded += () => raised++;
 
@@ -107,7 +107,7 @@ public sealed class LevelFlowTests
     [InlineData(LoadSceneMode.Additive, true)]
     public void LoadCurrentLevel_ReplacesTheLevelScene_AndCancelsTweensOnlyInSingleMode(LoadSceneMode mode, bool tweenRuns)
     {
-        var game = new TestGame().Boot();
+        using var game = new TestGame().Boot();
         var oldLevel = game.Level!;
         var endless = game.Engine.Tweens.To(0f, 1f, 0.4f, _ => { }).SetLoops(-1, LoopType.Yoyo);
 
@@ -124,7 +124,7 @@ public sealed class LevelFlowTests
     [InlineData(LoadSceneMode.Additive, true)]
     public void LoadLevel_LoadsAtOnceInSingleMode_CancellingTweensOnlyWhenAskedForSingle(LoadSceneMode mode, bool tweenRuns)
     {
-        var game = new TestGame().Boot();
+        using var game = new TestGame().Boot();
         var tween = game.Engine.Tweens.To(0f, 1f, 5f, _ => { });
 
         game.LevelManager.LoadLevel(1, mode);
@@ -137,7 +137,7 @@ public sealed class LevelFlowTests
     [Fact]
     public void RestartLevel_ReloadsTheActiveSceneAtOnce_AndCancelsTweens()
     {
-        var game = new TestGame().Boot();
+        using var game = new TestGame().Boot();
         var tween = game.Engine.Tweens.To(0f, 1f, 5f, _ => { });
 
         game.LevelManager.RestartLevel();
@@ -150,7 +150,7 @@ public sealed class LevelFlowTests
     [Fact]
     public void LevelStart_ReportsTheLevelToAnalytics()
     {
-        var game = new TestGame(new EngineOptions { IsDevelopment = true });
+        using var game = new TestGame(new EngineOptions { IsDevelopment = true });
         game.Settings.SetInt(LevelManager.LevelKey, 6);
         game.Boot();
 

@@ -4,7 +4,7 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.Input;
 
 
-public sealed class InputHubTests
+public sealed class InputHubTests : IDisposable
 {
     // 1000 px wide, so 50 px is exactly the tap limit (0.05) and 20 px the drag step (0.02).
     private readonly GameEngine _engine = new();
@@ -113,4 +113,6 @@ public sealed class InputHubTests
         using var other = new GameEngine();
         Assert.Null(InputHub.i);
     }
+
+    public void Dispose() => _engine.Dispose();
 }

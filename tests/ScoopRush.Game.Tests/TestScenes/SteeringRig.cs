@@ -4,7 +4,7 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.TestScenes;
 
 /// <summary>An engine with one object steered by an <see cref="InfinityControl"/> and a scripted pointer.</summary>
-public sealed class SteeringRig
+public sealed class SteeringRig : IDisposable
 {
     public SteeringRig(Vector3 position, Action<InfinityControl>? configure = null, GameEngine? engine = null)
     {
@@ -51,4 +51,6 @@ public sealed class SteeringRig
         Runner.Run(1);
         deltas.Add(Control.mouseDeltaPos);
     }
+
+    public void Dispose() => Engine.Dispose();
 }

@@ -29,6 +29,7 @@ public sealed class HintTests
     public void LevelOne_ShowsTheHintAtEveryStart_UntilTheFirstPress()
     {
         var (game, _) = Game(level: 1);
+        using var _ = game;
         game.Boot();
         var hint = Manager.leftRightPanel!;
 
@@ -47,6 +48,7 @@ public sealed class HintTests
     public void LaterLevels_NeverShowTheHint()
     {
         var (game, probe) = Game(level: 2);
+        using var _ = game;
         game.Boot();
         var startUp = probe.Changes.Count;
 
@@ -61,6 +63,7 @@ public sealed class HintTests
     public void PressInTheFrameTheHintAppears_HidesItInThatFrame()
     {
         var (game, probe) = Game(level: 1);
+        using var _ = game;
         // The level scene is built during a frame; the press is read at the start of the next, in
         // which the level starts and the hint appears.
         game.LevelBuilding += () => game.Pointer.Press(new Vector2(300f, 300f));
