@@ -10,11 +10,7 @@ namespace ScoopRush.Game;
 /// </summary>
 public sealed partial class CameraController : Behaviour
 {
-    public static CameraController? Instance
-    {
-        get => GameStatics.OnThisThread.CameraController;
-        set => GameStatics.OnThisThread.CameraController = value;
-    }
+    public static CameraController? Instance => GameStatics.OnThisThread.CameraController;
 
     /// <summary>The camera on the rig or one of its children, found at creation.</summary>
     public Camera? mainCam;

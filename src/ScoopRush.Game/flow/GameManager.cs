@@ -8,11 +8,7 @@ namespace ScoopRush.Game;
 /// </summary>
 public sealed class GameManager : Behaviour
 {
-    public static GameManager? Instance
-    {
-        get => GameStatics.OnThisThread.GameManager;
-        set => GameStatics.OnThisThread.GameManager = value;
-    }
+    public static GameManager? Instance => GameStatics.OnThisThread.GameManager;
 
     /// <summary>The level layouts: entry 0 serves even level numbers, entry 1 odd ones.</summary>
     public SceneObject?[] levels = [];

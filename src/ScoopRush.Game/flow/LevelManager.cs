@@ -13,11 +13,7 @@ public sealed class LevelManager : Behaviour
     public const string LevelKey = "currentLevel";
     public const int LevelSceneIndex = 1;
 
-    public static LevelManager? Instance
-    {
-        get => GameStatics.OnThisThread.LevelManager;
-        set => GameStatics.OnThisThread.LevelManager = value;
-    }
+    public static LevelManager? Instance => GameStatics.OnThisThread.LevelManager;
 
     /// <summary>Set until the player presses play; while set, the creation of the instance loads the level scene.</summary>
     public static bool isFirstStart
@@ -27,11 +23,7 @@ public sealed class LevelManager : Behaviour
     }
 
     /// <summary>False from the start of a load by <see cref="LoadCurrentLevel"/> until it has finished.</summary>
-    public static bool hasLoaded
-    {
-        get => GameStatics.OnThisThread.HasLoaded;
-        set => GameStatics.OnThisThread.HasLoaded = value;
-    }
+    public static bool hasLoaded => GameStatics.OnThisThread.HasLoaded;
 
     /// <summary>Development switch: start at <see cref="overrideLevel"/> (applies in dev mode only).</summary>
     public bool canOverrideLevel;

@@ -15,11 +15,7 @@ public sealed partial class UIManager : Behaviour
     public const int OutcomeScore = 100;
     private const float HandMoveTime = 0.4f;
 
-    public static UIManager? Instance
-    {
-        get => GameStatics.OnThisThread.UIManager;
-        set => GameStatics.OnThisThread.UIManager = value;
-    }
+    public static UIManager? Instance => GameStatics.OnThisThread.UIManager;
 
     /// <summary>The canvas size in canvas units, measured once at initialisation.</summary>
     public static Vector2 screen
