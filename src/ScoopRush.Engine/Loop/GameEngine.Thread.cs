@@ -11,8 +11,8 @@ public sealed partial class GameEngine
     private static GameEngine? _onThisThread;
 
     /// <summary>
-    /// The engine most recently made, stepped or running a component hook on this thread; null when none
-    /// has yet, or that one has been disposed since.
+    /// The engine most recently made, stepped, or running a component hook or a scene's builder on this
+    /// thread; null when none has yet, or that one has been disposed since.
     /// </summary>
     public static GameEngine? OnThisThread => _onThisThread;
 
@@ -22,7 +22,7 @@ public sealed partial class GameEngine
         _onThisThread ?? throw new InvalidOperationException("No game engine is in use on this thread: make or step one first.");
 
     /// <summary>Makes this the engine of the calling thread.</summary>
-    private void EnterThread() => _onThisThread = this;
+    internal void EnterThread() => _onThisThread = this;
 
     private void LeaveThread()
     {

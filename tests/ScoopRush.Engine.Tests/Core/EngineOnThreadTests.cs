@@ -4,7 +4,7 @@ namespace ScoopRush.Engine.Tests.Core;
 public sealed class EngineOnThreadTests
 {
     [Fact]
-    public void EngineInUse_IsTheOneLastMadeSteppedOrRunningAHook_AndNoneAfterItsDisposal()
+    public void EngineInUse_IsTheOneLastMadeSteppedOrRunningAHookOrSceneBuilder_AndNoneAfterItsDisposal()
     {
         using var first = new GameEngine();
         using var second = new GameEngine();
@@ -17,6 +17,13 @@ public sealed class EngineOnThreadTests
         second.CreateObject("probe").AddComponent(new AwakeProbe { Seen = e => seenByAwake = e });
         Assert.Same(second, seenByAwake);
         Assert.Same(second, GameEngine.OnThisThread);
+
+        GameEngine? seenByBuilder = null;
+        first.Scenes.Add("probe scene", _ => seenByBuilder = GameEngine.OnThisThread);
+        first.Scenes.LoadScene(0);
+        Assert.Same(first, seenByBuilder);
+        Assert.Same(first, GameEngine.OnThisThread);
+        second.Step(0.02f);
 
         second.Dispose();
         Assert.Null(GameEngine.OnThisThread);
