@@ -108,10 +108,25 @@ public sealed class InputHubTests : IDisposable
     }
 
     [Fact]
-    public void NewEngine_ClearsTheInstance()
+    public void AnotherEngine_HasNoHubNorTap_AndLeavesThisOnesAlone()
     {
+        Pointer.Press(new Vector2(100, 100));
+        _runner.Run(1);
+        Pointer.Release();
+        _runner.Run(1);
+        Assert.True(InputHub.GotTap);
+
         using var other = new GameEngine();
+        other.Step(0.02f);
         Assert.Null(InputHub.i);
+        Assert.False(InputHub.GotTap);
+
+        Pointer.Press(new Vector2(100, 100));
+        _runner.Run(1);
+        Pointer.Release();
+        _runner.Run(1);
+        Assert.Same(_hub, InputHub.i);
+        Assert.True(InputHub.GotTap);
     }
 
     public void Dispose() => _engine.Dispose();
