@@ -33,62 +33,63 @@ public sealed class InputHub : Behaviour
 
     private bool tapCancelled;
 
-    protected override void Awake() => SingleInstance.Claim(ref GameStatics.Of(Engine).InputHub, this, survivesLoads: false);
+    private GameStatics Statics => GameStatics.Of(Engine);
+
+    protected override void Awake() => SingleInstance.Claim(ref Statics.InputHub, this, survivesLoads: false);
 
     protected override void Update()
     {
-        var statics = GameStatics.Of(Engine);
         var pointer = Engine.Pointer;
         var position = new Vector3(pointer.Position, 0f);
         if (pointer.WentDown)
         {
-            Press(statics, position);
+            Press(position);
         }
         else if (pointer.Held)
         {
-            Hold(statics, position);
+            Hold(position);
         }
         else if (pointer.WentUp)
         {
-            Release(statics, position);
+            Release(position);
         }
         else
         {
-            statics.GotTap = false;
-            statics.GotDrag = false;
+            Statics.GotTap = false;
+            Statics.GotDrag = false;
         }
         prevMousePos = position;
     }
 
-    private void Press(GameStatics statics, Vector3 position)
+    private void Press(Vector3 position)
     {
         mouseDownPos = position;
         currentMousePos = position;
-        statics.GotTap = false;
+        Statics.GotTap = false;
         tapCancelled = false;
-        statics.GotDrag = false;
+        Statics.GotDrag = false;
     }
 
-    private void Hold(GameStatics statics, Vector3 position)
+    private void Hold(Vector3 position)
     {
         currentMousePos = position;
         if (ScreenWidths(mouseDownPos, position) >= swipeDeltaMagnitude)
         {
-            statics.GotTap = false;
+            Statics.GotTap = false;
             tapCancelled = true;
         }
-        statics.GotDrag = ScreenWidths(prevMousePos, currentMousePos) >= dragDeltaMagnitude;
+        Statics.GotDrag = ScreenWidths(prevMousePos, currentMousePos) >= dragDeltaMagnitude;
     }
 
-    private void Release(GameStatics statics, Vector3 position)
+    private void Release(Vector3 position)
     {
         mouseUpPos = position;
         currentMousePos = position;
         if (!tapCancelled && ScreenWidths(mouseDownPos, mouseUpPos) < swipeDeltaMagnitude)
         {
-            statics.GotTap = true;
+            Statics.GotTap = true;
         }
-        statics.GotDrag = false;
+        Statics.GotDrag = false;
     }
 
     /// <summary>A zero-width screen (a minimised window) measures no movement rather than infinities.</summary>
