@@ -42,7 +42,7 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Escape);
         Raylib.SetTargetFPS(settings.TargetFps);
         _renderer = new SceneRenderer(engine.Log);
-        ScoopRush.Engine.Graphics.Device = new RaylibGraphicsDevice(_renderer.Textures);
+        engine.GraphicsContext.Device = new RaylibGraphicsDevice(_renderer.Textures);
         // An autopilot may already drive the pointer; then the mouse only watches.
         engine.Pointer.Source ??= _pointer;
     }
@@ -136,7 +136,7 @@ internal sealed class WindowHost : IDisposable
         {
             _engine.Pointer.Source = null;
         }
-        ScoopRush.Engine.Graphics.Device = new SoftwareGraphicsDevice();
+        _engine.GraphicsContext.Device = new SoftwareGraphicsDevice();
         _renderer.Dispose();
         if (!_settings.KeepWindowOpen)
         {

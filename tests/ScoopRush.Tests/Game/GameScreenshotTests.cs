@@ -36,7 +36,6 @@ public sealed class GameScreenshotTests
         var path = Path.Combine(Folder, moment + ".png");
         using (var window = new WindowHost(game.Engine, SharedWindow.Settings))
         {
-            window.Capture(path);
             Assert.True(window.Capture(path), "the frame was not saved");
         }
         using var shot = new Shot(path);
