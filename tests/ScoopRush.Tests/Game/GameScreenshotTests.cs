@@ -17,6 +17,7 @@ public sealed class GameScreenshotTests
     [InlineData("finish-throw")]
     [InlineData("win-panel")]
     [InlineData("lose-panel")]
+    [InlineData("level2-finish")]
     public void Moment_DrawsAFullPicture(string moment)
     {
         WindowFactAttribute.RequireDisplay();
@@ -26,12 +27,14 @@ public sealed class GameScreenshotTests
     private static void DrawMoment(string moment)
     {
         // Nobody touches the screen at the level start, so the steering hint is still up.
-        using var game = new GameMoments(moment switch
-        {
-            "level-start" => null,
-            "lose-panel" => Autopilot.Mode.Lose,
-            _ => Autopilot.Mode.Win,
-        });
+        using var game = new GameMoments(
+            moment switch
+            {
+                "level-start" => null,
+                "lose-panel" => Autopilot.Mode.Lose,
+                _ => Autopilot.Mode.Win,
+            },
+            level: moment == "level2-finish" ? 2 : 1);
         ReachMoment(game, moment);
         var path = Path.Combine(Folder, moment + ".png");
         using (var window = new WindowHost(game.Engine, SharedWindow.Settings))
@@ -59,7 +62,7 @@ public sealed class GameScreenshotTests
                 game.RunUntil(() => game.Scoop.stopMovement);
                 game.Runner.RunFor(2.1f);
                 break;
-            case "win-panel":
+            case "win-panel" or "level2-finish":
                 game.RunUntil(() => game.Scoop.stopMovement);
                 game.Runner.RunFor(8f);
                 break;
