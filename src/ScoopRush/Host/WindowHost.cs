@@ -29,7 +29,8 @@ internal sealed class WindowHost : IDisposable
         else
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            // Four samples smooth the scoop's rim and the groove edges for about a millisecond a frame.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
             Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
             Raylib.SetWindowMinSize(180, 320);
         }
