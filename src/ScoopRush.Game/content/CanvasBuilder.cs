@@ -41,9 +41,9 @@ public static class CanvasBuilder
         var top = new Vector2(0.5f, 1f);
         var bar = LevelProgressBarBuilder.Build(parts, ui.ingamePanel.Transform, top, new Vector2(0f, -80f));
         ui.ingamePanel.SceneObject.AddComponent(bar);
-        // Under the bar, small: the track ahead starts below it.
+        // In the top-left corner, level with the bar: the track ahead starts below the one strip they make.
         ui.levelText = parts.Text(ui.ingamePanel.Transform, "LevelText", "LEVEL 1", 50f, Palette.White,
-            top, new Vector2(0f, -165f), new Vector2(400f, 70f));
+            new Vector2(0f, 1f), new Vector2(140f, -80f), new Vector2(250f, 70f));
     }
 
     private static void BuildCoins(CanvasParts parts, Transform root, UIManager ui)
@@ -70,9 +70,9 @@ public static class CanvasBuilder
     // Inside the in-game panel, so the hint leaves with it when a level ends and never shows through an outcome.
     private static void BuildHint(CanvasParts parts, UIManager ui)
     {
-        var anchor = new Vector2(0.5f, 0.14f);
+        var anchor = new Vector2(0.5f, 0.4f);
         var hint = parts.Filled(ui.ingamePanel!.Transform, "LeftRightPanel", Vector2.Zero);
-        parts.Text(hint.Transform, "HintText", "HOLD AND SWIPE", 76f, Palette.White, anchor, new Vector2(0f, -190f), new Vector2(900f, 110f));
+        parts.Text(hint.Transform, "HintText", "HOLD AND SWIPE", 76f, Palette.White, anchor, new Vector2(0f, 170f), new Vector2(900f, 110f));
         parts.Image(hint.Transform, "Track", Palette.White.WithAlpha(0.55f), anchor, Vector2.Zero, new Vector2(560f, 26f), cornerRadius: 13f)
             .IgnorePointerHits = true;
         // The finger tip of the picture sits on the track, and the hand below it.
