@@ -14,6 +14,7 @@ public sealed class GameScreenshotTests
     [WindowTheory]
     [InlineData("level-start")]
     [InlineData("grooves-and-block")]
+    [InlineData("block-hit")]
     [InlineData("finish-throw")]
     [InlineData("win-panel")]
     [InlineData("lose-panel")]
@@ -57,6 +58,10 @@ public sealed class GameScreenshotTests
             case "grooves-and-block":
                 game.RunUntil(() => game.Scoop is { tiltAmount: 1f, ballsCount: >= 3 });
                 game.Runner.RunFor(0.2f);
+                break;
+            case "block-hit":
+                game.RunUntil(() => game.Log.Contains(ScoopController.ObstacleBoxTag));
+                game.Runner.RunFor(0.15f);
                 break;
             case "finish-throw":
                 game.RunUntil(() => game.Scoop.stopMovement);
