@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using ScoopRush.Engine;
 
@@ -56,8 +57,9 @@ internal sealed class BlockBuilder(SceneBuilder scene, ContentAssets assets)
         obstacle.Layer = GameLayers.Props;
         obstacle.Transform.LocalPosition = new Vector3(placement.X, 0f, placement.Z);
         var trigger = obstacle.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.6f, 0f), Size = new Vector3(0.9f, 1.2f, 0.9f) });
-        // Its own see-through white, so one obstacle's flash fades on its own.
-        var flash = new Material(Palette.White.WithAlpha(0f), "knock flash") { Unlit = true };
+        // Its own see-through white, so one obstacle's flash fades on its own; kept across reloads like the rest.
+        var flash = assets.Material(string.Create(CultureInfo.InvariantCulture, $"knock flash {placement.X},{placement.Z}"), Palette.White.WithAlpha(0f), 0f);
+        flash.Unlit = true;
         var glow = assets.Shape(scene, obstacle.Transform, "Knock flash", assets.Sphere, flash, new Vector3(0f, 0.6f, 0f), new Vector3(1.3f));
         obstacle.AddComponent(new KnockFlash { trigger = trigger, glow = glow.GetComponent<MeshRenderer>() });
     }

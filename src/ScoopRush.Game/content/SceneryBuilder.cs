@@ -12,7 +12,14 @@ namespace ScoopRush.Game;
 internal sealed class SceneryBuilder(SceneBuilder scene, ContentAssets assets)
 {
     private const float GroundTop = -5.5f;
-    private static readonly Mesh Puff = Primitives.Sphere(0.5f, 12, 8);
+    // Far away and soft, so few faces do: a hill is only the upper half of a round, a puff a coarse ball.
+    private static readonly Mesh Dome = Primitives.Parametric("hill", 10, 3, (u, v) =>
+    {
+        var around = -u * MathF.Tau;
+        var up = v * MathF.PI / 2f;
+        return new Vector3(MathF.Cos(up) * MathF.Sin(around), MathF.Sin(up), MathF.Cos(up) * MathF.Cos(around)) * 0.5f;
+    });
+    private static readonly Mesh Puff = Primitives.Sphere(0.5f, 8, 6);
     private static readonly Mesh Stick = Primitives.Cylinder(0.5f, 1f, 6);
 
     /// <summary>Looks of a layout's surroundings: hill colours, tree tops and whether the hills wear cream caps.</summary>
@@ -49,7 +56,7 @@ internal sealed class SceneryBuilder(SceneBuilder scene, ContentAssets assets)
     private static void Hills(MeshCombiner combiner, Random random, float length, Look look)
     {
         var index = 0;
-        for (var z = -30f; z < length + 80f; z += 34f)
+        for (var z = -30f; z < length + 80f; z += 40f)
         {
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
@@ -67,11 +74,11 @@ internal sealed class SceneryBuilder(SceneBuilder scene, ContentAssets assets)
         var width = 36f + Jitter(random, 8f);
         var height = 10f + Jitter(random, 3f);
         var colour = look.Hills[index % look.Hills.Length];
-        combiner.Add(Puff, foot, Quaternion.Identity, new Vector3(width, height * 2f, width * 0.8f), colour);
+        combiner.Add(Dome, foot, Quaternion.Identity, new Vector3(width, height * 2f, width * 0.8f), colour);
         if (look.Caps)
         {
             // A dollop of cream on the top, as if the hill were a pudding.
-            combiner.Add(Puff, foot + new Vector3(0f, height * 0.86f, 0f), Quaternion.Identity, new Vector3(width * 0.55f, height * 0.45f, width * 0.45f), Palette.Stick);
+            combiner.Add(Dome, foot + new Vector3(0f, height * 0.8f, 0f), Quaternion.Identity, new Vector3(width * 0.55f, height * 0.5f, width * 0.45f), Palette.Stick);
         }
     }
 
@@ -79,7 +86,7 @@ internal sealed class SceneryBuilder(SceneBuilder scene, ContentAssets assets)
     private static void Trees(MeshCombiner combiner, Random random, float length, Look look)
     {
         var index = 0;
-        for (var z = 6f; z < length + 30f; z += 22f)
+        for (var z = 6f; z < length + 30f; z += 28f)
         {
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
@@ -94,9 +101,9 @@ internal sealed class SceneryBuilder(SceneBuilder scene, ContentAssets assets)
     // A few clouds of three puffs each, high up and far out.
     private static void Clouds(MeshCombiner combiner, Random random, float length)
     {
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 5; i++)
         {
-            var centre = new Vector3((i % 2 == 0 ? -1f : 1f) * (30f + Jitter(random, 15f)), 34f + Jitter(random, 6f), 40f + i * (length + 60f) / 6f);
+            var centre = new Vector3((i % 2 == 0 ? -1f : 1f) * (30f + Jitter(random, 15f)), 34f + Jitter(random, 6f), 40f + i * (length + 60f) / 5f);
             for (var puff = -1; puff <= 1; puff++)
             {
                 var size = puff == 0 ? 14f : 10f;

@@ -94,6 +94,25 @@ public sealed class ScreenLookTests : IDisposable
         Assert.Contains(labels, l => l.Text == "-1" && l.Color.A > 0.5f);
     }
 
+    [Fact]
+    public void TheSkyAndEachLayoutsScenery_AreOneDrawEach_WithinAFewThousandTriangles()
+    {
+        var renderers = new List<MeshRenderer>();
+        foreach (var layout in GameManager.Instance!.levels)
+        {
+            renderers.Clear();
+            layout!.GetComponentsInChildren(renderers, includeInactive: true);
+            var scenery = Assert.Single(renderers, r => r.SceneObject.Name == "Scenery");
+            Assert.InRange(scenery.Mesh!.IndexCount / 3, 1000, 6000);
+        }
+        var sky = _engine.LiveObjects.Single(o => o.Name == "Sky");
+        renderers.Clear();
+        sky.GetComponentsInChildren(renderers);
+        var dome = Assert.Single(renderers);
+        Assert.True(dome.SharedMaterial!.Unlit);
+        Assert.InRange(dome.Mesh!.IndexCount / 3, 100, 1000);
+    }
+
     public void Dispose() => _engine.Dispose();
 
     private static Transform Named(Transform root, string name) =>

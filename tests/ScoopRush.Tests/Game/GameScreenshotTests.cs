@@ -16,6 +16,7 @@ public sealed class GameScreenshotTests
     [InlineData("grooves-and-block")]
     [InlineData("block-hit")]
     [InlineData("finish-throw")]
+    [InlineData("reward-coins")]
     [InlineData("win-panel")]
     [InlineData("lose-panel")]
     [InlineData("level2-finish")]
@@ -66,6 +67,10 @@ public sealed class GameScreenshotTests
             case "finish-throw":
                 game.RunUntil(() => game.Scoop.stopMovement);
                 game.Runner.RunFor(2.1f);
+                break;
+            case "reward-coins":
+                game.RunUntil(() => UIManager.Instance!.winPanel!.isOpen);
+                game.Runner.RunFor(0.45f);
                 break;
             case "win-panel" or "level2-finish":
                 game.RunUntil(() => game.Scoop.stopMovement);

@@ -31,16 +31,7 @@ internal static class GrooveEnd
                 builder.AddVertex(new Vector3(x, y, z), normal, new Vector2(step / (float)Around, row / (float)rows), new Color(shade, shade, shade));
             }
         }
-        for (var row = 0; row < rows; row++)
-        {
-            for (var step = 0; step < Around; step++)
-            {
-                var a = row * (Around + 1) + step;
-                var b = a + Around + 1;
-                builder.AddTriangle(a, a + 1, b);
-                builder.AddTriangle(a + 1, b + 1, b);
-            }
-        }
+        MeshGrid.Stitch(builder, 0, rows, Around);
         return builder.ToMesh("groove end");
     }
 

@@ -36,17 +36,8 @@ internal static class SkyDome
                 builder.AddVertex(direction * Radius, -direction, new Vector2(segment / (float)Segments, ring / (float)Rings), colour);
             }
         }
-        for (var ring = 0; ring < Rings; ring++)
-        {
-            for (var segment = 0; segment < Segments; segment++)
-            {
-                var a = ring * (Segments + 1) + segment;
-                var b = a + Segments + 1;
-                // Wound to face the centre.
-                builder.AddTriangle(a, a + 1, b);
-                builder.AddTriangle(a + 1, b + 1, b);
-            }
-        }
+        // Wound to face the centre.
+        MeshGrid.Stitch(builder, 0, Rings, Segments);
         return builder.ToMesh("sky dome");
     }
 
