@@ -29,7 +29,7 @@ internal sealed class WindowHost : IDisposable
         else
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            // Four samples smooth the scoop's rim and the groove edges for about a millisecond a frame.
+            // Four samples per pixel smooth the scoop's rim and the groove edges.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
             Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
             Raylib.SetWindowMinSize(180, 320);
