@@ -101,7 +101,8 @@ public static class CanvasBuilder
         // Low on the screen, clear of the children.
         var (button, plate, caption) = parts.Button(panel.Transform, "NextLevelButton", "NEXT LEVEL", Palette.Leaf, new Vector2(0.5f, 0.16f), Vector2.Zero);
         ui.nextLevelButton = button;
-        Sequence(panel, Reveal(ui.levelClearedText, UIRevealHandler.RevealType.ScaleUp), Reveal(ui.rewardsText, UIRevealHandler.RevealType.FadeIn), plate, caption);
+        // Texts fade in: they are drawn at their own size whatever their scale, so growing one would only pop it in.
+        Sequence(panel, Reveal(ui.levelClearedText, UIRevealHandler.RevealType.FadeIn), Reveal(ui.rewardsText, UIRevealHandler.RevealType.FadeIn), plate, caption);
     }
 
     // An opaque card over the dimmed scene: the caption and the button read the same over any track.
