@@ -30,7 +30,8 @@ internal sealed class WindowHost : IDisposable
         else
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            // Four samples per pixel smooth the scoop's rim and the groove edges.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
             Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
             if (!Raylib.IsWindowReady())
             {
