@@ -38,4 +38,10 @@ public sealed class EngineOptions
 
     /// <summary>Sound and music off for this engine's run, leaving the stored preferences as they are (<c>--mute</c>).</summary>
     public bool Muted { get; init; }
+
+    /// <summary>
+    /// Services the host supplies to the code built on the engine (the game's analytics and social services,
+    /// for one), each found through <see cref="GameEngine.Services"/> by a type it is. None by default.
+    /// </summary>
+    public IReadOnlyList<object> Services { get; init; } = [];
 }

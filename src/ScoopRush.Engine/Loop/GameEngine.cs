@@ -1,8 +1,8 @@
 namespace ScoopRush.Engine;
 
 /// <summary>
-/// One world: its objects, scenes, services and frame loop. Several engines can exist side by side;
-/// the game's static single instances are reset through <see cref="Starting"/> when one is made.
+/// One world: its objects, scenes, services and frame loop. Several engines can exist side by side, each
+/// with its own state; code without an engine to hand reaches the one in use through <see cref="OnThisThread"/>.
 /// </summary>
 public sealed partial class GameEngine : IDisposable
 {
@@ -21,7 +21,6 @@ public sealed partial class GameEngine : IDisposable
     public GameEngine(EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
-        Starting?.Invoke();
         Log = Options.Log ?? new Log();
         _fileLog = Options.DataDirectory is { } folder ? OpenFileLog(folder) : null;
         Random = new GameRandom(Options.Seed);
@@ -33,17 +32,9 @@ public sealed partial class GameEngine : IDisposable
         Tweens = new TweenEngine(this);
         Physics = new PhysicsWorld(this);
         Rumble = new Rumble(Controls, Preferences);
-        Current = this;
+        Services = new EngineServices(this, Options.Services);
+        EnterThread();
     }
-
-    /// <summary>
-    /// The engine made most recently and not yet disposed: where single instances that are created on
-    /// first use from a resource template go. Null before the first engine.
-    /// </summary>
-    public static GameEngine? Current { get; private set; }
-
-    /// <summary>Raised at the start of every engine's construction, before anything is made.</summary>
-    public static event Action? Starting;
 
     public EngineOptions Options { get; }
 
@@ -74,6 +65,12 @@ public sealed partial class GameEngine : IDisposable
 
     public DebugLines Debug { get; } = new();
 
+    /// <summary>The graphics device of this engine and its active render target.</summary>
+    public GraphicsContext GraphicsContext { get; } = new();
+
+    /// <summary>The host's services and the state that code built on the engine keeps in it.</summary>
+    public EngineServices Services { get; }
+
     public RoutineRunner Routines { get; }
 
     public SceneManager Scenes { get; }
@@ -98,6 +95,7 @@ public sealed partial class GameEngine : IDisposable
     public void Step(float deltaTime)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(deltaTime);
+        EnterThread();
         Controls.BeginFrame();
         if (PausesThisFrame())
         {
@@ -130,10 +128,7 @@ public sealed partial class GameEngine : IDisposable
 
     public void Dispose()
     {
-        if (Current == this)
-        {
-            Current = null;
-        }
+        LeaveThread();
         Physics.Dispose();
         if (_fileLog is not null)
         {
@@ -207,6 +202,7 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>Runs a hook, logging (not throwing) what it throws.</summary>
     internal void Call(Component component, string hookName, Action<Component> hook)
     {
+        EnterThread();
         try
         {
             hook(component);
@@ -220,6 +216,7 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>Runs a hook that takes an argument, logging (not throwing) what it throws; allocates nothing.</summary>
     internal void Call<TArg>(Component component, string hookName, TArg arg, Action<Component, TArg> hook)
     {
+        EnterThread();
         try
         {
             hook(component, arg);

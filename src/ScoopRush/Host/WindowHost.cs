@@ -34,7 +34,8 @@ internal sealed class WindowHost : IDisposable
         else
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            // Four samples per pixel smooth the scoop's rim and the groove edges.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
             Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
             if (!Raylib.IsWindowReady())
             {
@@ -46,7 +47,7 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.TargetFps);
         _renderer = new SceneRenderer(engine.Log);
-        ScoopRush.Engine.Graphics.Device = new RaylibGraphicsDevice(_renderer.Textures);
+        engine.GraphicsContext.Device = new RaylibGraphicsDevice(_renderer.Textures);
         // An autopilot may already drive the pointer and a replay the controls; then the devices only watch.
         _pointer = new VirtualPointer(engine, _mouse);
         engine.Pointer.Source ??= _pointer;
@@ -152,7 +153,7 @@ internal sealed class WindowHost : IDisposable
         {
             _engine.Rumble.Device = null;
         }
-        ScoopRush.Engine.Graphics.Device = new SoftwareGraphicsDevice();
+        _engine.GraphicsContext.Device = new SoftwareGraphicsDevice();
         _renderer.Dispose();
         if (!_settings.KeepWindowOpen)
         {

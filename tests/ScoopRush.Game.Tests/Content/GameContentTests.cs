@@ -2,7 +2,6 @@ namespace ScoopRush.Game.Tests.Content;
 
 using ScoopRush.Engine;
 
-[Collection(SingletonCollection.Name)]
 public sealed class GameContentTests
 {
     private static (GameEngine Engine, MemoryLogSink Log, HeadlessRunner Runner) Start(int storedCoins = 0)
@@ -21,6 +20,7 @@ public sealed class GameContentTests
     public void Level1_StartsOnLayout1_AndTheScoopRunsDownTheTrack()
     {
         var (engine, log, runner) = Start();
+        using var _ = engine;
         runner.Run(120);
         Assert.True(!log.Errors.Any(), string.Join("\n", log.Errors));
         var game = GameManager.Instance!;
@@ -35,6 +35,7 @@ public sealed class GameContentTests
     public void AWin_LeavesTheStoredCoinsAndTheCounterUnchanged_3sAfterTheWinPanelOpens()
     {
         var (engine, log, runner) = Start(storedCoins: 42);
+        using var _ = engine;
         // The pilot stays on the win panel, so nothing but the win itself can touch the coins.
         Autopilot.Create(engine).panelDelay = 60f;
         Assert.True(runner.RunUntil(() => UIManager.Instance?.winPanel?.isOpen == true, maxFrames: 60 * 90), string.Join("\n", log.Errors));
@@ -51,6 +52,7 @@ public sealed class GameContentTests
     public void HoldingOverIceCream_GathersBalls()
     {
         var (engine, log, runner) = Start();
+        using var _ = engine;
         runner.Run(5);
         runner.Pointer.Press(new System.Numerics.Vector2(540, 500));
         runner.RunFor(4f);
@@ -64,6 +66,7 @@ public sealed class GameContentTests
     public void TheFingerMark_ShowsUnderThePointerOnlyWhileItIsHeld()
     {
         var (engine, _, runner) = Start();
+        using var _ = engine;
         runner.Run(5);
         var finger = UIManager.Instance!.SceneObject.GetComponentInChildren<FingerVisualiser>()!.SceneObject.GetComponent<UIImage>()!;
         Assert.Equal(0f, finger.Alpha);

@@ -2,7 +2,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Effects;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ScoopRumbleTests
 {
     [Theory]

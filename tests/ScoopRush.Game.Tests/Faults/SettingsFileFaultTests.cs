@@ -6,7 +6,6 @@ using ScoopRush.Stress;
 namespace ScoopRush.Game.Tests.Faults;
 
 /// <summary>The whole game started on a data folder whose settings file is damaged or holds odd numbers.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class SettingsFileFaultTests : IDisposable
 {
     private readonly TempFolder _folder = new();

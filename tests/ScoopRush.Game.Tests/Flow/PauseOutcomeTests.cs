@@ -3,7 +3,6 @@ using ScoopRush.Stress;
 
 namespace ScoopRush.Game.Tests.Flow;
 
-[Collection(SingletonCollection.Name)]
 public sealed class PauseOutcomeTests
 {
     [Fact]

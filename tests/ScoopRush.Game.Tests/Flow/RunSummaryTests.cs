@@ -4,7 +4,6 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.Flow;
 
 
-[Collection(SingletonCollection.Name)]
 public sealed class RunSummaryTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using ScoopRush.Game.Tests.Scoop;
 
 namespace ScoopRush.Game.Tests.Sound;
 
-[Collection(SingletonCollection.Name)]
 public sealed class SoundCueTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Tools;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ReplayFileTests
 {
     [Fact]

@@ -59,13 +59,13 @@ public sealed class ProgramWindowTests : IDisposable
         Assert.True(sky.B > 220 && sky.B > sky.R + 20, $"sky at (30, 5) is {sky}");
         var pool = shot.At(270, 400);
         Assert.True(pool is { R: > 235, B: > 200 } && pool.G < pool.R - 25, $"strawberry pool at (270, 400) is {pool}");
-        var wafer = shot.At(270, 850);
-        Assert.True(wafer.R > 220 && wafer.G < wafer.R - 30 && wafer.B < wafer.G - 30, $"wafer at (270, 850) is {wafer}");
-        var green = shot.Count(150, 40, 240, 160, c => c.G > c.R + 30 && c.G > c.B);
+        var wafer = shot.At(120, 680);
+        Assert.True(wafer.R > 220 && wafer.G < wafer.R - 30 && wafer.B < wafer.G - 30, $"wafer at (120, 680) is {wafer}");
+        var green = shot.Count(200, 120, 140, 120, c => c.G > c.R + 30 && c.G > c.B);
         Assert.True(green > 400, $"only {green} pixels of the green blocks ahead");
-        var numbers = shot.Count(215, 115, 110, 40, c => c is { R: > 225, G: > 225, B: > 225 });
+        var numbers = shot.Count(220, 180, 100, 30, c => c is { R: > 225, G: > 225, B: > 225 });
         Assert.True(numbers > 80, $"only {numbers} white pixels of the blocks' numbers");
-        var hint = shot.Count(100, 580, 340, 30, c => c is { R: > 235, G: > 235, B: > 235 });
+        var hint = shot.Count(100, 475, 340, 30, c => c is { R: > 235, G: > 235, B: > 235 });
         Assert.True(hint > 400, $"only {hint} white pixels of the hint caption");
     }
 

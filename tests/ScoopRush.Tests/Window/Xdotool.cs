@@ -5,7 +5,9 @@ namespace ScoopRush.Tests.Window;
 /// <summary>Real X11 mouse input for window tests.</summary>
 internal static class Xdotool
 {
-    public static bool IsInstalled => File.Exists("/usr/bin/xdotool") || File.Exists("/usr/local/bin/xdotool");
+    public const string Name = "xdotool";
+
+    public static bool IsInstalled => WindowSkip.IsInstalled(Name);
 
     /// <summary>Finds the window by its title, presses the left button at (x, y) inside it, holds, releases.</summary>
     public static bool Click(string title, int x, int y, double holdSeconds)
