@@ -23,7 +23,7 @@ internal static class PauseCardBuilder
         var card = parts.Image(content.Transform, "Card", Palette.White, CanvasParts.Centre, Vector2.Zero, new Vector2(820f, 1100f), cornerRadius: 70f);
         pause.card = card.SceneObject.GetComponent<LayoutRect>();
         parts.Text(card.Transform, "PausedText", "PAUSED", 110f, Palette.Ink, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(700f, 150f));
-        pause.resumeButton = CaptionedButton(parts, card.Transform, "ResumeButton", "RESUME", Palette.Easy, new Vector2(0.5f, 0.66f));
+        pause.resumeButton = CaptionedButton(parts, card.Transform, "ResumeButton", "RESUME", Palette.Leaf, new Vector2(0.5f, 0.66f));
         pause.toggleButtons = new UIButton?[ToggleNames.Length];
         pause.toggleImages = new UIImage?[ToggleNames.Length];
         for (var i = 0; i < ToggleNames.Length; i++)
@@ -36,7 +36,7 @@ internal static class PauseCardBuilder
             parts.Text(card.Transform, ToggleNames[i] + "Name", ToggleNames[i], 40f, Palette.Ink, new Vector2(0.5f, 0.42f), new Vector2(x, -120f), new Vector2(230f, 60f))
                 .Shadow = false;
         }
-        pause.quitButton = CaptionedButton(parts, card.Transform, "QuitButton", "QUIT", Palette.Impossible, new Vector2(0.5f, 0.14f));
+        pause.quitButton = CaptionedButton(parts, card.Transform, "QuitButton", "QUIT", Palette.Berry, new Vector2(0.5f, 0.14f));
         content.SetActive(false);
         return holder.AddComponent(pause);
     }

@@ -25,6 +25,8 @@ public sealed class ScreenLookTests : IDisposable
     [InlineData("LosePanel", "RestartLevelButton", "Caption")]
     [InlineData("WinPanel", "NextLevelButton", "Caption")]
     [InlineData("MainMenu", "PlayButton", "Caption")]
+    [InlineData("PauseCard", "ResumeButton", "Caption")]
+    [InlineData("PauseCard", "QuitButton", "Caption")]
     public void Captions_StandOutFromTheirOpaquePlates(string panel, string plate, string caption)
     {
         var plateImage = Named(Named(Canvas, panel), plate).SceneObject.GetComponent<UIImage>()!;
