@@ -23,7 +23,7 @@ internal static class Program
             && Enum.TryParse<Autopilot.Mode>(modeName, ignoreCase: true, out var mode)
             && int.TryParse(frames, CultureInfo.InvariantCulture, out var framesAfter))
         {
-            Console.WriteLine(PlayedHash.Run(seedNumber, mode, framesAfter).ToString("x16", CultureInfo.InvariantCulture));
+            Console.WriteLine(PlayedHash.Text(PlayedHash.Run(seedNumber, mode, framesAfter)));
             return 0;
         }
         Console.Error.WriteLine("usage: ScoopRush.Stress coin-countups DATA_DIR SEED | state-hash SEED win|lose FRAMES");
