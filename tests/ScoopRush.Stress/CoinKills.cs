@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using ScoopRush.Engine;
 using ScoopRush.Game;
 
@@ -58,16 +57,7 @@ public static class CoinKills
     /// <summary>Starts a child, lets it run past its first announcement for a while, kills it; returns what it announced and its error lines.</summary>
     private static (List<(long Old, long New)> Announced, List<string> Errors) RunAndKill(string folder, int seed, TimeSpan after)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "ScoopRush.Stress.dll"), "coin-countups", folder, seed.ToString(System.Globalization.CultureInfo.InvariantCulture) })
-        {
-            start.ArgumentList.Add(argument);
-        }
-        using var child = Process.Start(start)!;
+        using var child = StressChild.Start("coin-countups", folder, seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var errors = child.StandardError.ReadToEndAsync();
         var announced = new List<(long Old, long New)>();
         try

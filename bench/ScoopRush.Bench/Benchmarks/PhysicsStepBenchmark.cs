@@ -6,7 +6,8 @@ namespace ScoopRush.Bench.Benchmarks;
 /// <summary>
 /// 300 static colliders, 12 kinematic triggers sweeping through them and 30 dynamic bodies, one
 /// fixed step per frame: while the bodies fall and tumble, and once they have settled. The same
-/// scene in the bare physics library runs alongside for comparison.
+/// scene in the bare physics library runs alongside for comparison, in the engine's deterministic
+/// solve order and in the library's regular one, for what the repeatable order costs.
 /// </summary>
 public sealed class PhysicsStepBenchmark : IBenchmark
 {
@@ -21,10 +22,14 @@ public sealed class PhysicsStepBenchmark : IBenchmark
     {
         using var ours = new EngineScene();
         using var raw = new RawPhysicsScene();
+        using var regular = new RawPhysicsScene(Jitter2.SolveMode.Regular);
         var (oursActive, oursSettled) = Report(figures, "ours", ours.Reset, ours.Step);
         var (rawActive, rawSettled) = Report(figures, "raw", raw.Reset, raw.Step);
+        var (regularActive, regularSettled) = Report(figures, "raw regular", regular.Reset, regular.Step);
         figures.Report("active ours/raw", oursActive / rawActive, "ratio");
         figures.Report("settled ours/raw", oursSettled / rawSettled, "ratio");
+        figures.Report("active raw/raw regular", rawActive / regularActive, "ratio");
+        figures.Report("settled raw/raw regular", rawSettled / regularSettled, "ratio");
     }
 
     /// <summary>Reports the step times (ms) and allocations of one scene; returns the two times.</summary>

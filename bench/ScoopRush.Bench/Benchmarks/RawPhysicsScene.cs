@@ -8,20 +8,22 @@ namespace ScoopRush.Bench.Benchmarks;
 
 /// <summary>
 /// The physics benchmark's scene in the bare library, set up as the engine sets up its world
-/// (two sub-steps, continuous collision on dynamic bodies, trigger pairs dropped) but without
-/// transforms, hooks or the trigger overlap pass.
+/// (two sub-steps, continuous collision on dynamic bodies, trigger pairs dropped; the engine's
+/// deterministic solve order unless told otherwise) but without transforms, hooks or the trigger
+/// overlap pass.
 /// </summary>
 internal sealed class RawPhysicsScene : IDisposable
 {
     private const float StepTime = 0.02f;
 
-    private readonly World _world = new() { SubstepCount = 2 };
+    private readonly World _world;
     private readonly List<RigidBody> _triggers = [];
     private readonly List<RigidBody> _dynamics = [];
     private int _steps;
 
-    public RawPhysicsScene()
+    public RawPhysicsScene(SolveMode solveMode = SolveMode.Deterministic)
     {
+        _world = new World { SubstepCount = 2, SolveMode = solveMode };
         _world.BroadPhaseFilter = new DropKinematic();
         BenchLayout.Statics((position, size) =>
         {

@@ -5,7 +5,8 @@ namespace ScoopRush.Engine;
 
 /// <summary>
 /// The engine's physics: colliders, bodies, ray casts and contact notifications. One step per fixed
-/// step, single-threaded, so the same inputs give the same motion. Dispose with the engine.
+/// step, single-threaded and in the library's deterministic solve order, so the same inputs give the
+/// same motion in every process. Dispose with the engine.
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
@@ -24,6 +25,9 @@ public sealed partial class PhysicsWorld : IDisposable
         _world = new World
         {
             SubstepCount = SubSteps,
+            // The regular order follows the library's contact keys' hash codes, which are seeded afresh in
+            // every process: a body touching two others at once was solved in either order, run to run.
+            SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new ContactFilter(),
         };
         Gravity = new Vector3(0f, -9.81f, 0f);
