@@ -37,7 +37,7 @@ internal sealed class GameMoments : IDisposable
 
     public MemoryLogSink Log { get; } = new();
 
-    public ScoopController Scoop =>
+    public static ScoopController Scoop =>
         GameManager.Instance?.levels.Select(l => l?.ActiveSelf == true ? l.GetComponentInChildren<ScoopController>() : null).FirstOrDefault(s => s is not null)
         ?? throw new InvalidOperationException("no active scoop");
 
