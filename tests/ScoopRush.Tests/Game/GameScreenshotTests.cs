@@ -51,19 +51,19 @@ public sealed class GameScreenshotTests
                 game.Runner.RunFor(0.5f);
                 break;
             case "grooves-and-block":
-                game.RunUntil(() => GameMoments.Scoop is { tiltAmount: 1f, ballsCount: >= 3 });
+                game.RunUntil(() => game.Scoop is { tiltAmount: 1f, ballsCount: >= 3 });
                 game.Runner.RunFor(0.2f);
                 break;
             case "finish-throw":
-                game.RunUntil(() => GameMoments.Scoop.stopMovement);
+                game.RunUntil(() => game.Scoop.stopMovement);
                 game.Runner.RunFor(2.1f);
                 break;
             case "win-panel":
-                game.RunUntil(() => GameMoments.Scoop.stopMovement);
+                game.RunUntil(() => game.Scoop.stopMovement);
                 game.Runner.RunFor(8f);
                 break;
             case "lose-panel":
-                game.RunUntil(() => GameMoments.Scoop.stopMovement);
+                game.RunUntil(() => game.Scoop.stopMovement);
                 game.Runner.RunFor(3f);
                 break;
         }
