@@ -9,7 +9,7 @@ internal sealed class CanvasParts(SceneBuilder scene)
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>An element at one anchor point of its parent, its pivot offset by position.</summary>
-    public LayoutRect Place(SceneObject obj, Vector2 anchor, Vector2 position, Vector2 size) =>
+    public static LayoutRect Place(SceneObject obj, Vector2 anchor, Vector2 position, Vector2 size) =>
         obj.AddComponent(new LayoutRect { AnchorMin = anchor, AnchorMax = anchor, AnchoredPosition = position, SizeDelta = size });
 
     /// <summary>An element filling its parent's rectangle shifted by offset, in whole parent sizes.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using ScoopRush.Engine;
 
@@ -29,6 +30,7 @@ public sealed partial class ContentAssets
     }
 
     /// <summary>Adds a drawn shape under parent: a child object with a renderer, placed and scaled.</summary>
+    [SuppressMessage("Performance", "CA1822", Justification = "The models build every part through the assets they are handed, beside its meshes and materials.")]
     public SceneObject Shape(SceneBuilder scene, Transform parent, string name, Mesh mesh, Material material,
         Vector3 localPosition, Vector3 scale, bool castShadows = false)
     {
@@ -36,6 +38,7 @@ public sealed partial class ContentAssets
     }
 
     /// <summary>The same under a template's part, outside any scene (for templates the resources make).</summary>
+    [SuppressMessage("Performance", "CA1822", Justification = "The models build every part through the assets they are handed, beside its meshes and materials.")]
     public SceneObject Shape(Transform parent, string name, Mesh mesh, Material material,
         Vector3 localPosition, Vector3 scale, bool castShadows = false)
         => Dress(parent.SceneObject.NewChild(name), mesh, material, localPosition, scale, castShadows);

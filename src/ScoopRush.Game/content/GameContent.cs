@@ -12,6 +12,8 @@ public sealed class GameContent
     public const string StartupSceneName = "Startup";
     public const string LevelSceneName = "Level";
 
+    private static readonly string[] LayoutFiles = ["layout0.json", "layout1.json"];
+
     private readonly IReadOnlyList<LevelLayout> _layouts;
 
     private GameContent(IReadOnlyList<LevelLayout> layouts) => _layouts = layouts;
@@ -24,7 +26,7 @@ public sealed class GameContent
     public static GameContent Load(string? folder = null)
     {
         folder ??= LayoutFolder;
-        var layouts = new[] { "layout0.json", "layout1.json" }
+        var layouts = LayoutFiles
             .Select(name => LevelLayoutLoader.Load(Path.Combine(folder, name)))
             .ToArray();
         return new GameContent(layouts);

@@ -19,7 +19,7 @@ public sealed class GameManager : Behaviour
     public event Action<bool>? OnLevelComplete;
 
     /// <summary>True when the level manager's current level is exactly 1.</summary>
-    public bool IsFirstTime => LevelManager.Instance?.CurrentLevel == 1;
+    public bool IsFirstTime => GameStatics.Of(Engine).LevelManager?.CurrentLevel == 1;
 
     public void RaiseLevelStart() => OnLevelStart?.Invoke();
 

@@ -21,13 +21,13 @@ internal sealed class CoinFlight(UIManager owner, LayoutRect newCoinRt)
     }
 
     public void Burst(Vector2 burstPosition) =>
-        owner.moveTo(newCoinRt, burstPosition, BurstTime).SetEase(Ease.OutBack).OnComplete(FlyToCounter);
+        UIManager.moveTo(newCoinRt, burstPosition, BurstTime).SetEase(Ease.OutBack).OnComplete(FlyToCounter);
 
     private void FlyToCounter()
     {
         newCoinRt.Transform.TweenScale(new Vector3(LandedScale), FlightTime);
         var counter = owner.coinsText?.SceneObject.GetComponent<LayoutRect>()?.AnchoredPosition ?? Vector2.Zero;
-        owner.moveTo(newCoinRt, counter, FlightTime).SetEase(Ease.InBack).OnComplete(Land);
+        UIManager.moveTo(newCoinRt, counter, FlightTime).SetEase(Ease.InBack).OnComplete(Land);
     }
 
     private void Land() => newCoinRt.Engine.Destroy(newCoinRt.SceneObject);

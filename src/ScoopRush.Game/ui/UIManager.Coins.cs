@@ -38,7 +38,7 @@ public sealed partial class UIManager
     }
 
     /// <summary>Moves rt's anchored position to targetPos, linear unless the caller sets an easing.</summary>
-    public Tween moveTo(LayoutRect rt, Vector2 targetPos, float transitionTime) => rt.TweenAnchoredPosition(targetPos, transitionTime);
+    public static Tween moveTo(LayoutRect rt, Vector2 targetPos, float transitionTime) => rt.TweenAnchoredPosition(targetPos, transitionTime);
 
     private void SpawnCoin(CoinReward call)
     {

@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
-using ScoopRush.Engine;
 
 namespace ScoopRush.Drawing;
 

@@ -1,5 +1,3 @@
-using ScoopRush.Engine;
-
 namespace ScoopRush.Drawing;
 
 /// <summary>

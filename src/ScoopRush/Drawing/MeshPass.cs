@@ -77,7 +77,7 @@ internal sealed class MeshPass : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    public void End()
+    public static void End()
     {
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableShader(Rlgl.GetShaderIdDefault());

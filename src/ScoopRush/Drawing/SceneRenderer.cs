@@ -138,7 +138,7 @@ internal sealed class SceneRenderer : IDisposable
         _meshPass.Draw(view, _renderers, new LayerMask(~masked.Value));
         DrawTested(view, camera.HiddenWhereMasked, whereSet: false);
         DrawTested(view, camera.ShownWhereMasked, whereSet: true);
-        _meshPass.End();
+        MeshPass.End();
         _labelPass.Draw(view, _labels);
         _particlePass.Draw(view, _emitters);
     }

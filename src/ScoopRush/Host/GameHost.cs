@@ -81,7 +81,10 @@ internal static class GameHost
         // Headless runs and the model gallery stay silent and never touch the audio device.
         using var audio = options.Headless || options.Demo is not null ? null : RaylibAudioBackend.Open(log);
         using var engine = new GameEngine(plan.EngineOptions(log, writable, audio, options.Mute));
+        // The frame input made just below takes the recording over and closes it.
+#pragma warning disable CA2000
         if (!TryStartRecording(options, plan, engine, errors, out var recording))
+#pragma warning restore CA2000
         {
             return ExitCodes.OutputFailed;
         }

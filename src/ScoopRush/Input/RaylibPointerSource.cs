@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using ScoopRush.Drawing;
 using ScoopRush.Engine;

@@ -1,5 +1,3 @@
-using ScoopRush.Engine;
-
 namespace ScoopRush.Engine.Tests.Core;
 
 public sealed class LifecycleTests

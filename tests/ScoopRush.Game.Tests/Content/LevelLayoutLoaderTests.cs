@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using ScoopRush.Game;
 using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Content;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using ScoopRush.Engine;
-using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Effects;
 

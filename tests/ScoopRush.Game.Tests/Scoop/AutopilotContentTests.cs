@@ -49,7 +49,7 @@ public sealed class AutopilotContentTests
 
         public RunRecorder Recorder { get; } = new();
 
-        public UIManager Ui => UIManager.Instance!;
+        public UIManager Ui => GameStatics.Of(Engine).UIManager!;
 
         public void PlayUntil(Func<bool> done, int maxFrames = 30_000)
         {

@@ -1,8 +1,6 @@
 using System.Numerics;
 using ScoopRush.Engine;
 
-using ScoopRush.Game.Tests.TestScenes;
-
 namespace ScoopRush.Game.Tests.Scoop;
 
 public sealed class ScoopBallTests

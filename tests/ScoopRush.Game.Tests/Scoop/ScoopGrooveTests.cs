@@ -1,7 +1,4 @@
 using System.Numerics;
-using ScoopRush.Engine;
-
-using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Scoop;
 

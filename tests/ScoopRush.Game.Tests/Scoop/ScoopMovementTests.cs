@@ -1,7 +1,5 @@
 using System.Numerics;
 
-using ScoopRush.Game.Tests.TestScenes;
-
 namespace ScoopRush.Game.Tests.Scoop;
 
 public sealed class ScoopMovementTests

@@ -8,7 +8,7 @@ public sealed class SoundCueTests
     [Fact]
     public void ALevelWon_SoundsDipBallsOnARisingScaleABlockTheThrowsAndTheWin_InThatOrder()
     {
-        var game = new AutopilotGame(Autopilot.Mode.Win);
+        using var game = new AutopilotGame(Autopilot.Mode.Win);
         game.Engine.CreateObject("Sound cues").AddComponent(new SoundCues());
 
         game.Play(levels: 1);
@@ -32,7 +32,7 @@ public sealed class SoundCueTests
     [Fact]
     public void AnObstacleKnocksTheTopBallOff_WithAKnockAndThenAPlop_AndALoss_StingsAndDucksTheMusic()
     {
-        var scene = new ContactScene();
+        using var scene = new ContactScene();
         var cues = scene.Engine.CreateObject("Sound cues").AddComponent(new SoundCues());
         scene.Runner.Run(1);
         scene.Runner.Pointer.Press(new System.Numerics.Vector2(540f, 900f));
@@ -60,7 +60,7 @@ public sealed class SoundCueTests
     [Fact]
     public void WithSoundOffInThePreferences_NothingPlays_AndWithMusicOff_TheMusicNeverStarts()
     {
-        var game = new AutopilotGame(Autopilot.Mode.Win);
+        using var game = new AutopilotGame(Autopilot.Mode.Win);
         game.Engine.Preferences.Sound = false;
         game.Engine.Preferences.Music = false;
         game.Engine.CreateObject("Sound cues").AddComponent(new SoundCues());

@@ -38,7 +38,7 @@ public sealed class TestGame : IDisposable
     /// <summary>Raised as each level scene begins to build, before any of its objects exist.</summary>
     public event Action? LevelBuilding;
 
-    public LevelManager LevelManager => LevelManager.Instance ?? throw new InvalidOperationException("no level manager");
+    public LevelManager LevelManager => GameStatics.Of(Engine).LevelManager ?? throw new InvalidOperationException("no level manager");
 
     /// <summary>Loads the boot scene and runs until the level has started.</summary>
     public TestGame Boot()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.UI;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using ScoopRush.Engine;
-using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.UI;
 
@@ -72,7 +71,7 @@ public sealed class RevealTests
     [Fact]
     public void StartReveal_LeavesTheFirstElementInactive_UntilTheNextTweenUpdate()
     {
-        var rig = new RevealRig(useDelay: true, RevealType.MoveLeft, RevealType.MoveUp);
+        using var rig = new RevealRig(useDelay: true, RevealType.MoveLeft, RevealType.MoveUp);
         foreach (var revealer in rig.Revealers)
         {
             revealer!.PrepareForReveal();

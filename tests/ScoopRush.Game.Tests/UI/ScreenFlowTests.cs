@@ -115,7 +115,7 @@ public sealed class ScreenFlowTests
     [InlineData(int.MaxValue, int.MaxValue)]
     public void NextLevel_StopsAtTheLargestLevel_InsteadOfWrappingAround(int level, int next)
     {
-        var game = AtLevel(level);
+        using var game = AtLevel(level);
         EndLevel(game, won: true);
 
         Tap(game, Manager.nextLevelButton!);

@@ -53,7 +53,7 @@ public sealed class SoundOptionsTests : IDisposable
     [Fact]
     public void ExportSounds_WritesEveryEffectAndTheTuneAsWav_AndExits0()
     {
-        var output = new StringWriter();
+        using var output = new StringWriter();
 
         Assert.Equal(0, Program.Run(["--export-sounds", _folder], output, TextWriter.Null));
 
@@ -70,7 +70,7 @@ public sealed class SoundOptionsTests : IDisposable
         Directory.CreateDirectory(_folder);
         var blocker = Path.Combine(_folder, "file");
         File.WriteAllText(blocker, "");
-        var errors = new StringWriter();
+        using var errors = new StringWriter();
 
         Assert.Equal(3, Program.Run(["--export-sounds", blocker], TextWriter.Null, errors));
 

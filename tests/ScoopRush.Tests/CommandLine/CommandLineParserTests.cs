@@ -111,8 +111,8 @@ public sealed class CommandLineParserTests
 
     private static (int Code, string Output, string Errors) Run(string commandLine)
     {
-        var output = new StringWriter();
-        var errors = new StringWriter();
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
         var code = Program.Run(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries), output, errors);
         return (code, output.ToString(), errors.ToString());
     }

@@ -39,7 +39,7 @@ internal sealed class GameMoments : IDisposable
     public MemoryLogSink Log { get; } = new();
 
     public ScoopController Scoop =>
-        GameManager.Instance?.levels.Select(l => l?.ActiveSelf == true ? l.GetComponentInChildren<ScoopController>() : null).FirstOrDefault(s => s is not null)
+        Engine.LiveObjects.Select(o => o.GetComponent<ScoopController>()).FirstOrDefault(s => s is { IsActiveAndEnabled: true })
         ?? throw new InvalidOperationException("no active scoop");
 
     /// <summary>Runs until the condition holds, failing with the log when it never does.</summary>

@@ -18,7 +18,7 @@ public sealed class GameHostTests : IDisposable
         Directory.CreateDirectory(layouts);
         File.Copy(Path.Combine(GameContent.LayoutFolder, "layout1.json"), Path.Combine(layouts, "layout1.json"));
         File.WriteAllText(Path.Combine(layouts, "layout0.json"), File.ReadAllText(Path.Combine(GameContent.LayoutFolder, "layout0.json")).Replace("\"kids\": 5", "\"kids\": \"five\""));
-        var errors = new StringWriter();
+        using var errors = new StringWriter();
 
         var code = GameHost.Run(Options("--headless", "--frames", "5"), TextWriter.Null, errors, layouts);
 
@@ -56,7 +56,7 @@ public sealed class GameHostTests : IDisposable
         Directory.CreateDirectory(data);
         var target = Path.Combine(data, file);
         File.WriteAllText(target, "{\"currentLevel\": 9}");
-        var errors = new StringWriter();
+        using var errors = new StringWriter();
 
         var code = GameHost.Run(Options("--headless", "--frames", "5", "--data-dir", data, option, target), TextWriter.Null, errors);
 
@@ -76,7 +76,7 @@ public sealed class GameHostTests : IDisposable
             Directory.CreateDirectory(_folder);
             File.WriteAllText(data, "not a folder");
         }
-        var errors = new StringWriter();
+        using var errors = new StringWriter();
         var report = Path.Combine(_folder, "report.json");
 
         var code = GameHost.Run(Options("--headless", "--frames", "60", "--data-dir", data, "--report", report), TextWriter.Null, errors);

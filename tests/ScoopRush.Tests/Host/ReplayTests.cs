@@ -92,7 +92,7 @@ public sealed class ReplayTests : IDisposable
         {
             File.WriteAllBytes(path, bytes);
         }
-        var errors = new StringWriter();
+        using var errors = new StringWriter();
 
         var code = Program.Run(["--headless", "--replay", path], TextWriter.Null, errors);
 
@@ -149,8 +149,8 @@ public sealed class ReplayTests : IDisposable
     private (string Hash, string Output) HashAndOutputOf(string commandLine)
     {
         var report = InFolder($"report-{Guid.NewGuid():N}.json");
-        var output = new StringWriter();
-        var errors = new StringWriter();
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
 
         var code = Program.Run([.. commandLine.Split(' '), "--report", report], output, errors);
 
