@@ -1,3 +1,4 @@
+using System.Numerics;
 using ScoopRush.Engine;
 
 namespace ScoopRush.Game;
@@ -59,7 +60,7 @@ public sealed partial class ScoopController
             block.Num = -1;
             blockCollider.Enabled = false;
             var blockObject = block.SceneObject;
-            block.Transform.TweenScale(System.Numerics.Vector3.Zero, BlockShrinkTime).OnComplete(() => blockObject.SetActive(false));
+            block.Transform.TweenScale(Vector3.Zero, BlockShrinkTime).OnComplete(() => blockObject.SetActive(false));
         }
         else
         {
@@ -131,6 +132,6 @@ public sealed partial class ScoopController
         GameManager.Instance?.RaiseLevelComplete(won);
     }
 
-    private static void SpawnScoopParticles(System.Numerics.Vector3 position) =>
+    private static void SpawnScoopParticles(Vector3 position) =>
         ParticlesManager.Instance?.SpawnParticle(ScoopParticlesName, position, false);
 }

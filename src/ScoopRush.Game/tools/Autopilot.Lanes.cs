@@ -1,3 +1,4 @@
+using System.Numerics;
 using ScoopRush.Engine;
 
 namespace ScoopRush.Game;
@@ -138,7 +139,7 @@ public sealed partial class Autopilot
     {
         var bounds = model.SceneObject.GetComponentInChildren<MeshCollider>() is { } body
             ? body.Bounds
-            : new Bounds(model.Position, new System.Numerics.Vector3(scoop.ballRadius));
+            : new Bounds(model.Position, new Vector3(scoop.ballRadius));
         for (var i = 0; i < scoop.ballsCount; i++)
         {
             if (scoop.balls[i].GetComponent<Collider>() is { } ball)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using ScoopRush.Engine;
 
 namespace ScoopRush.Game;

@@ -1,3 +1,4 @@
+using System.Numerics;
 namespace ScoopRush.Game.Tests.Content;
 
 using ScoopRush.Engine;
@@ -54,7 +55,7 @@ public sealed class GameContentTests
         var (engine, log, runner) = Start();
         using var _ = engine;
         runner.Run(5);
-        runner.Pointer.Press(new System.Numerics.Vector2(540, 500));
+        runner.Pointer.Press(new Vector2(540, 500));
         runner.RunFor(4f);
         var scoop = GameManager.Instance!.levels[1]!.GetComponentInChildren<ScoopController>()!;
         Assert.True(!log.Errors.Any(), string.Join("\n", log.Errors));
@@ -71,7 +72,7 @@ public sealed class GameContentTests
         var finger = UIManager.Instance!.SceneObject.GetComponentInChildren<FingerVisualiser>()!.SceneObject.GetComponent<UIImage>()!;
         Assert.Equal(0f, finger.Alpha);
 
-        runner.Pointer.Press(new System.Numerics.Vector2(540, 500));
+        runner.Pointer.Press(new Vector2(540, 500));
         runner.Run(2);
         Assert.Equal(1f, finger.Alpha);
         Assert.True(finger.IgnorePointerHits);

@@ -18,7 +18,7 @@ public sealed class ScreenLookTests : IDisposable
         _runner.Run(3);
     }
 
-    private Transform Canvas => UIManager.Instance!.Transform;
+    private Transform Canvas => GameStatics.Of(_engine).UIManager!.Transform;
 
     [Theory]
     [InlineData("LosePanel", "Card", "LoseText")]

@@ -12,11 +12,11 @@ public sealed class KeyboardSteeringTests
     [InlineData(0.4f)]
     public void HeldSteer_ReadsAsADragAtTheVirtualSpeed_AndLettingGoEndsIt(float steer)
     {
-        var engine = new GameEngine();
+        using var engine = new GameEngine();
         engine.Pointer.Source = new VirtualPointer(engine, device: null);
         var controls = new ScriptedControls { Hold = true, Steer = steer };
         engine.Controls.Source = controls;
-        var rig = new SteeringRig(Vector3.Zero, engine: engine);
+        using var rig = new SteeringRig(Vector3.Zero, engine: engine);
 
         rig.Runner.Run(1);
         Assert.True(rig.Control.gotMouseDown);
@@ -32,6 +32,5 @@ public sealed class KeyboardSteeringTests
         rig.Runner.Run(1);
         Assert.False(rig.Control.gotMouseDown);
         Assert.Equal(Vector3.Zero, rig.Control.mouseDeltaPos);
-        engine.Dispose();
     }
 }

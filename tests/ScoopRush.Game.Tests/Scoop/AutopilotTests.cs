@@ -1,3 +1,4 @@
+using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.Scoop;
 
 public sealed class AutopilotTests
@@ -7,7 +8,7 @@ public sealed class AutopilotTests
     {
         using var game = new AutopilotGame(Autopilot.Mode.Win);
         // As a window host does after the pilot was made: the pilot takes the pointer back.
-        game.Engine.Pointer.Source = new ScoopRush.Engine.ScriptedPointer();
+        game.Engine.Pointer.Source = new ScriptedPointer();
         game.Play(levels: 1);
         Assert.Equal((1, 0), (game.Recorder.Wins, game.Recorder.Losses));
         Assert.InRange(game.WidestSwing, 1.2f, 1.5f);

@@ -1,3 +1,4 @@
+using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.Scoop;
 
 /// <summary>
@@ -13,7 +14,7 @@ internal static class ContentTracks
         return new AutopilotGame.Track((create, parent) => Build(layout, create, parent), layout.Length - 4f, layout.Kids, layout.TrackWidth / 2f - 0.5f);
     }
 
-    private static void Build(LevelLayout layout, Func<string, ScoopRush.Engine.Transform?, ScoopRush.Engine.SceneObject> create, ScoopRush.Engine.Transform parent)
+    private static void Build(LevelLayout layout, Func<string, Transform?, SceneObject> create, Transform parent)
     {
         TrackPieces.IceCream(create, -5f, layout.Length + 10f, parent);
         TrackPieces.Platform(create, -5f, 0f, parent);

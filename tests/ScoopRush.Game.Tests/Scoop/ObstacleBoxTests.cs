@@ -71,7 +71,7 @@ public sealed class ObstacleBoxTests
     public void BlockTakingAGrowingBall_LeavesTheFullBallBelowAtItsSize_AndAFullBallFollowsAtFullTilt()
     {
         using var scene = new ContactScene();
-        scene.Runner.Pointer.Press(new System.Numerics.Vector2(540f, 900f));
+        scene.Runner.Pointer.Press(new Vector2(540f, 900f));
         scene.FramesUntil(() => scene.Scoop.ballsCount == 2 && scene.Scoop.topBallSize > 0.4f);
         var below = scene.Scoop.balls[0];
         scene.Scoop.HandleContact(scene.Block(3, x: Aside).SceneObject.GetComponent<Collider>()!);

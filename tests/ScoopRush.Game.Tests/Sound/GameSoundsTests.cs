@@ -1,3 +1,4 @@
+using System.Text;
 using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Sound;
@@ -54,7 +55,7 @@ public sealed class GameSoundsTests
         var clip = new SoundClip("t", [1, -2, short.MaxValue], 22050, loops: false);
         var bytes = WaveFile.Encode(clip);
         Assert.Equal(44 + 6, bytes.Length);
-        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+        Assert.Equal("RIFF", Encoding.ASCII.GetString(bytes, 0, 4));
         Assert.Equal(22050, BitConverter.ToInt32(bytes, 24));
         Assert.Equal((short)16, BitConverter.ToInt16(bytes, 34));
         Assert.Equal((short)-2, BitConverter.ToInt16(bytes, 46));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ScoopRush.Engine;
 using ScoopRush.Game.Tests.Scoop;
 
@@ -35,7 +36,7 @@ public sealed class SoundCueTests
         using var scene = new ContactScene();
         var cues = scene.Engine.CreateObject("Sound cues").AddComponent(new SoundCues());
         scene.Runner.Run(1);
-        scene.Runner.Pointer.Press(new System.Numerics.Vector2(540f, 900f));
+        scene.Runner.Pointer.Press(new Vector2(540f, 900f));
         scene.FramesUntil(() => scene.Scoop.ballsCount == 2 && scene.Scoop.topBallSize == 0f, maxFrames: 200);
 
         scene.Scoop.HandleContact(scene.Obstacle(x: 6f));

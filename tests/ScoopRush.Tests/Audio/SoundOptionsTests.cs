@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using ScoopRush.Audio;
 using ScoopRush.CommandLine;
@@ -60,7 +61,7 @@ public sealed class SoundOptionsTests : IDisposable
         var names = Directory.GetFiles(_folder, "*.wav").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal);
         Assert.Equal(GameSounds.EffectNames.Append(GameSounds.Tune).Order(StringComparer.Ordinal), names);
         var tune = File.ReadAllBytes(Path.Combine(_folder, GameSounds.Tune + ".wav"));
-        Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(tune, 8, 4));
+        Assert.Equal("WAVE", Encoding.ASCII.GetString(tune, 8, 4));
         Assert.Equal(13, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
     }
 

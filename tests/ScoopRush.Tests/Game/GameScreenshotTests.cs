@@ -1,3 +1,4 @@
+using ScoopRush.Engine;
 using ScoopRush.Game;
 using ScoopRush.Host;
 using ScoopRush.Tests.Window;
@@ -45,7 +46,7 @@ public sealed class GameScreenshotTests
         }
         using var shot = new Shot(path);
         Assert.True(shot.DistinctColours() > 300, $"{moment}: the picture is (nearly) uniform");
-        Assert.DoesNotContain(game.Log.Lines, l => l.Level == ScoopRush.Engine.LogLevel.Error);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     private static void ReachMoment(GameMoments game, string moment)
