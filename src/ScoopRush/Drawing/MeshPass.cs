@@ -13,14 +13,16 @@ internal sealed class MeshPass : IDisposable
     private readonly LitShader _shader = new();
     private readonly GpuMeshCache _meshes;
     private readonly TextureCache _textures;
+    private readonly DrawCounts _counts;
     private readonly List<MeshRenderer> _opaque = [];
     private readonly List<MeshRenderer> _transparent = [];
     private readonly Comparison<MeshRenderer> _backToFront;
     private readonly ShadowCasters _casters = new();
     private Vector3 _viewFrom;
 
-    public MeshPass(GpuMeshCache meshes, TextureCache textures)
+    public MeshPass(GpuMeshCache meshes, TextureCache textures, DrawCounts counts)
     {
+        _counts = counts;
         _meshes = meshes;
         _textures = textures;
         // Made once: sorting through a comparer would wrap it in a new delegate every frame.
@@ -104,6 +106,7 @@ internal sealed class MeshPass : IDisposable
         Rlgl.EnableTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
         _shader.SetDraw(model, material, _casters.IndexOf(renderer), mirrored);
         gpu.Draw();
+        _counts.Add(gpu.IndexCount / 3);
     }
 
     public void Dispose() => _shader.Dispose();

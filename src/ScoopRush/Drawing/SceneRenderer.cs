@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticlePass _particlePass;
     private readonly CanvasPass _canvasPass;
     private readonly GlBuffers _buffers = new();
+    private readonly DrawCounts _counts = new();
     private readonly List<Camera> _cameras = [];
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<TextLabel3D> _labels = [];
@@ -32,7 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(Log? log = null)
     {
         _fonts = new FontSet(log);
-        _meshPass = new MeshPass(_meshes, _textures);
+        _meshPass = new MeshPass(_meshes, _textures, _counts);
         _labelPass = new TextLabelPass(_fonts);
         _particlePass = new ParticlePass(_textures);
         _canvasPass = new CanvasPass(_fonts, _textures);
@@ -40,9 +41,13 @@ internal sealed class SceneRenderer : IDisposable
 
     public TextureCache Textures => _textures;
 
+    /// <summary>The mesh draws and triangles of the last frame drawn.</summary>
+    public DrawCounts Counts => _counts;
+
     public void Draw(GameEngine engine, Viewport viewport)
     {
         Collect(engine);
+        _counts.Clear();
         Raylib.ClearBackground(Surround);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(viewport.X, Raylib.GetScreenHeight() - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
