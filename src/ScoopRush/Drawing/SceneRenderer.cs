@@ -136,26 +136,26 @@ internal sealed class SceneRenderer : IDisposable
             _buffers.Clear();
             _buffers.BeginWrite();
             Rlgl.ColorMask(false, false, false, false);
-            _meshPass.Draw(view, _renderers, camera.StencilWriteLayers, writeDepth: false);
+            _meshPass.Draw(camera.StencilWriteLayers, writeDepth: false);
             Rlgl.ColorMask(true, true, true, true);
             _buffers.End();
         }
-        _meshPass.Draw(view, _renderers, new LayerMask(~masked.Value));
-        DrawTested(view, camera.HiddenWhereMasked, whereSet: false);
-        DrawTested(view, camera.ShownWhereMasked, whereSet: true);
+        _meshPass.Draw(new LayerMask(~masked.Value));
+        DrawTested(camera.HiddenWhereMasked, whereSet: false);
+        DrawTested(camera.ShownWhereMasked, whereSet: true);
         _meshPass.End();
         _labelPass.Draw(view, _labels);
         _particlePass.Draw(view, _emitters);
     }
 
-    private void DrawTested(in FrameView view, LayerMask layers, bool whereSet)
+    private void DrawTested(LayerMask layers, bool whereSet)
     {
         if (layers.Value == 0)
         {
             return;
         }
         _buffers.BeginTest(whereSet);
-        _meshPass.Draw(view, _renderers, layers);
+        _meshPass.Draw(layers);
         _buffers.End();
     }
 
