@@ -10,12 +10,18 @@ public sealed partial class ContentAssets
 {
     private readonly Dictionary<string, Material> _materials = new(StringComparer.Ordinal);
 
+    /// <summary>Whether shapes that never move are drawn merged (see <see cref="StaticGeometry"/>); off, each keeps its own renderer.</summary>
+    public bool MergeStatic { get; init; } = true;
+
     public Mesh Cube { get; } = Primitives.Box(Vector3.One);
     public Mesh RoundedCube { get; } = Primitives.RoundedBox(Vector3.One, 0.12f, 2);
     public Mesh Sphere { get; } = Primitives.Sphere(0.5f, 20, 14);
-    public Mesh SmoothSphere { get; } = Primitives.Sphere(0.5f, 28, 20);
+    /// <summary>For small round things (dollops, hands, shoes, buns) a few pixels across at the game's camera distance.</summary>
+    public Mesh SmallSphere { get; } = Primitives.Sphere(0.5f, 12, 8);
     public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 20);
     public Mesh Capsule { get; } = Primitives.Capsule(0.5f, 2f, 16, 6);
+    /// <summary>For thin limbs, whose round ends show only a few pixels.</summary>
+    public Mesh SmallCapsule { get; } = Primitives.Capsule(0.5f, 2f, 10, 3);
 
     /// <summary>One shared material per name; made on first request with the given colour.</summary>
     public Material Material(string name, Color color, float glossiness = 0.25f)

@@ -37,14 +37,14 @@ public sealed record KidModel(SceneObject Root, Transform Mouth, Animator Animat
         var shoes = assets.Material("kid shoes", Palette.White, 0.4f);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            assets.Shape(scene, figure, "Leg", assets.Capsule, trousers, new Vector3(side * 0.13f, 0.27f, 0f), new Vector3(0.2f, 0.24f, 0.2f));
-            assets.Shape(scene, figure, "Shoe", assets.Sphere, shoes, new Vector3(side * 0.14f, 0.06f, -0.04f), new Vector3(0.22f, 0.13f, 0.3f));
+            assets.Shape(scene, figure, "Leg", assets.SmallCapsule, trousers, new Vector3(side * 0.13f, 0.27f, 0f), new Vector3(0.2f, 0.24f, 0.2f));
+            assets.Shape(scene, figure, "Shoe", assets.SmallSphere, shoes, new Vector3(side * 0.14f, 0.06f, -0.04f), new Vector3(0.22f, 0.13f, 0.3f));
             // Arms up in a V: each turns out from the shoulder by 35 degrees.
             var direction = new Vector3(side * MathF.Sin(35f * Mathx.Deg2Rad), MathF.Cos(35f * Mathx.Deg2Rad), 0f);
             var shoulder = new Vector3(side * 0.24f, 0.98f, 0f);
-            var arm = assets.Shape(scene, figure, "Arm", assets.Capsule, shirt, shoulder + direction * 0.2f, new Vector3(0.15f, 0.22f, 0.15f));
+            var arm = assets.Shape(scene, figure, "Arm", assets.SmallCapsule, shirt, shoulder + direction * 0.2f, new Vector3(0.15f, 0.22f, 0.15f));
             arm.Transform.LocalRotation = Rotations.Euler(0f, 0f, -side * 35f);
-            assets.Shape(scene, figure, "Hand", assets.Sphere, skin, shoulder + direction * 0.44f, new Vector3(0.16f));
+            assets.Shape(scene, figure, "Hand", assets.SmallSphere, skin, shoulder + direction * 0.44f, new Vector3(0.16f));
         }
         assets.Shape(scene, figure, "Body", assets.Capsule, shirt, new Vector3(0f, 0.78f, 0f), new Vector3(0.56f, 0.4f, 0.5f), castShadows: true);
     }
