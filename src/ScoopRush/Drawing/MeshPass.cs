@@ -12,14 +12,16 @@ internal sealed class MeshPass : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private const int Room = 1024;
 
     private readonly LitShader _shader = new();
     private readonly GpuMeshCache _meshes;
     private readonly TextureCache _textures;
     private readonly DrawCounts _counts;
-    private readonly List<Seen> _seen = [];
-    private readonly List<Seen> _opaque = [];
-    private readonly List<Seen> _transparent = [];
+    // Room for a busy level from the start, so a frame with more in view than any before allocates nothing.
+    private readonly List<Seen> _seen = new(Room);
+    private readonly List<Seen> _opaque = new(Room);
+    private readonly List<Seen> _transparent = new(Room);
     // Made once: sorting through a comparer would wrap it in a new delegate every frame.
     private static readonly Comparison<Seen> NearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     private static readonly Comparison<Seen> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
@@ -55,6 +57,10 @@ internal sealed class MeshPass : IDisposable
             if (frustum.Sees(bounds))
             {
                 _seen.Add(new Seen(renderer, bounds, Vector3.DistanceSquared(view.Position, bounds.Center)));
+            }
+            else
+            {
+                _meshes.Keep(renderer.Mesh!);
             }
         }
         _toLight = -light.Direction;

@@ -20,7 +20,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GlBuffers _buffers = new();
     private readonly DrawCounts _counts = new();
     private readonly List<Camera> _cameras = [];
-    private readonly List<MeshRenderer> _renderers = [];
+    // Room for a busy level from the start, so a frame with more to draw than any before allocates nothing.
+    private readonly List<MeshRenderer> _renderers = new(1024);
     private readonly List<TextLabel3D> _labels = [];
     private readonly List<ParticleEmitter> _emitters = [];
     private readonly List<Canvas> _canvases = [];

@@ -28,7 +28,7 @@ internal static class KidHead
         }
         assets.Shape(scene, head.Transform, "Face", assets.SharedMesh("kid face", FaceMesh), assets.Painted("face", 0.5f), Vector3.Zero, Vector3.One);
         var mouthDirection = Vector3.Normalize(new Vector3(0f, -0.32f, -1f));
-        var mouth = assets.Shape(scene, head.Transform, "Mouth", assets.Sphere, assets.Material("kid mouth", Palette.Mouth, 0.3f),
+        var mouth = assets.Shape(scene, head.Transform, "Mouth", assets.SmallSphere, assets.Material("kid mouth", Palette.Mouth, 0.3f),
             mouthDirection * (R * 0.97f), new Vector3(0.17f, 0.13f, 0.07f));
         mouth.Transform.LocalRotation = Rotations.LookRotation(-mouthDirection);
         return mouth.Transform;
