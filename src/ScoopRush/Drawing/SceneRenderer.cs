@@ -31,9 +31,9 @@ internal sealed class SceneRenderer : IDisposable
     // Sorting through a comparer wraps it in a new delegate on every call; a stored comparison does not.
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
-    public SceneRenderer(Log? log = null)
+    public SceneRenderer(FontFiles fonts, Log? log = null)
     {
-        _fonts = new FontSet(log);
+        _fonts = new FontSet(fonts, log);
         _meshPass = new MeshPass(_meshes, _textures, _counts);
         _labelPass = new TextLabelPass(_fonts);
         _particlePass = new ParticlePass(_textures);

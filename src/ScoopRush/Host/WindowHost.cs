@@ -22,6 +22,8 @@ internal sealed class WindowHost : IDisposable
     {
         _engine = engine;
         _settings = settings;
+        // The font lookup runs other programs: let them work while the window opens.
+        var fonts = Task.Run(FontLocator.Find);
         if (Raylib.IsWindowReady())
         {
             ReuseWindow(settings.Width, settings.Height);
@@ -35,7 +37,7 @@ internal sealed class WindowHost : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Escape);
         Raylib.SetTargetFPS(settings.TargetFps);
-        _renderer = new SceneRenderer(engine.Log);
+        _renderer = new SceneRenderer(fonts.Result, engine.Log);
         ScoopRush.Engine.Graphics.Device = new RaylibGraphicsDevice(_renderer.Textures);
         // An autopilot may already drive the pointer; then the mouse only watches.
         engine.Pointer.Source ??= _pointer;
