@@ -48,12 +48,13 @@ internal static class GameHost
         }
         else
         {
-            content.Install(engine, new StartupOptions { OverrideLevel = options.Level });
-            if (options.Autoplay)
+            // In a window the content is built on a worker while the window opens; nothing else touches the engine meanwhile.
+            var building = Task.Run(() => Build(engine, content, options));
+            if (!options.Headless)
             {
-                Autopilot.Create(engine);
+                WindowHost.Open(new WindowSettings());
             }
-            engine.Scenes.LoadScene(0);
+            building.GetAwaiter().GetResult();
         }
         var recorder = new RunRecorder();
         var limits = new RunLimits(options, recorder);
@@ -79,6 +80,16 @@ internal static class GameHost
             window.Run();
         }
         return WriteReport(options.ReportPath, recorder.Summarize(engine.Settings), output, errors);
+    }
+
+    private static void Build(GameEngine engine, GameContent content, GameOptions options)
+    {
+        content.Install(engine, new StartupOptions { OverrideLevel = options.Level });
+        if (options.Autoplay)
+        {
+            Autopilot.Create(engine);
+        }
+        engine.Scenes.LoadScene(0);
     }
 
     private static int WriteReport(string? path, RunSummary summary, TextWriter output, TextWriter errors)

@@ -16,27 +16,25 @@ internal sealed class WindowHost : IDisposable
     private readonly WindowSettings _settings;
     private readonly RaylibPointerSource _pointer = new();
     private readonly SceneRenderer _renderer;
+    private static Task<FontFiles>? _fontLookup;
     private long _frames;
 
     public WindowHost(GameEngine engine, WindowSettings settings)
     {
         _engine = engine;
         _settings = settings;
-        // The font lookup runs other programs: let them work while the window opens.
-        var fonts = Task.Run(FontLocator.Find);
         if (Raylib.IsWindowReady())
         {
             ReuseWindow(settings.Width, settings.Height);
         }
         else
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
-            Raylib.SetWindowMinSize(180, 320);
+            Open(settings);
         }
         Raylib.SetExitKey(KeyboardKey.Escape);
         Raylib.SetTargetFPS(settings.TargetFps);
+        var fonts = _fontLookup ?? Task.Run(FontLocator.Find);
+        _fontLookup = null;
         _renderer = new SceneRenderer(fonts.Result, engine.Log);
         ScoopRush.Engine.Graphics.Device = new RaylibGraphicsDevice(_renderer.Textures);
         // An autopilot may already drive the pointer; then the mouse only watches.
@@ -44,6 +42,19 @@ internal sealed class WindowHost : IDisposable
     }
 
     public SceneRenderer Renderer => _renderer;
+
+    /// <summary>
+    /// Opens the window ahead of the host, so a caller can build its content meanwhile on a worker; the font
+    /// lookup (other programs) runs alongside, for the host to pick up.
+    /// </summary>
+    public static void Open(WindowSettings settings)
+    {
+        _fontLookup = Task.Run(FontLocator.Find);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+        Raylib.SetWindowMinSize(180, 320);
+    }
 
     /// <summary>Runs until the window closes or the frame limit is reached; saves the screenshot if asked.</summary>
     public void Run()
