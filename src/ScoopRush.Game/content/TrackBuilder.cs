@@ -88,7 +88,7 @@ internal sealed class TrackBuilder(SceneBuilder scene, ContentAssets assets)
         {
             foreach (var side in new[] { -1f, 1f })
             {
-                shapes.Add(root.Transform, "Dollop", assets.SmallSphere, dollop,
+                shapes.Add(root.Transform, "Dollop", assets.Dollop, dollop,
                     new Vector3(side * (width / 2f - 0.1f), -0.05f, d), new Vector3(0.7f, 0.35f, 1.2f));
             }
         }

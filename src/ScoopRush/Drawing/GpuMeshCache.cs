@@ -26,8 +26,9 @@ internal sealed class GpuMeshCache : IDisposable
     }
 
     /// <summary>
-    /// Keeps the copy of a mesh that is shown but out of view this frame, uploading nothing: so a mesh coming
-    /// into view finds its place ready, and one out of view for long is not freed and made again.
+    /// Keeps the copy of a mesh that is shown but out of view this frame, uploading nothing, and those of its
+    /// coarser stand-ins: so a mesh coming into view or going coarse finds its place ready, and one out of
+    /// view for long is not freed and made again.
     /// </summary>
     public GpuMesh Keep(Mesh mesh)
     {
@@ -37,6 +38,10 @@ internal sealed class GpuMeshCache : IDisposable
             _meshes.Add(mesh, gpu);
         }
         gpu.LastUsedFrame = _frame;
+        if (mesh.Coarser is { } coarser)
+        {
+            Keep(coarser);
+        }
         return gpu;
     }
 

@@ -27,6 +27,7 @@ internal sealed class MeshPass : IDisposable
     private static readonly Comparison<Seen> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly ShadowCasters _casters = new();
     private Vector3 _toLight;
+    private Vector3 _viewFrom;
     private uint _boundTexture;
     private int _cull;
 
@@ -64,6 +65,7 @@ internal sealed class MeshPass : IDisposable
             }
         }
         _toLight = -light.Direction;
+        _viewFrom = view.Position;
         Rlgl.EnableShader(_shader.Shader.Id);
         _shader.SetFrame(view.ViewProjection, view.Position, light, view.Camera);
         _boundTexture = uint.MaxValue;
@@ -121,12 +123,12 @@ internal sealed class MeshPass : IDisposable
     {
         var renderer = seen.Renderer;
         var material = renderer.SharedMaterial!;
-        var gpu = _meshes.Get(renderer.Mesh!);
+        var model = renderer.Transform.LocalToWorld;
+        var gpu = _meshes.Get(Resolution(renderer.Mesh!, model, seen.Bounds));
         if (gpu.IndexCount == 0)
         {
             return;
         }
-        var model = renderer.Transform.LocalToWorld;
         var mirrored = model.GetDeterminant() < 0f;
         // A mirroring transform (a negative scale) turns the winding round: cull the other side.
         Cull(material.DoubleSided ? -2 : mirrored ? CullFront : CullBack);
@@ -135,6 +137,20 @@ internal sealed class MeshPass : IDisposable
         _shader.SetDraw(model, material, mirrored, _casters.Reaching(renderer, seen.Bounds, _toLight));
         gpu.Draw();
         _counts.Add(gpu.IndexCount / 3);
+    }
+
+    /// <summary>The mesh, or its coarser stand-in when the nearest point of its bounds is far enough for its scale.</summary>
+    private Mesh Resolution(Mesh mesh, in Matrix4x4 model, in Bounds bounds)
+    {
+        if (mesh.Coarser is not { } coarser)
+        {
+            return mesh;
+        }
+        var scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
+            MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
+        var outside = Vector3.Max(Vector3.Abs(_viewFrom - bounds.Center) - bounds.Extents, Vector3.Zero);
+        var from = mesh.CoarserFrom * scale;
+        return outside.LengthSquared() > from * from ? Resolution(coarser, model, bounds) : mesh;
     }
 
     /// <summary>Culls the given face, or none (−2); changes the device's state only when it differs.</summary>
