@@ -20,7 +20,10 @@ public sealed partial class ContentAssets
         Coarsen(Capsule, SmallCapsule, 40f);
     }
 
-    /// <summary>Whether shapes that never move are drawn merged (see <see cref="StaticGeometry"/>); off, each keeps its own renderer.</summary>
+    /// <summary>
+    /// Whether shapes that never move, or move only together, are drawn merged (see <see cref="StaticGeometry"/>
+    /// and <see cref="RigidParts"/>); off, each keeps its own renderer.
+    /// </summary>
     public bool MergeStatic { get; init; } = true;
 
     public Mesh Cube { get; } = Primitives.Box(Vector3.One);

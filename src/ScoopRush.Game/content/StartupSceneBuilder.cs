@@ -8,7 +8,7 @@ public sealed record StartupOptions
     /// <summary>With dev mode: start at this level instead of the stored one (the level manager's override).</summary>
     public int? OverrideLevel { get; init; }
 
-    /// <summary>Whether the track's shapes that never move are drawn merged; true but where a test compares the two.</summary>
+    /// <summary>Whether shapes that never move, or move only together, are drawn merged; true but where a test compares the two.</summary>
     public bool MergeStaticGeometry { get; init; } = true;
 }
 

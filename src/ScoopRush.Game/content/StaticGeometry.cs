@@ -58,7 +58,7 @@ internal sealed class StaticGeometry(SceneBuilder scene, ContentAssets assets, s
     /// <summary>Pieces of one group, in as few meshes as the vertex limit allows.</summary>
     private void Merge(Transform root, int layer, float glossiness, string name, List<Piece> pieces)
     {
-        var material = assets.Painted(string.Create(CultureInfo.InvariantCulture, $"static {glossiness:0.###}"), glossiness);
+        var material = MaterialFor(assets, glossiness);
         var first = 0;
         for (var part = 0; first < pieces.Count; part++)
         {
@@ -77,7 +77,12 @@ internal sealed class StaticGeometry(SceneBuilder scene, ContentAssets assets, s
         }
     }
 
-    private static Mesh Combine(List<Piece> pieces)
+    /// <summary>The white material of a merged mesh whose pieces have this gloss (their colours are in the vertices).</summary>
+    public static Material MaterialFor(ContentAssets assets, float glossiness) =>
+        assets.Painted(string.Create(CultureInfo.InvariantCulture, $"static {glossiness:0.###}"), glossiness);
+
+    /// <summary>The pieces in one mesh, each in its material's colour, placed by its matrix.</summary>
+    public static Mesh Combine(List<Piece> pieces)
     {
         var combiner = new MeshCombiner();
         foreach (var piece in pieces)
@@ -88,8 +93,9 @@ internal sealed class StaticGeometry(SceneBuilder scene, ContentAssets assets, s
     }
 
     /// <summary>Plain opaque lit surfaces only: their colour can go into the vertices of a white material of the same gloss.</summary>
-    private static bool Mergeable(Material material) =>
+    public static bool Mergeable(Material material) =>
         material is { MainTexture: null, IsTransparent: false, Unlit: false, DoubleSided: false };
 
-    private readonly record struct Piece(Mesh Mesh, Material Material, Matrix4x4 Matrix, int Layer);
+    /// <summary>A shape to merge: its mesh and material, placed by its matrix, on its layer.</summary>
+    public readonly record struct Piece(Mesh Mesh, Material Material, Matrix4x4 Matrix, int Layer);
 }

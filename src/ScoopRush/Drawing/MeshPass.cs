@@ -146,10 +146,8 @@ internal sealed class MeshPass : IDisposable
         {
             return mesh;
         }
-        var scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
-            MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
         var outside = Vector3.Max(Vector3.Abs(_viewFrom - bounds.Center) - bounds.Extents, Vector3.Zero);
-        var from = mesh.CoarserFrom * scale;
+        var from = mesh.CoarserFrom * Mathx.LargestScale(model);
         return outside.LengthSquared() > from * from ? Resolution(coarser, model, bounds) : mesh;
     }
 

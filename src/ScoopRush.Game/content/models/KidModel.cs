@@ -26,6 +26,7 @@ public sealed record KidModel(SceneObject Root, Transform Mouth, Animator Animat
         var animator = root.AddComponent(new Animator { RuntimeAnimatorController = Controller });
         animator.Enabled = false;
         var chew = root.AddComponent(new KidChew { animator = animator, mouth = mouth, figure = figure.Transform });
+        RigidParts.Merge(scene, assets, figure.Transform, $"kid {index}", mouth);
         return new KidModel(root, mouth, animator, chew);
     }
 
