@@ -1,4 +1,5 @@
 using ScoopRush.CommandLine;
+using ScoopRush.Game;
 using ScoopRush.Host;
 
 namespace ScoopRush;
@@ -7,18 +8,27 @@ internal static class Program
 {
     private static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
-    /// <summary>Exit codes: 0 done, 2 bad command line; otherwise what the host returns.</summary>
+    /// <summary>Exit codes: those of <see cref="ExitCodes"/>; a bad command line is <see cref="ExitCodes.BadInput"/>.</summary>
     internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
         if (!CommandLineParser.TryParse(args, out var options, out var error))
         {
             errors.WriteLine(error);
-            return 2;
+            return ExitCodes.BadInput;
         }
         if (options.Help)
         {
             output.Write(Usage.Text);
-            return 0;
+            return ExitCodes.Done;
+        }
+        if (options.Version)
+        {
+            output.WriteLine($"ScoopRush {GameVersion.Text}");
+            return ExitCodes.Done;
+        }
+        if (options.ExportSoundsFolder is { } folder)
+        {
+            return SoundExport.Run(folder, output, errors);
         }
         return GameHost.Run(options, output, errors);
     }

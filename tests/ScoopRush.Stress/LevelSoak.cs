@@ -2,8 +2,8 @@ using ScoopRush.Game;
 
 namespace ScoopRush.Stress;
 
-/// <summary>What the world held as a level started: objects, tweens, frame routines and the managed heap.</summary>
-public readonly record struct LevelSample(int Level, int Objects, int Tweens, int Routines, long HeapBytes);
+/// <summary>What the world held as a level started: objects, tweens, frame routines, the managed heap and the process's resident memory.</summary>
+public readonly record struct LevelSample(int Level, int Objects, int Tweens, int Routines, long HeapBytes, long ResidentBytes);
 
 /// <summary>What a soak saw: the outcomes, the frames, every error line and a sample at each level start.</summary>
 public sealed record SoakReport(int Wins, int Losses, long Frames, IReadOnlyList<string> Errors, IReadOnlyList<LevelSample> Starts)
@@ -24,6 +24,9 @@ public sealed record SoakReport(int Wins, int Losses, long Frames, IReadOnlyList
 
     /// <summary>The most the heap held at a later start beyond the baseline, in bytes.</summary>
     public long HeapGrowth => Later.Select(s => s.HeapBytes - Baseline.HeapBytes).DefaultIfEmpty(0).Max();
+
+    /// <summary>The most the process's resident memory held at a later start beyond the baseline, in bytes.</summary>
+    public long ResidentGrowth => Later.Select(s => s.ResidentBytes - Baseline.ResidentBytes).DefaultIfEmpty(0).Max();
 }
 
 /// <summary>
@@ -66,6 +69,6 @@ public static class LevelSoak
     {
         var engine = game.Engine;
         return new LevelSample(LevelManager.Instance?.CurrentLevel ?? 0, engine.LiveObjects.Count, engine.Tweens.Count,
-            engine.Routines.Count, GC.GetTotalMemory(forceFullCollection: true));
+            engine.Routines.Count, GC.GetTotalMemory(forceFullCollection: true), Environment.WorkingSet);
     }
 }

@@ -12,11 +12,13 @@ public sealed class WholeGame : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
-    public WholeGame(int seed = 1, string? dataDirectory = null, Autopilot.Mode mode = Autopilot.Mode.Win, bool autopilot = true)
+    /// <param name="services">Services for the engine to use in place of the game's own (an analytics service, for one).</param>
+    public WholeGame(int seed = 1, string? dataDirectory = null, Autopilot.Mode mode = Autopilot.Mode.Win, bool autopilot = true,
+        IReadOnlyList<object>? services = null)
     {
         var log = new Log();
         log.AddSink(Log);
-        Engine = new GameEngine(new EngineOptions { Seed = seed, DataDirectory = dataDirectory, Log = log });
+        Engine = new GameEngine(new EngineOptions { Seed = seed, DataDirectory = dataDirectory, Log = log, Services = services ?? [] });
         GameContent.Load().Install(Engine);
         Pilot = autopilot ? Autopilot.Create(Engine, mode) : null;
         Runner = new HeadlessRunner(Engine, FrameTime);

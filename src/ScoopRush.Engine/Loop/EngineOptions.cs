@@ -26,4 +26,22 @@ public sealed class EngineOptions
     /// the engine also logs to <see cref="FileLogSink.FileName"/> there until disposed.
     /// </summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>
+    /// The player's sound, music and vibration switches. When null: the preferences file of
+    /// <see cref="DataDirectory"/>, or all on in memory when that is null too.
+    /// </summary>
+    public PlayerPreferences? Preferences { get; init; }
+
+    /// <summary>What plays the sounds and the music; a silent <see cref="RecordingAudioBackend"/> when null.</summary>
+    public IAudioBackend? Audio { get; init; }
+
+    /// <summary>Sound and music off for this engine's run, leaving the stored preferences as they are (<c>--mute</c>).</summary>
+    public bool Muted { get; init; }
+
+    /// <summary>
+    /// Services the host supplies to the code built on the engine (the game's analytics and social services,
+    /// for one), each found through <see cref="GameEngine.Services"/> by a type it is. None by default.
+    /// </summary>
+    public IReadOnlyList<object> Services { get; init; } = [];
 }

@@ -1,6 +1,6 @@
 namespace ScoopRush.Engine;
 
-/// <summary>The engine's files in the data folder: the log file and the stored settings.</summary>
+/// <summary>The engine's files in the data folder: the log file, the stored settings and the preferences.</summary>
 public sealed partial class GameEngine
 {
     private FileLogSink? OpenFileLog(string folder)
@@ -22,4 +22,9 @@ public sealed partial class GameEngine
         Options.DataDirectory is { } folder
             ? StoredSettings.Open(Path.Combine(folder, StoredSettings.FileName), Log)
             : new StoredSettings();
+
+    private PlayerPreferences OpenPreferences() =>
+        Options.DataDirectory is { } folder
+            ? PlayerPreferences.Open(Path.Combine(folder, PlayerPreferences.FileName), Log)
+            : new PlayerPreferences();
 }

@@ -1,8 +1,8 @@
 namespace ScoopRush.Engine;
 
 /// <summary>
-/// One world: its objects, scenes, services and frame loop. Several engines can exist side by side;
-/// the game's static single instances are reset through <see cref="Starting"/> when one is made.
+/// One world: its objects, scenes, services and frame loop. Several engines can exist side by side, each
+/// with its own state; code without an engine to hand reaches the one in use through <see cref="OnThisThread"/>.
 /// </summary>
 public sealed partial class GameEngine : IDisposable
 {
@@ -21,26 +21,20 @@ public sealed partial class GameEngine : IDisposable
     public GameEngine(EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
-        Starting?.Invoke();
         Log = Options.Log ?? new Log();
         _fileLog = Options.DataDirectory is { } folder ? OpenFileLog(folder) : null;
         Random = new GameRandom(Options.Seed);
         Settings = Options.Settings ?? OpenSettings();
+        Preferences = Options.Preferences ?? OpenPreferences();
+        Audio = new AudioService(Options.Audio ?? new RecordingAudioBackend(), Time, Preferences, Options.Muted);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
         Tweens = new TweenEngine(this);
         Physics = new PhysicsWorld(this);
-        Current = this;
+        Rumble = new Rumble(Controls, Preferences);
+        Services = new EngineServices(this, Options.Services);
+        EnterThread();
     }
-
-    /// <summary>
-    /// The engine made most recently and not yet disposed: where single instances that are created on
-    /// first use from a resource template go. Null before the first engine.
-    /// </summary>
-    public static GameEngine? Current { get; private set; }
-
-    /// <summary>Raised at the start of every engine's construction, before anything is made.</summary>
-    public static event Action? Starting;
 
     public EngineOptions Options { get; }
 
@@ -52,15 +46,30 @@ public sealed partial class GameEngine : IDisposable
 
     public Pointer Pointer { get; } = new();
 
+    public Controls Controls { get; } = new();
+
+    public Rumble Rumble { get; }
+
     public Screen Screen { get; } = new();
 
     public LayerTable Layers { get; } = new();
 
     public StoredSettings Settings { get; }
 
+    /// <summary>The player's sound, music and vibration switches; a toggle takes effect at once, <see cref="PlayerPreferences.Save"/> keeps it.</summary>
+    public PlayerPreferences Preferences { get; }
+
+    public AudioService Audio { get; }
+
     public ResourceRegistry Resources { get; } = new();
 
     public DebugLines Debug { get; } = new();
+
+    /// <summary>The graphics device of this engine and its active render target.</summary>
+    public GraphicsContext GraphicsContext { get; } = new();
+
+    /// <summary>The host's services and the state that code built on the engine keeps in it.</summary>
+    public EngineServices Services { get; }
 
     public RoutineRunner Routines { get; }
 
@@ -79,13 +88,23 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>Every live scene object, in no fixed order.</summary>
     public IReadOnlyList<SceneObject> LiveObjects => _objects;
 
-    /// <summary>Runs one frame of deltaTime seconds (clamped to <see cref="GameTime.MaximumDeltaTime"/>).</summary>
+    /// <summary>
+    /// Runs one frame of deltaTime seconds (clamped to <see cref="GameTime.MaximumDeltaTime"/>); a paused
+    /// frame runs only what <see cref="IsPaused"/> says.
+    /// </summary>
     public void Step(float deltaTime)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(deltaTime);
+        EnterThread();
+        Controls.BeginFrame();
+        if (PausesThisFrame())
+        {
+            StepPaused(deltaTime);
+            return;
+        }
         Debug.Expire(Time.DeltaTime);
         Time.BeginFrame(deltaTime);
-        Pointer.BeginFrame();
+        Pointer.BeginFrame(paused: false);
         ApplyPending();
         RunStarts();
         while (Time.FixedStepDue())
@@ -109,10 +128,7 @@ public sealed partial class GameEngine : IDisposable
 
     public void Dispose()
     {
-        if (Current == this)
-        {
-            Current = null;
-        }
+        LeaveThread();
         Physics.Dispose();
         if (_fileLog is not null)
         {
@@ -147,12 +163,14 @@ public sealed partial class GameEngine : IDisposable
         _startQueue.Clear();
     }
 
-    private void Walk(ComponentList list, FrameHooks hook)
+    /// <param name="only">With a flag, only components whose type has it get the hook.</param>
+    private void Walk(ComponentList list, FrameHooks hook, FrameHooks only = FrameHooks.None)
     {
         for (var i = 0; i < list.Count; i++)
         {
             var component = list[i];
-            if (!component.Started || !component.IsActiveAndEnabled || !RunsNow(component))
+            if (!component.Started || !component.IsActiveAndEnabled || !RunsNow(component)
+                || (only != FrameHooks.None && (HookTable.Of(component.GetType()) & only) == 0))
             {
                 continue;
             }
@@ -184,6 +202,7 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>Runs a hook, logging (not throwing) what it throws.</summary>
     internal void Call(Component component, string hookName, Action<Component> hook)
     {
+        EnterThread();
         try
         {
             hook(component);
@@ -197,6 +216,7 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>Runs a hook that takes an argument, logging (not throwing) what it throws; allocates nothing.</summary>
     internal void Call<TArg>(Component component, string hookName, TArg arg, Action<Component, TArg> hook)
     {
+        EnterThread();
         try
         {
             hook(component, arg);

@@ -33,6 +33,10 @@ internal static class HookTable
         {
             hooks |= FrameHooks.EditMode;
         }
+        if (type.IsDefined(typeof(RunWhilePausedAttribute), inherit: true))
+        {
+            hooks |= FrameHooks.WhilePaused;
+        }
         return hooks;
     }
 
@@ -52,10 +56,17 @@ internal enum FrameHooks
     FixedUpdate = 4,
     Gizmos = 8,
     EditMode = 16,
+    WhilePaused = 32,
 }
 
 /// <summary>Marks a component type whose hooks also run while the engine is not playing (edit mode).</summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = true)]
 public sealed class RunInEditModeAttribute : Attribute
+{
+}
+
+/// <summary>Marks a component type whose update hooks also run while the engine is paused (the pause card).</summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = true)]
+public sealed class RunWhilePausedAttribute : Attribute
 {
 }

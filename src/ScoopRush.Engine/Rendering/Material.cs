@@ -29,7 +29,7 @@ public sealed class Material
     /// <summary>Drawn with blending even at full alpha (for textures with transparent parts).</summary>
     public bool Transparent { get; set; }
 
-    /// <summary>Ignores the light: the colour shows as it is (sky, glows, text).</summary>
+    /// <summary>Ignores the light and the fog: the colour shows as it is (sky, glows, text).</summary>
     public bool Unlit { get; set; }
 
     /// <summary>Strength of the soft highlight, 0 (matte, the default) to 1 (glossy, like ice cream).</summary>

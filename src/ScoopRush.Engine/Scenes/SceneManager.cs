@@ -90,6 +90,7 @@ public sealed class SceneManager
             ActiveScene = scene;
         }
         var builder = new SceneBuilder(_engine, scene);
+        _engine.EnterThread();
         try
         {
             definition.Build(builder);

@@ -5,22 +5,36 @@ namespace ScoopRush.Engine;
 
 /// <summary>
 /// Writes log lines to a file, each stamped with the UTC time and its level, flushed line by line so a
-/// crash keeps everything logged before it. The file is started afresh on opening.
+/// crash keeps everything logged before it. Opening keeps the previous run's log as
+/// <see cref="PreviousSuffix"/> beside it. The first write that fails (a full disk) is reported once on
+/// standard error and the sink goes quiet, so the game plays on.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     /// <summary>The log file's name inside the data folder.</summary>
     public const string FileName = "ScoopRush.log";
 
-    private readonly StreamWriter _writer;
+    /// <summary>Added to the file's name for the previous run's log.</summary>
+    public const string PreviousSuffix = ".1";
 
+    private readonly TextWriter _failures;
+    private StreamWriter? _writer;
+
+    /// <param name="path">The log file.</param>
+    /// <param name="failures">Where the one line about a failed write goes; standard error by default.</param>
     /// <exception cref="IOException">The file or its folder could not be made.</exception>
     /// <exception cref="UnauthorizedAccessException">Writing there is not permitted.</exception>
-    public FileLogSink(string path)
+    public FileLogSink(string path, TextWriter? failures = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         Path = System.IO.Path.GetFullPath(path);
+        _failures = failures ?? Console.Error;
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        // Only a regular file is kept aside: a log pointed at a device stays where it points.
+        if (File.Exists(Path) && RegularFile.NotRegular(Path) is null)
+        {
+            File.Move(Path, Path + PreviousSuffix, overwrite: true);
+        }
         var stream = new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.Read);
         _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
     }
@@ -29,9 +43,35 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        if (_writer is null)
+        {
+            return;
+        }
         var stamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
-        _writer.WriteLine($"{stamp} {(level == LogLevel.Error ? "ERROR" : "INFO")} {message}");
+        try
+        {
+            _writer.WriteLine($"{stamp} {(level == LogLevel.Error ? "ERROR" : "INFO")} {message}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _failures.WriteLine($"error: cannot write the log file '{Path}' ({ex.Message}); nothing more is logged there this run");
+            Close();
+        }
     }
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose() => Close();
+
+    private void Close()
+    {
+        var writer = _writer;
+        _writer = null;
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The lines the writer still held are lost with the disk; the failure was reported when it came.
+        }
+    }
 }

@@ -12,6 +12,9 @@ public sealed class GameTime
     /// <summary>Seconds since the previous frame (the fixed step while fixed updates run).</summary>
     public float DeltaTime { get; private set; }
 
+    /// <summary>Seconds since the previous frame, paused or not: what the pause card animates by.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
     /// <summary>Game time in seconds at the start of this frame.</summary>
     public float Time => (float)TimeAsDouble;
 
@@ -31,8 +34,16 @@ public sealed class GameTime
     {
         FrameDelta = Math.Clamp(delta, 0f, MaximumDeltaTime);
         DeltaTime = FrameDelta;
+        UnscaledDeltaTime = FrameDelta;
         TimeAsDouble += FrameDelta;
         FrameCount++;
+    }
+
+    /// <summary>A frame of a paused engine: no game time passes and the frame is not counted.</summary>
+    internal void BeginPausedFrame(float delta)
+    {
+        UnscaledDeltaTime = Math.Clamp(delta, 0f, MaximumDeltaTime);
+        DeltaTime = 0f;
     }
 
     /// <summary>True while another fixed step is due for the time reached by this frame.</summary>

@@ -52,9 +52,18 @@ public sealed class MemoryLogSink : ILogSink
     public void Clear() => _lines.Clear();
 }
 
-/// <summary>Writes lines to standard error, errors marked.</summary>
-public sealed class StderrLogSink : ILogSink
+/// <summary>Writes lines to standard error, errors marked; information lines only with includeInfo.</summary>
+public sealed class StderrLogSink(bool includeInfo = true) : ILogSink
 {
-    public void Write(LogLevel level, string message) =>
-        Console.Error.WriteLine(level == LogLevel.Error ? $"error: {message}" : message);
+    public void Write(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error)
+        {
+            Console.Error.WriteLine($"error: {message}");
+        }
+        else if (includeInfo)
+        {
+            Console.Error.WriteLine(message);
+        }
+    }
 }

@@ -17,15 +17,28 @@ public sealed class Pointer
 
     public Vector2 Position { get; private set; }
 
+    private bool _heldInWorld;
+
     /// <summary>What feeds the pointer each frame; nothing pressed when null.</summary>
     public IPointerSource? Source { get; set; }
 
-    internal void BeginFrame()
+    /// <summary>
+    /// Reads the source. While the engine is paused the pointer serves the pause card; the world then sees
+    /// the press or release made meanwhile at its first frame back, measured against what it saw last.
+    /// </summary>
+    internal void BeginFrame(bool paused)
     {
         var sample = Source?.Read() ?? default;
         WentDown = sample.WentDown;
         WentUp = sample.WentUp;
         Held = sample.Held;
+        if (!paused)
+        {
+            WentDown |= Held && !_heldInWorld;
+            WentUp |= !Held && _heldInWorld;
+            // A press and release within one frame leaves the pointer up.
+            _heldInWorld = Held && !WentUp;
+        }
         // A backend can report a position that is not a number (a window of no size); one such read would
         // make every drag from it NaN, so the last real position stands instead.
         if (float.IsFinite(sample.Position.X) && float.IsFinite(sample.Position.Y))
@@ -50,4 +63,7 @@ public sealed class Screen
     public int Width { get; set; } = 1080;
 
     public int Height { get; set; } = 1920;
+
+    /// <summary>Whether the window has the keyboard focus; losing it pauses the engine. True by default.</summary>
+    public bool HasFocus { get; set; } = true;
 }

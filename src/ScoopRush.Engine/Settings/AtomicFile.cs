@@ -9,8 +9,11 @@ namespace ScoopRush.Engine;
 /// </summary>
 internal static class AtomicFile
 {
-    /// <summary>The temporary file's suffix; a leftover from a kill is simply overwritten next time.</summary>
+    /// <summary>The temporary file's suffix, after the file's name and a unique part.</summary>
     public const string TemporarySuffix = ".tmp";
+
+    /// <summary>A leftover older than this is from a killed writer: no write takes anywhere near as long.</summary>
+    private static readonly TimeSpan LeftoverAge = TimeSpan.FromMinutes(1);
 
     /// <exception cref="IOException">The folder or file could not be written.</exception>
     /// <exception cref="UnauthorizedAccessException">Writing is not permitted.</exception>
@@ -18,7 +21,8 @@ internal static class AtomicFile
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        var temporary = path + TemporarySuffix;
+        // A name of its own, so two writers never share a temporary file.
+        var temporary = $"{path}.{Guid.NewGuid():N}{TemporarySuffix}";
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -34,6 +38,26 @@ internal static class AtomicFile
             throw;
         }
         SyncFolder(folder);
+    }
+
+    /// <summary>Deletes temporary files that writers of path killed mid-write left behind.</summary>
+    public static void DeleteLeftovers(string path)
+    {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(Path.GetDirectoryName(full)!, Path.GetFileName(full) + ".*" + TemporarySuffix))
+            {
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(leftover) > LeftoverAge)
+                {
+                    TryDelete(leftover);
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Leftovers take room but do no harm.
+        }
     }
 
     private static void TryDelete(string path)

@@ -62,7 +62,10 @@ internal static class SettingsFormat
             {
                 return $"'{key}' is not a whole number between {int.MinValue} and {int.MaxValue}";
             }
-            values[key] = value;
+            if (!values.TryAdd(key, value))
+            {
+                return $"'{key}' appears twice";
+            }
         }
         if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
         {

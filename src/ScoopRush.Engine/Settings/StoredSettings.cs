@@ -12,7 +12,7 @@ public sealed class StoredSettings
     public const string FileName = "settings.json";
 
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
-    private readonly SettingsStore? _store;
+    private readonly GuardedFile? _store;
     private bool _dirty;
 
     /// <summary>An in-memory store: nothing is read or written.</summary>
@@ -20,20 +20,37 @@ public sealed class StoredSettings
     {
     }
 
-    private StoredSettings(SettingsStore store) => _store = store;
+    private StoredSettings(GuardedFile store) => _store = store;
 
     /// <summary>The file behind the store; null in memory.</summary>
     public string? FilePath => _store?.Path;
 
-    /// <summary>Reads the file (a missing file is an empty store); problems become one error line in log.</summary>
-    public static StoredSettings Open(string filePath, Log log)
+    /// <summary>
+    /// Reads the file (a missing file is an empty store); problems become one error line in log. Without
+    /// writable the file is only read: nothing is saved or kept aside, for a data folder that cannot be used.
+    /// </summary>
+    public static StoredSettings Open(string filePath, Log log, bool writable = true)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(log);
-        var settings = new StoredSettings(new SettingsStore(Path.GetFullPath(filePath), log));
-        settings._store!.Load(settings._values);
+        var settings = new StoredSettings(new GuardedFile(Path.GetFullPath(filePath), "Settings", SettingsFormat.MaximumBytes, log, writable));
+        settings._store!.Load(contents => settings.TakeValues(contents));
         return settings;
     }
+
+    // A file that cannot be used leaves nothing behind: the run starts from the defaults.
+    private string? TakeValues(byte[] contents)
+    {
+        if (SettingsFormat.TryRead(contents, _values, out var problem))
+        {
+            return null;
+        }
+        _values.Clear();
+        return problem;
+    }
+
+    /// <summary>Every value under its name, as it stands now (a live view, not a copy).</summary>
+    public IReadOnlyDictionary<string, int> Values => _values;
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -74,7 +91,7 @@ public sealed class StoredSettings
     /// </summary>
     public void Flush()
     {
-        if (_dirty && _store is not null && _store.TrySave(_values))
+        if (_dirty && _store is not null && _store.TrySave(SettingsFormat.Write(_values)))
         {
             _dirty = false;
         }

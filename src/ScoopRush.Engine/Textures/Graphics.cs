@@ -1,22 +1,20 @@
 namespace ScoopRush.Engine;
 
 /// <summary>
-/// The graphics device's texture operations. There is one device per process, as there is one window: the
-/// program sets <see cref="Device"/> when it opens its window; headless runs keep the software device.
+/// The texture operations, carried out by the graphics device of the engine in use on this thread
+/// (<see cref="GameEngine.OnThisThread"/>, its <see cref="GameEngine.GraphicsContext"/>). Each member throws
+/// <see cref="InvalidOperationException"/> when no engine is in use on the thread.
 /// </summary>
 public static class Graphics
 {
-    private static IGraphicsDevice _device = new SoftwareGraphicsDevice();
-
-    /// <summary>The device that carries out the operations; the software device by default.</summary>
-    public static IGraphicsDevice Device
+    /// <summary>The target that reads come from: a render texture, or null for the screen.</summary>
+    public static RenderTexture? ActiveTarget
     {
-        get => _device;
-        set => _device = value ?? throw new ArgumentNullException(nameof(value));
+        get => Context.ActiveTarget;
+        set => Context.ActiveTarget = value;
     }
 
-    /// <summary>The target that reads come from: a render texture, or null for the screen.</summary>
-    public static RenderTexture? ActiveTarget { get; set; }
+    private static GraphicsContext Context => GameEngine.RequireOnThisThread().GraphicsContext;
 
     /// <summary>A render texture for short use; give it back with <see cref="ReleaseTemporary"/>.</summary>
     public static RenderTexture GetTemporary(int width, int height, bool hasDepth = false) => new(width, height, hasDepth) { Name = "Temporary" };
@@ -33,7 +31,7 @@ public static class Graphics
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(target);
         ObjectDisposedException.ThrowIf(target.IsReleased, target);
-        _device.Blit(source, target);
+        Context.Device.Blit(source, target);
         target.MarkChanged();
     }
 
@@ -44,7 +42,8 @@ public static class Graphics
     public static void ReadPixels(Texture2D destination, RectInt area, int x, int y)
     {
         ArgumentNullException.ThrowIfNull(destination);
-        _device.ReadPixels(ActiveTarget, area, destination, x, y);
+        var context = Context;
+        context.Device.ReadPixels(context.ActiveTarget, area, destination, x, y);
     }
 }
 

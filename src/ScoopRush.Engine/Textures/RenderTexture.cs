@@ -3,10 +3,13 @@ namespace ScoopRush.Engine;
 /// <summary>
 /// A texture that the graphics device draws into. Its pixels are reached only by making it the active
 /// target (<see cref="Graphics.ActiveTarget"/>) and reading it back into a readable texture, upright (row 0
-/// at the bottom, as in <see cref="Texture2D"/>). The device owns its memory: release it when done.
+/// at the bottom, as in <see cref="Texture2D"/>). The device owns its memory: release it when done. It
+/// belongs to the engine in use on the thread that made it.
 /// </summary>
 public sealed class RenderTexture : Texture
 {
+    private readonly GraphicsContext? _context = GameEngine.OnThisThread?.GraphicsContext;
+
     public RenderTexture(int width, int height, bool hasDepth = false)
         : base(width, height)
     {
@@ -33,10 +36,7 @@ public sealed class RenderTexture : Texture
             return;
         }
         IsReleased = true;
-        Graphics.Device.Release(this);
-        if (ReferenceEquals(Graphics.ActiveTarget, this))
-        {
-            Graphics.ActiveTarget = null;
-        }
+        // Made outside any engine, it can only have reached the device of the one in use now, if any.
+        (_context ?? GameEngine.OnThisThread?.GraphicsContext)?.Release(this);
     }
 }

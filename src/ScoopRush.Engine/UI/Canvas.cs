@@ -7,12 +7,17 @@ namespace ScoopRush.Engine;
 /// <see cref="ReferenceResolution"/> to the screen: at the reference aspect ratio the canvas is exactly the
 /// reference size; on other screens the canvas keeps width, height or a blend of both (see
 /// <see cref="MatchWidthOrHeight"/>) and the other side reflows. Canvas space has its origin at the
-/// lower-left corner, y up, like the screen. Each frame the canvas turns the primary pointer into button taps.
+/// lower-left corner, y up, like the screen. Each frame the canvas turns the primary pointer, and the keyboard
+/// or gamepad through its focus, into button taps; it goes on doing so while the engine is paused.
 /// </summary>
+[RunWhilePaused]
 public sealed class Canvas : Component
 {
     [NonSerialized]
     private UIButton? _pressed;
+
+    [NonSerialized]
+    private readonly CanvasFocus _focus = new();
 
     /// <summary>The canvas size the layout is designed for, unless a canvas sets its own.</summary>
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
@@ -24,6 +29,15 @@ public sealed class Canvas : Component
 
     /// <summary>Canvases draw in increasing order; 0 by default.</summary>
     public int SortingOrder { get; set; }
+
+    /// <summary>
+    /// The button that the keyboard or gamepad acts on (Enter or a pad's south button taps it; Tab and the
+    /// d-pad move it): a reachable button, the first in drawing order unless moved; null when none is reachable.
+    /// </summary>
+    public UIButton? FocusedButton => _focus.Focused;
+
+    /// <summary>Whether the focus is to be drawn: after keyboard or pad use, until the pointer is next pressed.</summary>
+    public bool ShowsFocus => _focus.Shown && _focus.Focused is not null;
 
     /// <summary>Screen pixels per canvas unit, as of the engine's current screen size.</summary>
     public float ScaleFactor
@@ -68,6 +82,7 @@ public sealed class Canvas : Component
     protected internal override void Update()
     {
         var pointer = Engine.Pointer;
+        _focus.Update(this, Engine.Controls, pointer);
         if (!pointer.WentDown && _pressed is null)
         {
             return;
@@ -97,6 +112,7 @@ public sealed class Canvas : Component
 
     protected internal override void OnDisable()
     {
+        _focus.Clear();
         if (_pressed is not null)
         {
             _pressed.IsPressed = false;

@@ -9,6 +9,9 @@ public sealed class UIButton : Component
     /// <summary>Whether taps are taken; true by default.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether the keyboard and gamepad focus can rest on it; true by default.</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>Multiplied with the element's colours while pressed.</summary>
     public Color PressedTint { get; set; } = new(0.82f, 0.82f, 0.86f);
 

@@ -6,19 +6,16 @@ namespace ScoopRush.Game;
 /// <summary>
 /// Starts the social service at creation and the analytics service before its first frame, and
 /// reports level start, success and failure as progression events named "Level_" and the number.
-/// In dev mode nothing is sent and the reports are log lines.
+/// In dev mode nothing is sent and the reports are log lines. The services are the engine's own: those its
+/// host supplied (<see cref="EngineOptions.Services"/>), or else JSON lines in its data folder.
 /// </summary>
 public sealed class SdkManager : Behaviour
 {
-    private static SdkManager? _instance;
-
-    static SdkManager() => SingleInstance.ResetOnNewEngine(() => _instance = null);
-
-    public static SdkManager? Instance => _instance;
+    public static SdkManager? Instance => GameStatics.OnThisThread.SdkManager;
 
     public static void LevelStartEvent(int level)
     {
-        if (SdkServices.Reporting() is not { } engine)
+        if (GameEngine.OnThisThread is not { } engine)
         {
             return;
         }
@@ -28,13 +25,13 @@ public sealed class SdkManager : Behaviour
         }
         else
         {
-            Send(ProgressionStatus.Start, level);
+            Send(engine, ProgressionStatus.Start, level);
         }
     }
 
     public static void LevelSuccessEvent(int level, int score)
     {
-        if (SdkServices.Reporting() is not { } engine)
+        if (GameEngine.OnThisThread is not { } engine)
         {
             return;
         }
@@ -44,19 +41,19 @@ public sealed class SdkManager : Behaviour
         }
         else
         {
-            Send(ProgressionStatus.Complete, level);
+            Send(engine, ProgressionStatus.Complete, level);
         }
     }
 
     public static void LevelFailEvent(int level, int score)
     {
-        if (SdkServices.Reporting() is not { } engine)
+        if (GameEngine.OnThisThread is not { } engine)
         {
             return;
         }
         if (!engine.IsDevelopment)
         {
-            Send(ProgressionStatus.Fail, level);
+            Send(engine, ProgressionStatus.Fail, level);
         }
         engine.Log.Info("Fail : " + LevelName(level) + ScoreText(score));
     }
@@ -64,7 +61,7 @@ public sealed class SdkManager : Behaviour
     /// <summary>A log line in dev mode; nothing is sent outside it.</summary>
     public static void ShopOpenedEvent(int level)
     {
-        if (SdkServices.Reporting() is { IsDevelopment: true } engine)
+        if (GameEngine.OnThisThread is { IsDevelopment: true } engine)
         {
             engine.Log.Info("Shop Opened : " + LevelName(level));
         }
@@ -72,28 +69,23 @@ public sealed class SdkManager : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref _instance, this, survivesLoads: true))
+        if (SingleInstance.Claim(ref GameStatics.Of(Engine).SdkManager, this, survivesLoads: true))
         {
-            return;
+            InitializeSocialSdk();
         }
-        SdkServices.Bind(Engine);
-        InitializeSocialSdk();
     }
 
     protected override void Start()
     {
         if (!Engine.IsDevelopment)
         {
-            SdkServices.Analytics?.Initialize();
+            Analytics(Engine).Initialize();
         }
     }
 
     private void InitializeSocialSdk()
     {
-        if (SdkServices.Social is not { } social)
-        {
-            return;
-        }
+        var social = Social(Engine);
         if (social.IsInitialized)
         {
             social.ActivateApp();
@@ -104,13 +96,14 @@ public sealed class SdkManager : Behaviour
 
     private void OnSocialSdkInitialized()
     {
-        if (SdkServices.Social is { IsInitialized: true } social)
+        var social = Social(Engine);
+        if (social.IsInitialized)
         {
             social.ActivateApp();
         }
         else
         {
-            SdkServices.BoundEngine?.Log.Info("Failed to initialise the social SDK");
+            Engine.Log.Info("Failed to initialise the social SDK");
         }
     }
 
@@ -119,8 +112,16 @@ public sealed class SdkManager : Behaviour
     {
     }
 
-    private static void Send(ProgressionStatus status, int level) =>
-        SdkServices.Analytics?.SendProgressionEvent(status, LevelName(level));
+    /// <summary>The engine's analytics service: the one its host supplied, or JSON lines in its data folder.</summary>
+    private static IAnalyticsService Analytics(GameEngine engine) =>
+        engine.Services.GetOrAdd<IAnalyticsService>(static e => new JsonlAnalyticsService(e.Options.DataDirectory, e.Log));
+
+    /// <summary>The engine's social service: the one its host supplied, or our own local one.</summary>
+    private static ISocialService Social(GameEngine engine) =>
+        engine.Services.GetOrAdd<ISocialService>(static e => new LocalSocialService(e));
+
+    private static void Send(GameEngine engine, ProgressionStatus status, int level) =>
+        Analytics(engine).SendProgressionEvent(status, LevelName(level));
 
     private static string LevelName(int level) => "Level_" + level.ToString(CultureInfo.InvariantCulture);
 

@@ -10,7 +10,7 @@ namespace ScoopRush.Game;
 /// </summary>
 public sealed partial class CameraController : Behaviour
 {
-    public static CameraController? Instance;
+    public static CameraController? Instance => GameStatics.OnThisThread.CameraController;
 
     /// <summary>The camera on the rig or one of its children, found at creation.</summary>
     public Camera? mainCam;
@@ -34,11 +34,9 @@ public sealed partial class CameraController : Behaviour
 
     private Vector3 vel;
 
-    static CameraController() => SingleInstance.ResetOnNewEngine(() => Instance = null);
-
     protected override void Awake()
     {
-        Instance = this;
+        GameStatics.Of(Engine).CameraController = this;
         mainCam = SceneObject.GetComponentInChildren<Camera>(includeInactive: true);
         if (mainCam is null)
         {

@@ -5,9 +5,6 @@ namespace ScoopRush.Game;
 /// <summary>The rule of the single managers: the first live instance stays, a later one removes itself.</summary>
 internal static class SingleInstance
 {
-    /// <summary>Runs reset at the start of every new engine, so a world never sees another's instances.</summary>
-    public static void ResetOnNewEngine(Action reset) => GameEngine.Starting += reset;
-
     /// <summary>
     /// A clone of the resource template at path, as its T; null, with one error naming the path, when the
     /// template is missing or has no T on its root (then nothing is cloned).

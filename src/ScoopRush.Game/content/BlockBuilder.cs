@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using ScoopRush.Engine;
 
@@ -31,7 +32,7 @@ internal sealed class BlockBuilder(SceneBuilder scene, ContentAssets assets)
         block.Layer = GameLayers.Props;
         block.Transform.LocalPosition = new Vector3(placement.X, 0f, placement.Z);
         block.AddComponent(new BoxCollider { Center = new Vector3(0f, BlockHeight / 2f, 0f), Size = size });
-        block.AddComponent(new ObstacleBox
+        var box = block.AddComponent(new ObstacleBox
         {
             num = placement.Num,
             textMesh = look.Label,
@@ -39,6 +40,8 @@ internal sealed class BlockBuilder(SceneBuilder scene, ContentAssets assets)
             possibleMat = look.Possible,
             impossibleMat = look.Impossible,
         });
+        var minusOne = BlockModel.MinusOne(scene, layout, block.Transform.LocalPosition, size);
+        block.AddComponent(new BlockHitFeedback { block = box, labels = look.Squashed, minusOne = minusOne });
     }
 
     private void Obstacle(Transform layout, ObstaclePlacement placement)
@@ -53,6 +56,11 @@ internal sealed class BlockBuilder(SceneBuilder scene, ContentAssets assets)
         obstacle.Tag = ScoopController.ObstacleTag;
         obstacle.Layer = GameLayers.Props;
         obstacle.Transform.LocalPosition = new Vector3(placement.X, 0f, placement.Z);
-        obstacle.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.6f, 0f), Size = new Vector3(0.9f, 1.2f, 0.9f) });
+        var trigger = obstacle.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.6f, 0f), Size = new Vector3(0.9f, 1.2f, 0.9f) });
+        // Its own see-through white, so one obstacle's flash fades on its own; kept across reloads like the rest.
+        var flash = assets.Material(string.Create(CultureInfo.InvariantCulture, $"knock flash {placement.X},{placement.Z}"), Palette.White.WithAlpha(0f), 0f);
+        flash.Unlit = true;
+        var glow = assets.Shape(scene, obstacle.Transform, "Knock flash", assets.Sphere, flash, new Vector3(0f, 0.6f, 0f), new Vector3(1.3f));
+        obstacle.AddComponent(new KnockFlash { trigger = trigger, glow = glow.GetComponent<MeshRenderer>() });
     }
 }

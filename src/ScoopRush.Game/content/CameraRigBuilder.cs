@@ -18,7 +18,7 @@ internal sealed class CameraRigBuilder(SceneBuilder scene)
         {
             FieldOfView = 58f,
             NearPlane = 0.2f,
-            FarPlane = 400f,
+            FarPlane = 600f,
             Background = Palette.Sky,
             Fog = true,
             FogColor = Palette.SkyHorizon,

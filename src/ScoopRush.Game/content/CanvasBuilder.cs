@@ -6,9 +6,10 @@ namespace ScoopRush.Game;
 using Direction = UIPanel.MovementDirection;
 
 /// <summary>
-/// Builds the game's canvas with its <see cref="UIManager"/>: the in-game panel with the level caption,
-/// the coin counter, the steering hint, the win, lose and main-menu panels, the fade overlay and the finger
-/// image under the pointer, drawn in that order. Panels that start closed wait off screen, inactive.
+/// Builds the game's canvas with its <see cref="UIManager"/>: the in-game panel with the level progress bar, the level
+/// caption, the steering hint and the pause button, the coin counter, the win, lose and main-menu panels, the fade
+/// overlay, the finger image under the pointer and the pause card, drawn in that order. Panels that start closed wait
+/// off screen, inactive.
 /// </summary>
 public static class CanvasBuilder
 {
@@ -24,57 +25,72 @@ public static class CanvasBuilder
         root.AddComponent<Canvas>();
         root.AddComponent<LayoutRect>();
         var ui = new UIManager();
-        BuildInGame(parts, root.Transform, ui);
+        var inGame = BuildInGame(parts, root.Transform, ui);
+        BuildHint(parts, ui);
         BuildCoins(parts, root.Transform, ui);
-        BuildHint(parts, root.Transform, ui);
         BuildWin(parts, root.Transform, ui);
         BuildLose(parts, root.Transform, ui);
         BuildMainMenu(parts, root.Transform, ui);
         ui.fadeImage = parts.Background(root.Transform, "FadePanel", Palette.Ink.WithAlpha(0f));
         BuildFinger(parts, root);
+        PauseCardBuilder.Build(parts, root.Transform, PauseButtonBuilder.Build(parts, inGame.Transform));
         return root.AddComponent(ui);
     }
 
-    private static void BuildInGame(CanvasParts parts, Transform root, UIManager ui)
+    private static UIPanel BuildInGame(CanvasParts parts, Transform root, UIManager ui)
     {
-        ui.ingamePanel = parts.Panel(root, "InGamePanel", isOpen: true, show: Direction.Right, hide: Direction.Left);
-        // A pill behind the caption keeps it readable over the bright track.
-        var pill = parts.Image(ui.ingamePanel.Transform, "LevelPill", Palette.Ink.WithAlpha(0.35f),
-            new Vector2(0.5f, 1f), new Vector2(-40f, -100f), new Vector2(330f, 100f), cornerRadius: 50f);
-        pill.IgnorePointerHits = true;
-        ui.levelText = parts.Text(pill.Transform, "LevelText", "LEVEL 1", 70f, Palette.White,
-            CanvasParts.Centre, Vector2.Zero, new Vector2(330f, 100f));
+        var panel = parts.Panel(root, "InGamePanel", isOpen: true, show: Direction.Right, hide: Direction.Left);
+        ui.ingamePanel = panel;
+        var top = new Vector2(0.5f, 1f);
+        var bar = LevelProgressBarBuilder.Build(parts, ui.ingamePanel.Transform, top, new Vector2(0f, -80f));
+        ui.ingamePanel.SceneObject.AddComponent(bar);
+        // In the top-left corner, level with the bar: the track ahead starts below the one strip they make.
+        ui.levelText = parts.Text(ui.ingamePanel.Transform, "LevelText", "LEVEL 1", 50f, Palette.White,
+            new Vector2(0f, 1f), new Vector2(140f, -80f), new Vector2(250f, 70f));
+        return panel;
     }
 
     private static void BuildCoins(CanvasParts parts, Transform root, UIManager ui)
     {
         ui.coinsPanel = parts.Panel(root, "CoinsPanel", isOpen: true, show: Direction.Down, hide: Direction.Up);
         var counter = parts.Image(ui.coinsPanel.Transform, "CoinCounter", Palette.Ink.WithAlpha(0.35f),
-            Vector2.One, new Vector2(-190f, -100f), new Vector2(300f, 100f), cornerRadius: 50f);
+            Vector2.One, new Vector2(-150f, -80f), new Vector2(230f, 84f), cornerRadius: 42f);
         counter.IgnorePointerHits = true;
-        parts.Image(counter.Transform, "CoinIcon", Palette.Gold, new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(76f, 76f), cornerRadius: 38f)
-            .IgnorePointerHits = true;
+        var coinPicture = CoinSprite.Make();
+        var icon = parts.Image(counter.Transform, "CoinIcon", Palette.White, new Vector2(0f, 0.5f), new Vector2(42f, 0f), new Vector2(80f, 80f));
+        icon.Sprite = coinPicture;
+        icon.IgnorePointerHits = true;
         // The label fills the pill at anchored (0, 0), so reward coins fly to its middle.
-        ui.coinsText = parts.Text(counter.Transform, "CoinsText", "0", 66f, Palette.White, CanvasParts.Centre, Vector2.Zero, new Vector2(250f, 100f));
+        ui.coinsText = parts.Text(counter.Transform, "CoinsText", "0", 56f, Palette.White, CanvasParts.Centre, Vector2.Zero, new Vector2(190f, 84f));
         ui.coinsText.Alignment = TextAlignment.MiddleRight;
-        var coin = parts.Image(ui.coinsPanel.Transform, "CoinImage", Palette.Gold, CanvasParts.Centre, Vector2.Zero, new Vector2(90f, 90f), cornerRadius: 45f);
+        // Reward coins burst out high on the screen, above the children's faces, and fly up to the counter.
+        var coin = parts.Image(ui.coinsPanel.Transform, "CoinImage", Palette.White, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(100f, 100f));
+        coin.Sprite = coinPicture;
         coin.IgnorePointerHits = true;
         coin.SceneObject.SetActive(false);
         ui.coinImage = coin.SceneObject;
     }
 
-    private static void BuildHint(CanvasParts parts, Transform root, UIManager ui)
+    // Inside the in-game panel, so the hint leaves with it when a level ends and never shows through an outcome.
+    private static void BuildHint(CanvasParts parts, UIManager ui)
     {
-        var anchor = new Vector2(0.5f, 0.28f);
-        var hint = parts.Filled(root, "LeftRightPanel", Vector2.Zero);
-        parts.Text(hint.Transform, "HintText", "HOLD AND SWIPE", 80f, Palette.White, anchor, new Vector2(0f, 190f), new Vector2(900f, 110f));
-        parts.Image(hint.Transform, "Track", Palette.White.WithAlpha(0.5f), anchor, Vector2.Zero, new Vector2(520f, 16f), cornerRadius: 8f)
+        var anchor = new Vector2(0.5f, 0.4f);
+        var hint = parts.Filled(ui.ingamePanel!.Transform, "LeftRightPanel", Vector2.Zero);
+        parts.Text(hint.Transform, "HintText", "HOLD AND SWIPE", 76f, Palette.White, anchor, new Vector2(0f, 170f), new Vector2(900f, 110f));
+        parts.Image(hint.Transform, "Track", Palette.White.WithAlpha(0.55f), anchor, Vector2.Zero, new Vector2(560f, 26f), cornerRadius: 13f)
             .IgnorePointerHits = true;
-        var hand = parts.Image(hint.Transform, "Hand", Palette.Skin, anchor, new Vector2(-240f, 0f), new Vector2(110f, 150f), cornerRadius: 55f);
+        // The finger tip of the picture sits on the track, and the hand below it.
+        var tip = new Vector2(16f, -72f);
+        var hand = parts.Image(hint.Transform, "Hand", Palette.White, anchor, new Vector2(-240f, 0f) + tip, new Vector2(200f, 200f));
+        hand.Sprite = PointingHand.Make();
         hand.IgnorePointerHits = true;
+        var touch = parts.Image(hand.Transform, "Touch", Palette.White.WithAlpha(0.8f), CanvasParts.Centre, -tip, new Vector2(90f, 90f));
+        touch.Sprite = FingerMark.Make();
+        touch.IgnorePointerHits = true;
+        hand.SceneObject.AddComponent<HintHandPress>();
         ui.leftRightPanel = hint;
         ui.handImage = hand.Transform;
-        ui.rightPoint = parts.Node(hint.Transform, "RightPoint", anchor, new Vector2(240f, 0f), Vector2.Zero).Transform;
+        ui.rightPoint = parts.Node(hint.Transform, "RightPoint", anchor, new Vector2(240f, 0f) + tip, Vector2.Zero).Transform;
     }
 
     private static void BuildWin(CanvasParts parts, Transform root, UIManager ui)
@@ -83,24 +99,34 @@ public static class CanvasBuilder
         parts.Background(panel.Transform, "Backdrop", Backdrop);
         ui.winPanel = panel;
         ui.levelClearedText = parts.Text(panel.Transform, "LevelClearedText", "LEVEL 1 CLEARED", CaptionSize, Palette.Gold,
-            new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1000f, 160f));
+            new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(1000f, 160f));
         ui.rewardsText = parts.Text(panel.Transform, "RewardsText", "WELL DONE!", 70f, Palette.White,
-            new Vector2(0.5f, 0.54f), Vector2.Zero, new Vector2(900f, 100f));
-        var (button, buttonReveal) = parts.Button(panel.Transform, "NextLevelButton", "NEXT LEVEL", Palette.Easy, new Vector2(0.5f, 0.36f), Vector2.Zero);
+            new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(900f, 100f));
+        // Low on the screen, clear of the children.
+        var (button, plate, caption) = parts.Button(panel.Transform, "NextLevelButton", "NEXT LEVEL", Palette.Leaf, new Vector2(0.5f, 0.16f), Vector2.Zero);
         ui.nextLevelButton = button;
-        Sequence(panel, Reveal(ui.levelClearedText, UIRevealHandler.RevealType.ScaleUp), Reveal(ui.rewardsText, UIRevealHandler.RevealType.FadeIn), buttonReveal);
+        // Texts fade in: they are drawn at their own size whatever their scale, so growing one would only pop it in.
+        Sequence(panel, Reveal(ui.levelClearedText, UIRevealHandler.RevealType.FadeIn), Reveal(ui.rewardsText, UIRevealHandler.RevealType.FadeIn), plate, caption);
     }
 
+    // An opaque card over the dimmed scene: the caption and the button read the same over any track.
     private static void BuildLose(CanvasParts parts, Transform root, UIManager ui)
     {
         var panel = parts.Panel(root, "LosePanel", isOpen: false, show: Direction.Down, hide: Direction.Up);
-        parts.Background(panel.Transform, "Backdrop", Backdrop);
+        parts.Background(panel.Transform, "Backdrop", Palette.Ink.WithAlpha(0.55f));
         ui.losePanel = panel;
-        var caption = parts.Text(panel.Transform, "LoseText", "LEVEL FAILED", CaptionSize, Palette.Impossible,
-            new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(1000f, 160f));
-        var (button, buttonReveal) = parts.Button(panel.Transform, "RestartLevelButton", "RESTART", Palette.Possible, new Vector2(0.5f, 0.38f), Vector2.Zero);
+        var cardSize = new Vector2(860f, 640f);
+        parts.Image(panel.Transform, "CardShadow", Palette.Ink.WithAlpha(0.35f), CanvasParts.Centre, new Vector2(0f, -18f), cardSize, cornerRadius: 70f)
+            .IgnorePointerHits = true;
+        var card = parts.Image(panel.Transform, "Card", Palette.White, CanvasParts.Centre, Vector2.Zero, cardSize, cornerRadius: 70f);
+        card.IgnorePointerHits = true;
+        var caption = parts.Text(card.Transform, "LoseText", "LEVEL FAILED", 104f, Palette.Berry,
+            new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(820f, 150f));
+        caption.Shadow = false;
+        var (button, plate, label) = parts.Button(card.Transform, "RestartLevelButton", "RESTART", Palette.Berry,
+            new Vector2(0.5f, 0f), new Vector2(0f, 190f), RestartArrow.Make());
         ui.restartLevelButton = button;
-        Sequence(panel, Reveal(caption, UIRevealHandler.RevealType.MoveLeft), buttonReveal);
+        Sequence(panel, Reveal(caption, UIRevealHandler.RevealType.FadeIn), plate, label);
     }
 
     private static void BuildMainMenu(CanvasParts parts, Transform root, UIManager ui)
@@ -109,7 +135,7 @@ public static class CanvasBuilder
         parts.Background(panel.Transform, "Background", Palette.Sky);
         ui.mainMenuPanel = panel;
         parts.Text(panel.Transform, "Title", "SCOOP RUSH", 150f, Palette.RailStripe, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(1000f, 200f));
-        ui.playButton = parts.Button(panel.Transform, "PlayButton", "PLAY", Palette.Easy, new Vector2(0.5f, 0.4f), Vector2.Zero).Button;
+        ui.playButton = parts.Button(panel.Transform, "PlayButton", "PLAY", Palette.Leaf, new Vector2(0.5f, 0.4f), Vector2.Zero).Button;
     }
 
     // Over everything, so the finger shows through fades too.

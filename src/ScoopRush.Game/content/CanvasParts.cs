@@ -37,8 +37,13 @@ internal sealed class CanvasParts(SceneBuilder scene)
     public UIText Text(Transform parent, string name, string text, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size) =>
         Node(parent, name, anchor, position, size).AddComponent(new UIText { Text = text, FontSize = fontSize, Color = color, Shadow = true });
 
-    /// <summary>A rounded, pulsing button with a caption, inside a holder that its reveal grows.</summary>
-    public (UIButton Button, UIRevealHandler Reveal) Button(Transform parent, string name, string caption, Color color, Vector2 anchor, Vector2 position)
+    /// <summary>
+    /// A rounded, pulsing button with a white caption, and an icon before it when one is given, inside a
+    /// holder that its reveal grows. The caption is its own reveal, faded in once the plate has grown, so
+    /// the letters never stand outside a half-grown plate.
+    /// </summary>
+    public (UIButton Button, UIRevealHandler Plate, UIRevealHandler Caption) Button(
+        Transform parent, string name, string caption, Color color, Vector2 anchor, Vector2 position, Texture? icon = null)
     {
         var size = new Vector2(620f, 180f);
         var holder = Node(parent, name + "Holder", anchor, position, size);
@@ -46,8 +51,17 @@ internal sealed class CanvasParts(SceneBuilder scene)
         var image = Image(holder.Transform, name, color, Centre, Vector2.Zero, size, cornerRadius: 90f);
         var button = image.SceneObject.AddComponent<UIButton>();
         image.SceneObject.AddComponent(new ButtonAnimator { scale = 0.92f });
-        Text(image.Transform, "Caption", caption, 84f, Palette.White, Centre, Vector2.Zero, size);
-        return (button, reveal);
+        var captionShift = 0f;
+        if (icon is not null)
+        {
+            captionShift = 60f;
+            var picture = Image(image.Transform, "Icon", Palette.White, Centre, new Vector2(-205f, 0f), new Vector2(88f, 88f));
+            picture.Sprite = icon;
+            picture.IgnorePointerHits = true;
+        }
+        var text = Text(image.Transform, "Caption", caption, 84f, Palette.White, Centre, new Vector2(captionShift, 0f), size);
+        var captionReveal = text.SceneObject.AddComponent(new UIRevealHandler { revealType = UIRevealHandler.RevealType.FadeIn, transitionTime = 0.2f });
+        return (button, reveal, captionReveal);
     }
 
     /// <summary>

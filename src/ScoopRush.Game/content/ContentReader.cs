@@ -6,6 +6,9 @@ namespace ScoopRush.Game;
 /// <summary>Typed, range-checked reads of JSON fields that fail with the file and field named.</summary>
 internal sealed class ContentReader(string file)
 {
+    /// <summary>The name messages give the file's outermost value.</summary>
+    public const string Root = "(root)";
+
     public void Fail(string field, string problem) => throw new ContentException(file, field, problem);
 
     public void RequireObject(JsonElement element, string field)
@@ -13,6 +16,15 @@ internal sealed class ContentReader(string file)
         if (element.ValueKind != JsonValueKind.Object)
         {
             Fail(field, $"expected an object, found {Describe(element)}");
+        }
+        // A second value under a key would silently win; the file's author meant one of them.
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var property in element.EnumerateObject())
+        {
+            if (!keys.Add(property.Name))
+            {
+                Fail(Join(field == Root ? null : field, property.Name), "appears twice");
+            }
         }
     }
 
@@ -57,12 +69,16 @@ internal sealed class ContentReader(string file)
         return value.GetInt32();
     }
 
-    public IReadOnlyList<T> List<T>(JsonElement parent, string name, Func<JsonElement, string, T> read, int minCount)
+    public IReadOnlyList<T> List<T>(JsonElement parent, string name, Func<JsonElement, string, T> read, int minCount, int maxCount)
     {
         var value = Property(parent, name, null);
         if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() < minCount)
         {
             Fail(name, $"expected a list of at least {minCount} entries, found {Describe(value)}");
+        }
+        if (value.GetArrayLength() > maxCount)
+        {
+            Fail(name, $"{value.GetArrayLength()} entries are more than the limit of {maxCount}");
         }
         var items = new List<T>();
         var index = 0;

@@ -11,8 +11,13 @@ public sealed class ContentTemplates
 {
     public const string ScoopParticles = "ScoopParticles";
 
-    private static readonly CrossSection GrooveChannel = CrossSection.Channel(ScoopBuilder.BallRadius * 0.9f, 0.22f, 8, rimY: GrooveRimBelowBall);
-    private static readonly CrossSection GrooveMask = CrossSection.Strip(ScoopBuilder.BallRadius * 0.92f, GrooveRimBelowBall + 0.005f);
+    // The channel reaches a little past the mask on both sides, under the ice cream, so no gap opens at the rim.
+    private const float ChannelHalfWidth = ScoopBuilder.BallRadius * 0.98f;
+    private const float MaskHalfWidth = ScoopBuilder.BallRadius * 0.92f;
+    private const float ChannelDepth = 0.22f;
+    private const int ChannelEdges = 10;
+    private static readonly CrossSection GrooveChannel = CrossSection.Channel(ChannelHalfWidth, ChannelDepth, ChannelEdges, rimY: GrooveRimBelowBall - 0.01f);
+    private static readonly CrossSection GrooveMask = CrossSection.Strip(MaskHalfWidth, GrooveRimBelowBall + 0.005f);
 
     /// <summary>How far below a ball's centre the ice-cream surface lies while the scoop carves.</summary>
     public const float GrooveRimBelowBall = -0.12f;
@@ -21,6 +26,9 @@ public sealed class ContentTemplates
     public const float ParkedY = -100f;
 
     private readonly ContentAssets _assets;
+
+    // Drawn only into the stencil; transparent so it writes no depth that would hide the channel below.
+    private readonly Material _maskMaterial = new(Palette.White, "groove mask") { Transparent = true };
 
     public ContentTemplates(ContentAssets assets)
     {
@@ -60,9 +68,7 @@ public sealed class ContentTemplates
 
     private SceneObject MakeGroove()
     {
-        // Drawn only into the stencil; transparent so it writes no depth that would hide the channel below.
-        var maskMaterial = new Material(Palette.White, "groove mask") { Transparent = true };
-        var groove = GrooveTemplate.Create(GrooveChannel, GrooveMask, GameLayers.Trail, GameLayers.TrailMask, _assets.GrooveMaterial("vanilla"), maskMaterial);
+        var groove = GrooveTemplate.Create(GrooveChannel, GrooveMask, GameLayers.Trail, GameLayers.TrailMask, _assets.GrooveMaterial("vanilla"), _maskMaterial);
         var trail = groove.GetComponent<TrailCreator>()!;
         Cap(trail.startCap!);
         Cap(trail.endCap!);
@@ -70,13 +76,19 @@ public sealed class ContentTemplates
         return groove;
     }
 
-    /// <summary>A rounded end of the channel, parked far below until the groove has two points.</summary>
+    /// <summary>
+    /// A rounded end of the channel and its stencil lid, parked far below until the groove has two points.
+    /// The cap looks back along the groove, so both reach out past its end.
+    /// </summary>
     private void Cap(SceneObject cap)
     {
         cap.Layer = GameLayers.Trail;
         cap.Transform.LocalPosition = new Vector3(0f, ParkedY, 0f);
-        _assets.Shape(cap.Transform, "Cap shape", _assets.Sphere, _assets.GrooveMaterial("vanilla"),
-            new Vector3(0f, GrooveRimBelowBall - 0.1f, 0f), new Vector3(ScoopBuilder.BallRadius * 1.75f, 0.2f, ScoopBuilder.BallRadius * 1.75f));
+        var bowl = _assets.SharedMesh("groove end", () => GrooveEnd.Bowl(ChannelHalfWidth, ChannelDepth, ChannelEdges / 2, GrooveRimBelowBall - 0.01f, 0.3f));
+        _assets.Shape(cap.Transform, "Cap shape", bowl, _assets.GrooveMaterial("vanilla"), Vector3.Zero, Vector3.One);
+        var lid = _assets.Shape(cap.Transform, "Cap mask", _assets.SharedMesh("groove end lid", () => GrooveEnd.Lid(MaskHalfWidth, GrooveRimBelowBall + 0.005f)),
+            _maskMaterial, Vector3.Zero, Vector3.One);
+        lid.Layer = GameLayers.TrailMask;
     }
 
     private SceneObject MakeParticlesManager()

@@ -33,8 +33,10 @@ internal sealed class FinishBuilder(SceneBuilder scene, ContentAssets assets)
         Spoon(root.Transform, throwPoint.Transform.LocalPosition, scoop);
 
         scoop.kids = Kids(root.Transform, data.Kids);
-        scoop.finalCameraOffsetData = View(root.Transform, "Finish view", new Vector3(0f, 1.4f, 8f), new Vector3(0f, 5.5f, -12f), 0f);
-        scoop.finalCameraOffsetData2 = View(root.Transform, "Win view", new Vector3(0f, 1.8f, 10f), new Vector3(0f, 4.5f, -10.5f), 54f);
+        // Both views step back for a wider row of children, so the outer ones stay in the picture.
+        var back = RowFit(data.Kids);
+        scoop.finalCameraOffsetData = View(root.Transform, "Finish view", new Vector3(0f, 1.4f, 8f), new Vector3(0f, 5.5f, -12f) * back, 0f);
+        scoop.finalCameraOffsetData2 = View(root.Transform, "Win view", new Vector3(0f, 1.8f, 10f), new Vector3(0f, 4.5f, -10.5f) * back, 54f);
 
         var confetti = scene.Create("Confetti", root.Transform);
         confetti.Transform.LocalPosition = new Vector3(0f, 4.5f, 10f);
@@ -74,6 +76,14 @@ internal sealed class FinishBuilder(SceneBuilder scene, ContentAssets assets)
             kids.Add(new ScoopController.Kid { mouthTransform = kid.Mouth });
         }
         return kids;
+    }
+
+    /// <summary>How much farther the views stand than for four children: the row's half-width, with a margin, against four's.</summary>
+    private static float RowFit(int kids)
+    {
+        const float margin = 0.8f;
+        var half = (kids - 1) * KidSpacing / 2f + margin;
+        return MathF.Max(1f, half / (3 * KidSpacing / 2f + margin));
     }
 
     private CameraOffsetData View(Transform root, string name, Vector3 position, Vector3 offset, float fov)

@@ -1,4 +1,6 @@
+using System.Text;
 using System.Text.Json;
+using ScoopRush.Engine;
 
 namespace ScoopRush.Game;
 
@@ -9,6 +11,13 @@ public static class LevelLayoutLoader
     public static readonly string[] Surfaces = ["wafer", "biscuit"];
     public static readonly string[] ObstacleLooks = ["candy", "lollipop", "donut"];
 
+    /// <summary>Larger files are not read: real layouts are a few KiB.</summary>
+    public const int MaximumBytes = 1 << 20;
+
+    /// <summary>The most entries each list may hold, far beyond real content, checked before anything is built.</summary>
+    public const int MaximumSegments = 1_000;
+    public const int MaximumPlacements = 10_000;
+
     /// <summary>Loads a layout file.</summary>
     /// <exception cref="ContentException">The file is missing, is not JSON, or a field is wrong.</exception>
     public static LevelLayout Load(string path)
@@ -17,7 +26,7 @@ public static class LevelLayoutLoader
         string text;
         try
         {
-            text = System.IO.File.ReadAllText(path);
+            text = Encoding.UTF8.GetString(RegularFile.ReadAll(path, MaximumBytes));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -43,14 +52,14 @@ public static class LevelLayoutLoader
         {
             var reader = new ContentReader(file);
             var root = document.RootElement;
-            reader.RequireObject(root, "(root)");
+            reader.RequireObject(root, ContentReader.Root);
             var width = reader.Number(root, "trackWidth", 2f, 20f);
             var layout = new LevelLayout(
                 reader.Text(root, "name"),
                 width,
-                reader.List(root, "segments", (e, f) => ReadSegment(reader, e, f), minCount: 1),
-                reader.List(root, "blocks", (e, f) => ReadBlock(reader, e, f, width), minCount: 0),
-                reader.List(root, "obstacles", (e, f) => ReadObstacle(reader, e, f, width), minCount: 0),
+                reader.List(root, "segments", (e, f) => ReadSegment(reader, e, f), minCount: 1, MaximumSegments),
+                reader.List(root, "blocks", (e, f) => ReadBlock(reader, e, f, width), minCount: 0, MaximumPlacements),
+                reader.List(root, "obstacles", (e, f) => ReadObstacle(reader, e, f, width), minCount: 0, MaximumPlacements),
                 reader.Integer(root, "kids", 1, 8));
             CheckInsideTrack(reader, layout);
             return layout;

@@ -25,6 +25,10 @@ public static class Palette
     public static readonly Color Mouth = Color.FromHex("#7A2E45");
     public static readonly Color Gold = Color.FromHex("#FFC83D");
 
+    // Deep enough that white letters on them, or they on white, stay readable (contrast above 4.5).
+    public static readonly Color Berry = Color.FromHex("#C93A66");
+    public static readonly Color Leaf = Color.FromHex("#17804F");
+
     public static readonly Color Cheek = Color.FromHex("#FF9FB2");
     public static readonly Color Eye = Color.FromHex("#3B2F4A");
     public static readonly Color Spoon = Color.FromHex("#FFB3D1");

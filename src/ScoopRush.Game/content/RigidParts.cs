@@ -7,12 +7,13 @@ namespace ScoopRush.Game;
 /// Parts of a model that only ever move together with one of its nodes (a kid's limbs, shoes, hair and buns
 /// under the hopping figure): once the model is built, merged into one mesh per layer and gloss under that
 /// node, the parts' own renderers switched off. Parts that cast shadows, carry other components or lie under
-/// the part kept (the chewing mouth) stay as they are; so does a part alone in its gloss.
+/// a part kept (the chewing mouth, anything that moves or shows on its own) stay as they are; so does a part
+/// alone in its gloss.
 /// </summary>
 internal static class RigidParts
 {
     /// <param name="key">Names the model's look, so building it again reuses the merged meshes.</param>
-    public static void Merge(SceneBuilder scene, ContentAssets assets, Transform node, string key, Transform kept)
+    public static void Merge(SceneBuilder scene, ContentAssets assets, Transform node, string key, IReadOnlyCollection<Transform> kept)
     {
         if (!assets.MergeStatic)
         {
@@ -48,11 +49,11 @@ internal static class RigidParts
         }
     }
 
-    private static void Collect(Transform parent, Transform kept, Dictionary<(int, float), List<MeshRenderer>> groups, List<(int, float)> order)
+    private static void Collect(Transform parent, IReadOnlyCollection<Transform> kept, Dictionary<(int, float), List<MeshRenderer>> groups, List<(int, float)> order)
     {
         foreach (var child in parent.Children)
         {
-            if (child == kept)
+            if (kept.Contains(child))
             {
                 continue;
             }

@@ -12,9 +12,9 @@ internal sealed class ScoopBuilder(SceneBuilder scene, ContentAssets assets, Con
 {
     public const float BallRadius = 0.3f;
     public const float StartZ = 2f;
-    public static readonly Vector3 FullTiltRoll = new(0f, 0f, -90f);
-    public static readonly Vector3 CameraOffset = new(0f, 7.2f, -7.6f);
-    public static readonly Vector3 CameraLookOffset = new(0f, 0.4f, 3.2f);
+    public static readonly Vector3 FullTiltRoll = new(-90f, 0f, 0f);
+    public static readonly Vector3 CameraOffset = new(0f, 5.8f, -5.6f);
+    public static readonly Vector3 CameraLookOffset = new(0f, 0.6f, 5.2f);
 
     public ScoopController Build(Transform layout, float trackWidth)
     {
@@ -35,7 +35,7 @@ internal sealed class ScoopBuilder(SceneBuilder scene, ContentAssets assets, Con
         var control = steering.AddComponent(new InfinityControl { dontMove = true });
 
         var halfRange = trackWidth / 2f - 0.55f;
-        return root.AddComponent(new ScoopController
+        var controller = root.AddComponent(new ScoopController
         {
             infinityControl = control,
             modelTransform = model.Transform,
@@ -59,6 +59,8 @@ internal sealed class ScoopBuilder(SceneBuilder scene, ContentAssets assets, Con
             maxPosCount = 100,
             maxBalls = 4,
         });
+        root.AddComponent(new ScoopRumble { scoop = controller });
+        return controller;
     }
 
     private Transform Pose(SceneObject root, string name, float height, Vector3 euler)

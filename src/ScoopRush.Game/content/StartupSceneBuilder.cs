@@ -20,6 +20,7 @@ internal sealed class StartupSceneBuilder(StartupOptions options)
         scene.Create("Sdk manager").AddComponent(new SdkManager());
         scene.Create("Inventory").AddComponent(new InventoryData());
         CanvasBuilder.Build(scene);
+        scene.Create("Sound cues").AddComponent(new SoundCues());
         scene.Create("Level manager").AddComponent(new LevelManager
         {
             canOverrideLevel = options.OverrideLevel is not null,

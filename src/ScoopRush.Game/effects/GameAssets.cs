@@ -12,10 +12,6 @@ public sealed class GameAssets : Behaviour
 {
     public const string ResourcePath = "GameAssets";
 
-    private static GameAssets? _i;
-
-    static GameAssets() => SingleInstance.ResetOnNewEngine(static () => _i = null);
-
     /// <summary>Settings Sprites: vibration on.</summary>
     public Texture? vibrationOnSprite;
 
@@ -36,11 +32,11 @@ public sealed class GameAssets : Behaviour
     public static GameAssets? i(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (_i is not null && _i.IsAlive() && _i.SceneObject.Engine == engine)
+        var statics = GameStatics.Of(engine);
+        if (statics.GameAssets is not { } live || !live.IsAlive())
         {
-            return _i;
+            statics.GameAssets = SingleInstance.CloneTemplate<GameAssets>(engine, ResourcePath);
         }
-        _i = SingleInstance.CloneTemplate<GameAssets>(engine, ResourcePath);
-        return _i;
+        return statics.GameAssets;
     }
 }

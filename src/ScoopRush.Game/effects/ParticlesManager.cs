@@ -13,23 +13,20 @@ public sealed partial class ParticlesManager : Behaviour
 {
     private const string TemplatePath = "ParticlesManager";
 
-    private static ParticlesManager? instance;
-
-    static ParticlesManager() => SingleInstance.ResetOnNewEngine(() => instance = null);
-
     /// <summary>The named pools, in the designers' order; the first of two with one name serves.</summary>
     public ParticlePool[] pools = [];
 
     /// <summary>
-    /// The live manager, made from the resource template in the current engine when there is none.
-    /// Null, with an error logged, when the template is missing or carries no manager.
+    /// The live manager of the engine in use on this thread, made from that engine's resource template when
+    /// there is none. Null when no engine is in use, or, with an error logged, when the template is missing
+    /// or carries no manager.
     /// </summary>
     public static ParticlesManager? Instance =>
-        instance is not null && instance.IsAlive() ? instance : CreateFromTemplate(GameEngine.Current);
+        GameEngine.OnThisThread is { } engine ? InstanceIn(engine) : null;
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this, survivesLoads: true))
+        if (!SingleInstance.Claim(ref GameStatics.Of(Engine).ParticlesManager, this, survivesLoads: true))
         {
             return;
         }
@@ -53,14 +50,15 @@ public sealed partial class ParticlesManager : Behaviour
         return null;
     }
 
-    private static ParticlesManager? CreateFromTemplate(GameEngine? engine)
+    private static ParticlesManager? InstanceIn(GameEngine engine)
     {
-        if (engine is null)
+        var statics = GameStatics.Of(engine);
+        if (statics.ParticlesManager is { } live && live.IsAlive())
         {
-            return null;
+            return live;
         }
         // The clone's creation step claims the instance and makes the pools.
-        instance = SingleInstance.CloneTemplate<ParticlesManager>(engine, TemplatePath);
-        return instance;
+        statics.ParticlesManager = SingleInstance.CloneTemplate<ParticlesManager>(engine, TemplatePath);
+        return statics.ParticlesManager;
     }
 }

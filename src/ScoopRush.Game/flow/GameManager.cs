@@ -8,12 +8,10 @@ namespace ScoopRush.Game;
 /// </summary>
 public sealed class GameManager : Behaviour
 {
-    public static GameManager? Instance;
+    public static GameManager? Instance => GameStatics.OnThisThread.GameManager;
 
     /// <summary>The level layouts: entry 0 serves even level numbers, entry 1 odd ones.</summary>
     public SceneObject?[] levels = [];
-
-    static GameManager() => SingleInstance.ResetOnNewEngine(() => Instance = null);
 
     public event Action? OnLevelStart;
 
@@ -27,7 +25,7 @@ public sealed class GameManager : Behaviour
 
     public void RaiseLevelComplete(bool won) => OnLevelComplete?.Invoke(won);
 
-    protected override void Awake() => SingleInstance.Claim(ref Instance, this, survivesLoads: false);
+    protected override void Awake() => SingleInstance.Claim(ref GameStatics.Of(Engine).GameManager, this, survivesLoads: false);
 
     protected override void Start()
     {

@@ -5,9 +5,7 @@ namespace ScoopRush.Game;
 /// <summary>A lasting single instance reserved for inventory data; it holds nothing yet.</summary>
 public sealed class InventoryData : Behaviour
 {
-    public static InventoryData? Instance;
+    public static InventoryData? Instance => GameStatics.OnThisThread.InventoryData;
 
-    static InventoryData() => SingleInstance.ResetOnNewEngine(() => Instance = null);
-
-    protected override void Awake() => SingleInstance.Claim(ref Instance, this, survivesLoads: true);
+    protected override void Awake() => SingleInstance.Claim(ref GameStatics.Of(Engine).InventoryData, this, survivesLoads: true);
 }

@@ -13,13 +13,17 @@ public sealed class LevelManager : Behaviour
     public const string LevelKey = "currentLevel";
     public const int LevelSceneIndex = 1;
 
-    public static LevelManager? Instance;
+    public static LevelManager? Instance => GameStatics.OnThisThread.LevelManager;
 
     /// <summary>Set until the player presses play; while set, the creation of the instance loads the level scene.</summary>
-    public static bool isFirstStart = true;
+    public static bool isFirstStart
+    {
+        get => GameStatics.OnThisThread.IsFirstStart;
+        set => GameStatics.OnThisThread.IsFirstStart = value;
+    }
 
     /// <summary>False from the start of a load by <see cref="LoadCurrentLevel"/> until it has finished.</summary>
-    public static bool hasLoaded;
+    public static bool hasLoaded => GameStatics.OnThisThread.HasLoaded;
 
     /// <summary>Development switch: start at <see cref="overrideLevel"/> (applies in dev mode only).</summary>
     public bool canOverrideLevel;
@@ -27,13 +31,6 @@ public sealed class LevelManager : Behaviour
 
     private int currentCoins;
     private int currentLevel;
-
-    static LevelManager() => SingleInstance.ResetOnNewEngine(() =>
-    {
-        Instance = null;
-        isFirstStart = true;
-        hasLoaded = false;
-    });
 
     /// <summary>Raised once when a load by <see cref="LoadCurrentLevel"/> has finished.</summary>
     public event Action? newLevelLoaded;
@@ -72,12 +69,12 @@ public sealed class LevelManager : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref Instance, this, survivesLoads: true))
+        if (!SingleInstance.Claim(ref Statics.LevelManager, this, survivesLoads: true))
         {
             return;
         }
         LoadData();
-        if (isFirstStart)
+        if (Statics.IsFirstStart)
         {
             Engine.Log.Info("LOADING LEVEL");
             LoadCurrentLevel(LoadSceneMode.Single);
@@ -94,7 +91,7 @@ public sealed class LevelManager : Behaviour
         {
             Engine.Tweens.KillAll();
         }
-        hasLoaded = false;
+        Statics.HasLoaded = false;
         StartRoutine(LoadLevelAsync(LevelSceneIndex));
     }
 
@@ -115,6 +112,8 @@ public sealed class LevelManager : Behaviour
         Engine.Scenes.LoadScene(Engine.Scenes.ActiveScene.Name, LoadSceneMode.Single);
     }
 
+    private GameStatics Statics => GameStatics.Of(Engine);
+
     internal void SaveData()
     {
         Engine.Settings.SetInt(CoinsKey, currentCoins);
@@ -131,16 +130,31 @@ public sealed class LevelManager : Behaviour
         Engine.Settings.Flush();
     }
 
+    /// <summary>The level after level; the largest level number is the last and stays.</summary>
+    public static int LevelAfter(int level) => level == int.MaxValue ? level : level + 1;
+
     private void LoadData()
     {
-        currentCoins = Engine.Settings.GetInt(CoinsKey, 0);
-        currentLevel = Engine.Settings.GetInt(LevelKey, 1);
+        currentCoins = StoredAtLeast(CoinsKey, 0);
+        currentLevel = StoredAtLeast(LevelKey, 1);
         // The override never touches the store, and outside dev mode it does nothing.
         if (canOverrideLevel && Engine.IsDevelopment)
         {
             currentLevel = overrideLevel;
         }
         OnLevelChanged?.Invoke(currentLevel);
+    }
+
+    /// <summary>A stored value, or lowest when it is below that (a hand-edited file), with one error line naming the key.</summary>
+    private int StoredAtLeast(string key, int lowest)
+    {
+        var value = Engine.Settings.GetInt(key, lowest);
+        if (value >= lowest)
+        {
+            return value;
+        }
+        Engine.Log.Error($"Settings file '{Engine.Settings.FilePath}': '{key}' is {value}, below {lowest}; read as {lowest}");
+        return lowest;
     }
 
     private IEnumerator LoadLevelAsync(int sceneIndex)
@@ -156,7 +170,7 @@ public sealed class LevelManager : Behaviour
             yield return null;
         }
         newLevelLoaded?.Invoke();
-        hasLoaded = true;
+        Statics.HasLoaded = true;
         Engine.Log.Info("LOADED LEVEL");
     }
 }

@@ -11,20 +11,11 @@ namespace ScoopRush.Game;
 /// </summary>
 public sealed class InputHub : Behaviour
 {
-    private static InputHub? _instance;
+    public static InputHub? i => GameStatics.OnThisThread.InputHub;
 
-    static InputHub() => SingleInstance.ResetOnNewEngine(static () =>
-    {
-        _instance = null;
-        GotTap = false;
-        GotDrag = false;
-    });
+    public static bool GotTap => GameStatics.OnThisThread.GotTap;
 
-    public static InputHub? i => _instance;
-
-    public static bool GotTap { get; private set; }
-
-    public static bool GotDrag { get; private set; }
+    public static bool GotDrag => GameStatics.OnThisThread.GotDrag;
 
     private Vector3 mouseDownPos;
 
@@ -42,7 +33,9 @@ public sealed class InputHub : Behaviour
 
     private bool tapCancelled;
 
-    protected override void Awake() => SingleInstance.Claim(ref _instance, this, survivesLoads: false);
+    private GameStatics Statics => GameStatics.Of(Engine);
+
+    protected override void Awake() => SingleInstance.Claim(ref Statics.InputHub, this, survivesLoads: false);
 
     protected override void Update()
     {
@@ -62,8 +55,8 @@ public sealed class InputHub : Behaviour
         }
         else
         {
-            GotTap = false;
-            GotDrag = false;
+            Statics.GotTap = false;
+            Statics.GotDrag = false;
         }
         prevMousePos = position;
     }
@@ -72,9 +65,9 @@ public sealed class InputHub : Behaviour
     {
         mouseDownPos = position;
         currentMousePos = position;
-        GotTap = false;
+        Statics.GotTap = false;
         tapCancelled = false;
-        GotDrag = false;
+        Statics.GotDrag = false;
     }
 
     private void Hold(Vector3 position)
@@ -82,10 +75,10 @@ public sealed class InputHub : Behaviour
         currentMousePos = position;
         if (ScreenWidths(mouseDownPos, position) >= swipeDeltaMagnitude)
         {
-            GotTap = false;
+            Statics.GotTap = false;
             tapCancelled = true;
         }
-        GotDrag = ScreenWidths(prevMousePos, currentMousePos) >= dragDeltaMagnitude;
+        Statics.GotDrag = ScreenWidths(prevMousePos, currentMousePos) >= dragDeltaMagnitude;
     }
 
     private void Release(Vector3 position)
@@ -94,9 +87,9 @@ public sealed class InputHub : Behaviour
         currentMousePos = position;
         if (!tapCancelled && ScreenWidths(mouseDownPos, mouseUpPos) < swipeDeltaMagnitude)
         {
-            GotTap = true;
+            Statics.GotTap = true;
         }
-        GotDrag = false;
+        Statics.GotDrag = false;
     }
 
     /// <summary>A zero-width screen (a minimised window) measures no movement rather than infinities.</summary>

@@ -65,7 +65,7 @@ public sealed partial class Autopilot
         }
         if (won)
         {
-            levels.CurrentLevel = levels.CurrentLevel + 1;
+            levels.CurrentLevel = LevelManager.LevelAfter(levels.CurrentLevel);
         }
         levels.LoadCurrentLevel(LoadSceneMode.Single);
     }

@@ -44,13 +44,17 @@ public sealed class RunRecorder
         _watch.Follow();
     }
 
-    /// <summary>The summary as of now, with the stored level and coins read from settings.</summary>
-    public RunSummary Summarize(StoredSettings settings)
+    /// <summary>
+    /// The summary as of now, with the stored level and coins read from settings and, when given, the sounds
+    /// and music that audio played.
+    /// </summary>
+    public RunSummary Summarize(StoredSettings settings, AudioService? audio = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
         var mean = Frames == 0 ? 0.0 : _totalSeconds / Frames * 1000.0;
-        return new RunSummary(LevelsPlayed, Wins, Losses,
+        var summary = new RunSummary(LevelsPlayed, Wins, Losses,
             settings.GetInt(LevelManager.LevelKey, 1), settings.GetInt(LevelManager.CoinsKey, 0),
             Frames, mean, _worstSeconds * 1000.0);
+        return audio is null ? summary : summary with { Sounds = new Dictionary<string, int>(audio.PlayCounts), Music = audio.MusicPlayed };
     }
 }

@@ -4,7 +4,7 @@ using System.Text.Json;
 
 namespace ScoopRush.Game;
 
-/// <summary>What a run of the game came to, written as JSON at exit (<c>--report FILE</c>).</summary>
+/// <summary>What a run of the game came to, written as JSON at exit (<c>--report FILE</c>) with the game's version.</summary>
 /// <param name="LevelsPlayed">Level outcomes seen: wins plus losses.</param>
 /// <param name="StoredLevel">The level number in the stored settings at the end.</param>
 /// <param name="StoredCoins">The coin count in the stored settings at the end.</param>
@@ -21,21 +21,41 @@ public sealed record RunSummary(
     double MeanFrameMilliseconds,
     double WorstFrameMilliseconds)
 {
-    /// <summary>One JSON object with the fields in lower camel case, frame times rounded to microseconds.</summary>
+    private static readonly IReadOnlyDictionary<string, int> NoSounds = new Dictionary<string, int>();
+
+    /// <summary>How many times each sound played, by name; sounds that never played are absent.</summary>
+    public IReadOnlyDictionary<string, int> Sounds { get; init; } = NoSounds;
+
+    /// <summary>Whether the music played at any time of the run.</summary>
+    public bool Music { get; init; }
+
+    /// <summary>The <see cref="GameStateHash"/> at the end of the run; 0 when not taken.</summary>
+    public ulong StateHash { get; init; }
+
+    /// <summary>One JSON object with the fields in lower camel case, frame times rounded to microseconds, the state hash as 16 hex digits.</summary>
     public string ToJson()
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             json.WriteStartObject();
+            json.WriteString("version", GameVersion.Text);
             json.WriteNumber("levelsPlayed", LevelsPlayed);
             json.WriteNumber("wins", Wins);
             json.WriteNumber("losses", Losses);
             json.WriteNumber("storedLevel", StoredLevel);
             json.WriteNumber("storedCoins", StoredCoins);
+            json.WriteString("stateHash", StateHash.ToString("x16", CultureInfo.InvariantCulture));
             json.WriteNumber("frames", Frames);
             json.WriteNumber("meanFrameMs", Math.Round(MeanFrameMilliseconds, 3));
             json.WriteNumber("worstFrameMs", Math.Round(WorstFrameMilliseconds, 3));
+            json.WriteStartObject("sounds");
+            foreach (var (name, count) in Sounds.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                json.WriteNumber(name, count);
+            }
+            json.WriteEndObject();
+            json.WriteBoolean("music", Music);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

@@ -64,7 +64,7 @@ public sealed partial class UIManager
         var levelManager = LevelManager.Instance;
         if (nextLevel && levelManager is not null)
         {
-            levelManager.CurrentLevel = levelManager.CurrentLevel + 1;
+            levelManager.CurrentLevel = LevelManager.LevelAfter(levelManager.CurrentLevel);
         }
         levelManager?.newLevelLoaded += NextLevelButtonHandler;
         FadeOut().OnComplete(() =>

@@ -15,10 +15,14 @@ public sealed partial class UIManager : Behaviour
     public const int OutcomeScore = 100;
     private const float HandMoveTime = 0.4f;
 
-    public static UIManager? Instance;
+    public static UIManager? Instance => GameStatics.OnThisThread.UIManager;
 
     /// <summary>The canvas size in canvas units, measured once at initialisation.</summary>
-    public static Vector2 screen;
+    public static Vector2 screen
+    {
+        get => GameStatics.OnThisThread.Screen;
+        set => GameStatics.OnThisThread.Screen = value;
+    }
 
     // "MainMenu"
     public UIPanel? mainMenuPanel;
@@ -56,12 +60,6 @@ public sealed partial class UIManager : Behaviour
     /// <summary>A coin picture a reward step may pass to <see cref="CoinsAnimHandler"/>.</summary>
     public SceneObject? coinImage;
 
-    static UIManager() => SingleInstance.ResetOnNewEngine(() =>
-    {
-        Instance = null;
-        screen = Vector2.Zero;
-    });
-
     /// <summary>The coin count of the level manager; setting it stores it and shows it on the counter.</summary>
     public int Coins
     {
@@ -80,7 +78,7 @@ public sealed partial class UIManager : Behaviour
 
     public void CloseWinPanel() => winPanel?.TogglePanel(winPanel.TransitionTime, false);
 
-    protected override void Awake() => SingleInstance.Claim(ref Instance, this, survivesLoads: true);
+    protected override void Awake() => SingleInstance.Claim(ref GameStatics.Of(Engine).UIManager, this, survivesLoads: true);
 
     protected override void Start() => Initialise();
 
@@ -90,7 +88,7 @@ public sealed partial class UIManager : Behaviour
         ReportMissingContent();
         if (SceneObject.GetComponent<LayoutRect>() is { } canvasRect)
         {
-            screen = new Vector2(canvasRect.Width, canvasRect.Height);
+            GameStatics.Of(Engine).Screen = new Vector2(canvasRect.Width, canvasRect.Height);
         }
         coinsText?.Text = Decimal(Coins);
         ShowLevel(LevelManager.Instance?.CurrentLevel ?? 1);
@@ -145,5 +143,5 @@ public sealed partial class UIManager : Behaviour
         }
     }
 
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+    internal static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -30,8 +30,8 @@ public sealed class UIRevealSequencer : Behaviour
     }
 
     /// <summary>
-    /// Reveals every element in turn; a later one is looked up in the array when its turn comes. An
-    /// element due at once is revealed now, not a tween update later, so the cascade keeps its times.
+    /// Reveals every element in turn, each through a delayed call, so even the first one shows at the next
+    /// tween update; a later one is looked up in the array when its turn comes.
     /// </summary>
     public void StartReveal()
     {
@@ -42,15 +42,8 @@ public sealed class UIRevealSequencer : Behaviour
             {
                 continue;
             }
-            if (delay == 0f)
-            {
-                revealer.Reveal();
-            }
-            else
-            {
-                var index = i;
-                Engine.Tweens.DelayedCall(delay, () => uIRevealers[index]?.Reveal()).SetTarget(SceneObject);
-            }
+            var index = i;
+            Engine.Tweens.DelayedCall(delay, () => uIRevealers[index]?.Reveal()).SetTarget(SceneObject);
             if (useDelay)
             {
                 delay += revealer.transitionTime;

@@ -3,9 +3,13 @@ namespace ScoopRush.CommandLine;
 /// <summary>Turns the program's arguments into <see cref="GameOptions"/>, rejecting anything malformed.</summary>
 internal static class CommandLineParser
 {
+    /// <summary>What a replay file gives, or what would make the replay differ from the recorded run.</summary>
+    private static readonly string[] ReplaySettles = ["--seed", "--dev", "--level", "--autoplay", "--data-dir", "--demo", "--record"];
+
     /// <summary>
     /// Parses args. On failure, error is one line naming the offending option: an unknown option, a
-    /// missing or malformed value, an option given twice, or <c>--level</c> without <c>--dev</c>.
+    /// missing or malformed value, an option given twice, <c>--level</c> without <c>--dev</c>, or an option
+    /// that a replay file settles given with <c>--replay</c>.
     /// </summary>
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out string error)
     {
@@ -40,6 +44,14 @@ internal static class CommandLineParser
         if (options.Level is not null && !options.Development)
         {
             return Fail("--level: only allowed with --dev", out error);
+        }
+        if (options.ReplayPath is not null && ReplaySettles.FirstOrDefault(seen.Contains) is { } settled)
+        {
+            return Fail($"{settled}: not allowed with --replay, which plays the recorded run as it was", out error);
+        }
+        if (options.RecordPath is not null && options.Demo is not null)
+        {
+            return Fail("--record: not allowed with --demo, which plays no game", out error);
         }
         return true;
     }

@@ -39,6 +39,21 @@ internal sealed record GameOptions
     /// <summary><c>--report FILE</c>: where to write the JSON summary of the run.</summary>
     public string? ReportPath { get; init; }
 
+    /// <summary><c>--mute</c>: sound and music off for this run; the stored preferences stay as they are.</summary>
+    public bool Mute { get; init; }
+
+    /// <summary><c>--export-sounds DIR</c>: write every sound and the music to DIR as WAV files and exit.</summary>
+    public string? ExportSoundsFolder { get; init; }
+
+    /// <summary><c>--record FILE</c>: where to write the run's input, to be played again with <c>--replay</c>.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary><c>--replay FILE</c>: play a recorded run's input instead of the pointer's.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary><c>--help</c>: print the usage and exit.</summary>
     public bool Help { get; init; }
+
+    /// <summary><c>--version</c>: print the version and exit.</summary>
+    public bool Version { get; init; }
 }

@@ -22,7 +22,17 @@ internal static class OptionTable
         new TextOption("--demo", "VIEW", "show a view of the game's models instead of the game (all, kids, scoop, props, finish, effects)",
             (o, v) => o with { Demo = v }),
         new TextOption("--report", "FILE", "write a JSON summary of the run to FILE", (o, v) => o with { ReportPath = v }),
+        new FlagOption("--mute", "sound and music off for this run (the stored preferences stay as they are)",
+            o => o with { Mute = true }),
+        new TextOption("--export-sounds", "DIR", "write every sound and the music to DIR as WAV files and exit",
+            (o, v) => o with { ExportSoundsFolder = v }),
+
+        new TextOption("--record", "FILE", "write the run's input (pointer, frame times, seed, options) to FILE",
+            (o, v) => o with { RecordPath = v }),
+        new TextOption("--replay", "FILE", "play the run recorded in FILE (its seed and options, its input) instead of the pointer",
+            (o, v) => o with { ReplayPath = v }),
         new FlagOption("--help", "print this usage and exit", o => o with { Help = true }),
+        new FlagOption("--version", "print the version and exit", o => o with { Version = true }),
     ];
 
     public static CommandLineOption? Find(string name) => All.FirstOrDefault(o => o.Name == name);

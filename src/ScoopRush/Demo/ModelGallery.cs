@@ -13,12 +13,12 @@ internal static class ModelGallery
 {
     private static readonly Dictionary<string, (Vector3 Eye, Vector3 Target)> Views = new(StringComparer.Ordinal)
     {
-        ["all"] = (new Vector3(0f, 6f, -12f), new Vector3(0f, 1f, 2f)),
-        ["kids"] = (new Vector3(0f, 1.9f, -3.6f), new Vector3(0f, 1.2f, 4f)),
-        ["scoop"] = (new Vector3(-4f, 2.6f, -3.2f), new Vector3(-4f, 0.4f, 0f)),
-        ["props"] = (new Vector3(2.5f, 1.8f, -5.5f), new Vector3(2.5f, 0.9f, 0f)),
-        ["finish"] = (new Vector3(0f, 3f, -7f), new Vector3(0f, 2f, 6f)),
-        ["effects"] = (new Vector3(-4f, 3f, -6f), new Vector3(-4f, 1.5f, 3f)),
+        ["all"] = (new Vector3(2.6f, 27f, -44f), new Vector3(2.6f, 0f, 3f)),
+        ["kids"] = (new Vector3(0f, 2.6f, -4.8f), new Vector3(0f, 1.1f, 10f)),
+        ["scoop"] = (new Vector3(-4.2f, 2.6f, -4.4f), new Vector3(-5.2f, 0.9f, 0.6f)),
+        ["props"] = (new Vector3(10.5f, 7f, -11f), new Vector3(10.5f, 0.9f, 0.5f)),
+        ["finish"] = (new Vector3(0f, 3.4f, -5f), new Vector3(0f, 2f, 11.5f)),
+        ["effects"] = (new Vector3(-9f, 2.6f, -13f), new Vector3(-10.5f, 1.8f, -5f)),
     };
 
     public static IEnumerable<string> ViewNames => Views.Keys;
@@ -46,7 +46,7 @@ internal static class ModelGallery
         sun.Transform.LocalRotation = Rotations.LookRotation(DirectionalLight.DefaultDirection);
         sun.AddComponent(new DirectionalLight());
         var world = scene.Create("World").Transform;
-        assets.Shape(scene, world, "Floor", assets.Cube, assets.Material("ground", Palette.Ground, 0.05f), new Vector3(0f, -0.5f, 4f), new Vector3(40f, 1f, 40f));
+        assets.Shape(scene, world, "Floor", assets.Cube, assets.Material("ground", Palette.Ground, 0.05f), new Vector3(1f, -0.5f, 6f), new Vector3(80f, 1f, 80f));
         GalleryModels.Build(scene, assets, world);
     }
 }

@@ -6,7 +6,8 @@ namespace ScoopRush.Drawing;
 
 /// <summary>
 /// Draws canvases over the 3D view, in sorting order, each in hierarchy order (children over their parent,
-/// later siblings over earlier ones). A pressed button's element and its children are drawn tinted and shrunk.
+/// later siblings over earlier ones). A pressed button's element and its children are drawn tinted and shrunk;
+/// the focused button, while the focus shows, has a soft halo behind it.
 /// </summary>
 internal sealed class CanvasPass
 {
@@ -17,6 +18,7 @@ internal sealed class CanvasPass
     private static readonly Comparison<Canvas> BySortingOrder = (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
     private Viewport _viewport;
     private float _scale;
+    private UIButton? _focused;
 
     public CanvasPass(FontSet fonts, TextureCache textures)
     {
@@ -35,6 +37,7 @@ internal sealed class CanvasPass
         foreach (var canvas in _sorted)
         {
             _scale = canvas.ScaleFactor;
+            _focused = canvas.ShowsFocus ? canvas.FocusedButton : null;
             DrawNode(canvas.Transform, Press.None);
         }
         Rlgl.DrawRenderBatchActive();
@@ -52,6 +55,10 @@ internal sealed class CanvasPass
             if (obj.GetComponent<UIButton>() is { IsPressed: true } button)
             {
                 press = new Press(button.PressedScale, rect.DrawnRect.Center, button.PressedTint);
+            }
+            if (_focused is not null && obj == _focused.SceneObject)
+            {
+                FocusHalo.Draw(ToWindow(press.Apply(rect.DrawnRect)), _scale);
             }
             if (obj.GetComponent<UIGraphic>() is { IsActiveAndEnabled: true } graphic && graphic.Color.A > 0f)
             {

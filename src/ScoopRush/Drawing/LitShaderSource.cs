@@ -85,7 +85,7 @@ internal static class LitShaderSource
                 float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
                 color = albedo.rgb * (ambient + lightColor * wrapped * shade) + lightColor * highlight + vec3(rim);
             }
-            if (fog.w > 0.5)
+            if (fog.w > 0.5 && surface.y < 0.5)
             {
                 float distance = length(cameraPosition - worldPosition);
                 color = mix(color, fog.rgb, smoothstep(fogRange.x, fogRange.y, distance));

@@ -10,21 +10,23 @@ internal static class HeadlessHost
     /// <summary>One minute of game time.</summary>
     public const int DefaultFrames = 3600;
 
-    /// <summary>Runs frames until the limits say stop.</summary>
-    public static void Run(GameEngine engine, RunLimits limits, RunRecorder recorder, string? screenshotPath, TextWriter output)
+    /// <summary>Runs frames until the limits say stop, each stepped by the fixed frame time unless a replay gives it; always true, as a headless run has no picture to fail at.</summary>
+    public static bool Run(GameEngine engine, RunLimits limits, RunRecorder recorder, FrameInput input, string? screenshotPath, TextWriter errors)
     {
-        var runner = new HeadlessRunner(engine);
         var frames = 0L;
-        while (frames < limits.HeadlessFrames && !limits.LevelsDone())
+        while (frames < limits.HeadlessFrames && !limits.Reached() && !engine.QuitRequested)
         {
             var start = Stopwatch.GetTimestamp();
-            runner.Run(1);
+            var delta = input.BeginFrame(engine, HeadlessRunner.DefaultFrameTime);
+            engine.Step(delta);
+            input.EndFrame(engine, delta);
             recorder.AfterFrame(RunLimits.Seconds(start));
             frames++;
         }
         if (screenshotPath is not null)
         {
-            output.WriteLine($"--screenshot needs a window; nothing saved to {screenshotPath} in a headless run");
+            errors.WriteLine($"--screenshot needs a window; nothing saved to {screenshotPath} in a headless run");
         }
+        return true;
     }
 }

@@ -7,17 +7,22 @@ namespace ScoopRush.Host;
 
 /// <summary>
 /// Shows an engine that someone else has set up in a Raylib window: each frame reads the pointer, steps the
-/// engine with the frame's time and draws it, letterboxed to 9:16. Esc or closing the window ends the run,
-/// F11 toggles fullscreen.
+/// engine with the frame's time and draws it, letterboxed to 9:16. The keyboard and first gamepad feed the
+/// engine's controls and, through a virtual pointer, its pointer; losing the window's focus pauses. Closing
+/// the window or the game's quit ends the run (Esc pauses, it does not quit); F11 toggles fullscreen.
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
     private readonly GameEngine _engine;
     private readonly WindowSettings _settings;
-    private readonly RaylibPointerSource _pointer = new();
+    private readonly RaylibPointerSource _mouse = new();
+    private readonly IPointerSource _pointer;
+    private readonly RaylibControlSource _controls = new();
+    private readonly RaylibRumble _rumble = new();
     private readonly SceneRenderer _renderer;
     private static Task<FontFiles>? _fontLookup;
     private long _frames;
+    private bool _pictureSaved = true;
 
     public WindowHost(GameEngine engine, WindowSettings settings)
     {
@@ -29,16 +34,19 @@ internal sealed class WindowHost : IDisposable
         }
         else
         {
-            Open(settings);
+            Open(settings.Width, settings.Height);
         }
-        Raylib.SetExitKey(KeyboardKey.Escape);
+        Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.TargetFps);
         var fonts = _fontLookup ?? Task.Run(FontLocator.Find);
         _fontLookup = null;
         _renderer = new SceneRenderer(fonts.Result, engine.Log);
-        ScoopRush.Engine.Graphics.Device = new RaylibGraphicsDevice(_renderer.Textures);
-        // An autopilot may already drive the pointer; then the mouse only watches.
+        engine.GraphicsContext.Device = new RaylibGraphicsDevice(_renderer.Textures);
+        // An autopilot may already drive the pointer and a replay the controls; then the devices only watch.
+        _pointer = new VirtualPointer(engine, _mouse);
         engine.Pointer.Source ??= _pointer;
+        engine.Controls.Source ??= _controls;
+        engine.Rumble.Device ??= _rumble;
     }
 
     public SceneRenderer Renderer => _renderer;
@@ -47,17 +55,24 @@ internal sealed class WindowHost : IDisposable
     /// Opens the window ahead of the host, so a caller can build its content meanwhile on a worker; the font
     /// lookup (other programs) runs alongside, for the host to pick up.
     /// </summary>
-    public static void Open(WindowSettings settings)
+    /// <exception cref="NoDisplayException">The window could not be made.</exception>
+    public static void Open(int width, int height)
     {
         _fontLookup = Task.Run(FontLocator.Find);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+        // Four samples per pixel smooth the scoop's rim and the groove edges.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, WindowSettings.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new NoDisplayException();
+        }
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(180, 320);
     }
 
-    /// <summary>Runs until the window closes or the frame limit is reached; saves the screenshot if asked.</summary>
-    public void Run()
+    /// <summary>Runs until the window closes or the frame limit is reached; saves the screenshot if asked and says whether that worked.</summary>
+    public bool Run()
     {
         while (!Done())
         {
@@ -68,6 +83,7 @@ internal sealed class WindowHost : IDisposable
             // Closed by the user: draw once more to have a frame to save.
             Frame(capture: true);
         }
+        return _pictureSaved;
     }
 
     /// <summary>Steps and draws one frame; with capture, saves it before presenting.</summary>
@@ -81,9 +97,16 @@ internal sealed class WindowHost : IDisposable
         var viewport = CurrentViewport();
         _engine.Screen.Width = viewport.Width;
         _engine.Screen.Height = viewport.Height;
-        _pointer.Viewport = viewport;
-        _engine.Step(_settings.FrameTime ?? Raylib.GetFrameTime());
-        Present(viewport, capture ? _settings.ScreenshotPath : null);
+        _engine.Screen.HasFocus = !_settings.PauseOnFocusLoss || Raylib.IsWindowFocused();
+        _mouse.Viewport = viewport;
+        var measured = _settings.FrameTime ?? Raylib.GetFrameTime();
+        var delta = _settings.Input?.BeginFrame(_engine, measured) ?? measured;
+        _engine.Step(delta);
+        _settings.Input?.EndFrame(_engine, delta);
+        if (!Present(viewport, capture ? _settings.ScreenshotPath : null) && capture && _settings.ScreenshotPath is not null)
+        {
+            _pictureSaved = false;
+        }
         _frames++;
         _settings.AfterFrame?.Invoke(RunLimits.Seconds(start));
     }
@@ -99,9 +122,21 @@ internal sealed class WindowHost : IDisposable
     {
         Raylib.BeginDrawing();
         _renderer.Draw(_engine, viewport);
+        if (_settings.Notice is { } notice)
+        {
+            DrawNotice(notice, viewport);
+        }
         var saved = savePath is not null && Screenshot.Save(savePath, _engine.Log);
         Raylib.EndDrawing();
         return saved;
+    }
+
+    /// <summary>A small line along the picture's top edge, over a dark band so it reads on any scene.</summary>
+    private static void DrawNotice(string notice, Viewport viewport)
+    {
+        const int size = 14;
+        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, size + 8, BatchPass.ToRaylib(Color.Black.WithAlpha(0.6f)));
+        Raylib.DrawText(notice, viewport.X + 6, viewport.Y + 4, size, BatchPass.ToRaylib(Color.White));
     }
 
     /// <summary>Brings a window left open by an earlier host back to the asked size.</summary>
@@ -116,7 +151,7 @@ internal sealed class WindowHost : IDisposable
         }
     }
 
-    private bool Done() => Raylib.WindowShouldClose() || (_settings.Frames is { } limit && _frames >= limit) || _settings.ShouldStop?.Invoke() == true;
+    private bool Done() => Raylib.WindowShouldClose() || _engine.QuitRequested || (_settings.Frames is { } limit && _frames >= limit) || _settings.ShouldStop?.Invoke() == true;
 
     public void Dispose()
     {
@@ -124,7 +159,15 @@ internal sealed class WindowHost : IDisposable
         {
             _engine.Pointer.Source = null;
         }
-        ScoopRush.Engine.Graphics.Device = new SoftwareGraphicsDevice();
+        if (ReferenceEquals(_engine.Controls.Source, _controls))
+        {
+            _engine.Controls.Source = null;
+        }
+        if (ReferenceEquals(_engine.Rumble.Device, _rumble))
+        {
+            _engine.Rumble.Device = null;
+        }
+        _engine.GraphicsContext.Device = new SoftwareGraphicsDevice();
         _renderer.Dispose();
         if (!_settings.KeepWindowOpen)
         {

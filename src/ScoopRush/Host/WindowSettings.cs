@@ -8,9 +8,13 @@ internal sealed record WindowSettings
     /// <summary>The game's width/height ratio; the window is letterboxed to it.</summary>
     public const float Aspect = 9f / 16f;
 
-    public int Width { get; init; } = 540;
+    public const int DefaultWidth = 540;
 
-    public int Height { get; init; } = 960;
+    public const int DefaultHeight = 960;
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
 
     /// <summary>Frames to run before closing; null runs until the window is closed.</summary>
     public int? Frames { get; init; }
@@ -18,8 +22,14 @@ internal sealed record WindowSettings
     /// <summary>The game time each frame advances; null advances by the frame's real time.</summary>
     public float? FrameTime { get; init; }
 
+    /// <summary>Gives each frame's time step instead of <see cref="FrameTime"/> when it holds a replay, and records the frames; null: neither.</summary>
+    public FrameInput? Input { get; init; }
+
     /// <summary>Where to save the last presented frame as PNG; null saves nothing.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>A line shown over the top of the picture (progress that will not be kept); none when null.</summary>
+    public string? Notice { get; init; }
 
     /// <summary>Asked after every frame whether to end the run; never ends it when null.</summary>
     public Func<bool>? ShouldStop { get; init; }
@@ -32,6 +42,9 @@ internal sealed record WindowSettings
     /// and closing many GL windows in one process is what software GL copes with worst (tests open several).
     /// </summary>
     public bool KeepWindowOpen { get; init; }
+
+    /// <summary>Whether the game pauses when the window loses the focus; a run that plays itself goes on.</summary>
+    public bool PauseOnFocusLoss { get; init; } = true;
 
     /// <summary>Frames per second to pace at; 0 draws as fast as possible (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;

@@ -1,6 +1,6 @@
 namespace ScoopRush.Engine.Tests.Core;
 
-public sealed class CloneTests
+public sealed class CloneTests : IDisposable
 {
     private readonly GameEngine _engine = new();
 
@@ -117,4 +117,6 @@ public sealed class CloneTests
         Assert.Contains(clone, _engine.LiveObjects);
         Assert.DoesNotContain(template, _engine.LiveObjects);
     }
+
+    public void Dispose() => _engine.Dispose();
 }

@@ -1,6 +1,6 @@
 namespace ScoopRush.Engine.Tests.Core;
 
-public sealed class FrameLoopTests
+public sealed class FrameLoopTests : IDisposable
 {
     private readonly List<string> _calls = [];
     private readonly GameEngine _engine = new();
@@ -149,4 +149,6 @@ public sealed class FrameLoopTests
 
         protected internal override void Update() => Updates++;
     }
+
+    public void Dispose() => _engine.Dispose();
 }

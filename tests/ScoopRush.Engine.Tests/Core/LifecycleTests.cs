@@ -19,7 +19,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Hooks_RunInOrder_AndDestroyTakesEffectAtFrameEnd()
     {
-        var engine = new GameEngine();
+        using var engine = new GameEngine();
         var obj = engine.CreateObject("a");
         var recorder = obj.AddComponent<Recorder>();
         Assert.Equal(["Awake", "OnEnable"], recorder.Calls);
@@ -35,7 +35,7 @@ public sealed class LifecycleTests
     [Fact]
     public void InactiveObject_AwakensOnFirstActivation()
     {
-        var engine = new GameEngine();
+        using var engine = new GameEngine();
         var obj = engine.CreateObject("a");
         obj.SetActive(false);
         var recorder = obj.AddComponent<Recorder>();
@@ -54,7 +54,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Clone_RemapsInsideReferences_KeepsOutsideOnes()
     {
-        var engine = new GameEngine();
+        using var engine = new GameEngine();
         var outside = engine.CreateObject("outside");
         var template = new SceneObject("t");
         var child = new SceneObject("c");

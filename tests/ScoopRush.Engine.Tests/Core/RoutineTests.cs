@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace ScoopRush.Engine.Tests.Core;
 
-public sealed class RoutineTests
+public sealed class RoutineTests : IDisposable
 {
     private const float Frame = 0.1f;
     private readonly GameEngine _engine = new();
@@ -109,4 +109,6 @@ public sealed class RoutineTests
     private sealed class Host : Behaviour
     {
     }
+
+    public void Dispose() => _engine.Dispose();
 }

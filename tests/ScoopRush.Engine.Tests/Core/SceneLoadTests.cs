@@ -1,6 +1,5 @@
 namespace ScoopRush.Engine.Tests.Core;
 
-[Collection(SingleInstanceCollection.Name)]
 public sealed class SceneLoadTests : IDisposable
 {
     private readonly List<string> _calls = [];
@@ -104,9 +103,12 @@ public sealed class SceneLoadTests : IDisposable
 
     private sealed class Manager : Behaviour
     {
-        static Manager() => GameEngine.Starting += () => Instance = null;
-
-        public static Manager? Instance { get; private set; }
+        /// <summary>The first manager of the engine in use, kept in that engine as the game keeps its own.</summary>
+        public static Manager? Instance
+        {
+            get => Slot.Of(GameEngine.RequireOnThisThread()).Manager;
+            private set => Slot.Of(GameEngine.RequireOnThisThread()).Manager = value;
+        }
 
         public List<string> Calls { get; init; } = [];
 
@@ -134,6 +136,13 @@ public sealed class SceneLoadTests : IDisposable
         }
 
         protected internal override void OnDestroy() => Calls.Add($"{_label}.OnDestroy");
+    }
+
+    private sealed class Slot
+    {
+        public Manager? Manager;
+
+        public static Slot Of(GameEngine engine) => engine.Services.GetOrAdd(static _ => new Slot());
     }
 
     private sealed class Hook : Behaviour

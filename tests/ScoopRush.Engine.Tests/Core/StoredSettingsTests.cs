@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 
 namespace ScoopRush.Engine.Tests.Core;
@@ -30,7 +31,7 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal(1, again.GetInt("currentCoins", 1));
         Assert.False(again.HasKey("currentCoins"));
         Assert.Empty(_log.Lines.Lines);
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Equal([StoredSettings.FileName], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
     }
 
     [Fact]
@@ -68,6 +69,7 @@ public sealed class StoredSettingsTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("42")]
     [InlineData("{\"currentLevel\": 5} {}")]
+    [InlineData("{\"currentLevel\": 5, \"currentLevel\": 6}")]
     [InlineData("\u0000\u0001garbage\u00ff")]
     public void CorruptFile_IsKeptAside_LoggedOnce_AndDefaultsUsed(string contents)
     {
@@ -124,6 +126,91 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal(["first", "second"], asides.Order());
     }
 
+    [Theory]
+    [InlineData("fifo", "is a FIFO, not a regular file")]
+    [InlineData("/dev/zero", "is a device, not a regular file")]
+    public void SpecialFile_IsNeverOpened_ButKeptAside_AndTheNextFlushWritesARealFile(string kind, string problem)
+    {
+        if (kind == "fifo")
+        {
+            using var mkfifo = Process.Start("mkfifo", SettingsPath);
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            File.CreateSymbolicLink(SettingsPath, kind);
+        }
+
+        var settings = StoredSettings.Open(SettingsPath, _log.Log);
+        settings.SetInt("currentLevel", 2);
+        settings.Flush();
+
+        Assert.Contains(problem, Assert.Single(_log.Lines.Errors));
+        Assert.Single(Directory.GetFiles(_folder.Path, StoredSettings.FileName + ".corrupt-*"));
+        Assert.Equal(2, StoredSettings.Open(SettingsPath, _log.Log).GetInt("currentLevel"));
+    }
+
+    [Fact]
+    public void Open_DeletesTemporaryFilesOfKilledWriters_ButNotOneBeingWrittenNow()
+    {
+        File.WriteAllText(SettingsPath, "{}");
+        var killed = SettingsPath + ".0123456789abcdef" + AtomicFile.TemporarySuffix;
+        var current = SettingsPath + ".fedcba9876543210" + AtomicFile.TemporarySuffix;
+        File.WriteAllText(killed, "{");
+        File.SetLastWriteTimeUtc(killed, DateTime.UtcNow.AddHours(-1));
+        File.WriteAllText(current, "{");
+
+        StoredSettings.Open(SettingsPath, _log.Log);
+
+        Assert.False(File.Exists(killed));
+        Assert.True(File.Exists(current));
+    }
+
+    [Fact]
+    public async Task TwoWritersOnOneFile_NeverFail_AndAReaderAlwaysFindsAWholeFile()
+    {
+        var writers = Enumerable.Range(0, 2).Select(_ => StoredSettings.Open(SettingsPath, _log.Log)).ToArray();
+        using var done = new CancellationTokenSource();
+        var torn = 0;
+        var reader = Task.Run(() =>
+        {
+            while (!done.IsCancellationRequested)
+            {
+                if (File.Exists(SettingsPath) && !File.ReadAllText(SettingsPath).Contains("currentCoins", StringComparison.Ordinal))
+                {
+                    torn++;
+                }
+            }
+        });
+
+        Parallel.For(0, writers.Length, w =>
+        {
+            for (var i = 1; i <= 200; i++)
+            {
+                writers[w].SetInt("currentCoins", i * 2 + w);
+                writers[w].Flush();
+            }
+        });
+        await done.CancelAsync();
+        await reader;
+
+        Assert.Empty(_log.Lines.Lines);
+        Assert.Equal(0, torn);
+    }
+
+    [Fact]
+    public void ReadOnlyStore_ReadsTheFile_ButNeverWritesOrMovesIt()
+    {
+        File.WriteAllText(SettingsPath, "{\"currentLevel\": 4}");
+        var settings = StoredSettings.Open(SettingsPath, _log.Log, writable: false);
+        settings.SetInt("currentLevel", 5);
+        settings.Flush();
+
+        Assert.Equal(5, settings.GetInt("currentLevel"));
+        Assert.Equal("{\"currentLevel\": 4}", File.ReadAllText(SettingsPath));
+        Assert.Empty(_log.Lines.Lines);
+    }
+
     [Fact]
     public void UnreadablePathThatCannotBeKeptAside_IsNeverOverwritten()
     {
@@ -132,7 +219,9 @@ public sealed class StoredSettingsTests : IDisposable
         settings.SetInt("currentLevel", 2);
         settings.Flush();
 
-        Assert.Contains("will not save", Assert.Single(_log.Lines.Errors));
+        var error = Assert.Single(_log.Lines.Errors);
+        Assert.Contains("is a folder, not a file", error);
+        Assert.Contains("will not save", error);
         Assert.True(Directory.Exists(SettingsPath));
         Assert.Equal(2, settings.GetInt("currentLevel"));
     }

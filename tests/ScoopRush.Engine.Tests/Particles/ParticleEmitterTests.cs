@@ -21,7 +21,8 @@ public sealed class ParticleEmitterTests
     [Fact]
     public void Burst_EmitsAtOnce_AndTheParticlesDieAfterTheirLifetime()
     {
-        var (_, runner, emitter) = World(e => e.StartLifetime = new ValueRange(0.5f, 0.5f));
+        var (engine, runner, emitter) = World(e => e.StartLifetime = new ValueRange(0.5f, 0.5f));
+        using var _ = engine;
 
         runner.Run(1);
         Assert.Equal(5, emitter.ParticleCount);
@@ -39,12 +40,13 @@ public sealed class ParticleEmitterTests
     [Fact]
     public void Rate_EmitsPerSecond_AndALoopRepeatsItsBursts()
     {
-        var (_, runner, emitter) = World(e =>
+        var (engine, runner, emitter) = World(e =>
         {
             e.Loop = true;
             e.RateOverTime = 10f;
             e.StartLifetime = new ValueRange(100f, 100f);
         });
+        using var _ = engine;
 
         runner.Run(11);
 
@@ -55,7 +57,7 @@ public sealed class ParticleEmitterTests
     [Fact]
     public void Gravity_PullsParticlesDown_AndColourAndSizeFollowTheirAge()
     {
-        var (_, runner, emitter) = World(e =>
+        var (engine, runner, emitter) = World(e =>
         {
             e.StartSpeed = new ValueRange(0f, 0f);
             e.GravityModifier = 1f;
@@ -64,6 +66,7 @@ public sealed class ParticleEmitterTests
             e.EndColor = new Color(0f, 0f, 1f, 0f);
             e.EndSizeFactor = 0f;
         });
+        using var _ = engine;
 
         runner.Run(6);
 
@@ -78,6 +81,7 @@ public sealed class ParticleEmitterTests
     public void StopWithClear_ActsOnChildren_AndPlayStartsThemAgain()
     {
         var (engine, runner, parent) = World(e => e.StartLifetime = new ValueRange(10f, 10f));
+        using var _ = engine;
         var childObject = new SceneObject("Child");
         var childTemplate = childObject.AddComponent<ParticleEmitter>();
         childTemplate.Loop = false;
@@ -100,7 +104,8 @@ public sealed class ParticleEmitterTests
     [Fact]
     public void Play_OnAFinishedBurstStillShowingParticles_BurstsAgain()
     {
-        var (_, runner, emitter) = World(e => e.StartLifetime = new ValueRange(10f, 10f));
+        var (engine, runner, emitter) = World(e => e.StartLifetime = new ValueRange(10f, 10f));
+        using var _ = engine;
         runner.Run(12);
         Assert.False(emitter.IsEmitting);
 
@@ -113,12 +118,13 @@ public sealed class ParticleEmitterTests
     [Fact]
     public void Particles_StartAtTheEmitterInWorldSpace_AndStayWhenItMoves()
     {
-        var (_, runner, emitter) = World(e =>
+        var (engine, runner, emitter) = World(e =>
         {
             e.Radius = 0f;
             e.StartSpeed = new ValueRange(0f, 0f);
             e.StartLifetime = new ValueRange(10f, 10f);
         });
+        using var _ = engine;
         emitter.Transform.Position = new Vector3(3f, 4f, 5f);
         emitter.Play();
         runner.Run(1);
@@ -132,11 +138,12 @@ public sealed class ParticleEmitterTests
     [Fact]
     public void MaxParticles_CapsTheLiveCount()
     {
-        var (_, runner, emitter) = World(e =>
+        var (engine, runner, emitter) = World(e =>
         {
             e.MaxParticles = 3;
             e.StartLifetime = new ValueRange(10f, 10f);
         });
+        using var _ = engine;
 
         runner.Run(1);
 

@@ -44,7 +44,7 @@ public sealed class ParticleTriggerTests
     [Fact]
     public void ParticlesCrossingABox_EnterOnce_AndHandlersHearOnlyWhileTheyAreInside()
     {
-        var engine = new GameEngine();
+        using var engine = new GameEngine();
         var counter = Fountain(engine, volume =>
         {
             volume.Transform.Position = new Vector3(0, 1.5f, 0);
@@ -61,7 +61,7 @@ public sealed class ParticleTriggerTests
     [Fact]
     public void SphereVolume_CountsItsRoundShape_NotItsBox()
     {
-        var engine = new GameEngine();
+        using var engine = new GameEngine();
         var counter = Fountain(engine, volume =>
         {
             volume.Transform.Position = new Vector3(0.9f, 3f, 0);
@@ -77,7 +77,7 @@ public sealed class ParticleTriggerTests
     [Fact]
     public void WithoutTriggerVolumes_NothingIsTested()
     {
-        var engine = new GameEngine();
+        using var engine = new GameEngine();
         var emitter = engine.CreateObject("fountain");
         var particles = emitter.AddComponent(new ParticleEmitter { RateOverTime = 100f });
         var counter = emitter.AddComponent<Counter>();

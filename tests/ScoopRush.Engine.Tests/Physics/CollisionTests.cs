@@ -101,7 +101,7 @@ public sealed class CollisionTests
     [Fact]
     public void DestroyingObjectsAfterTheWorldIsDisposed_IsHarmless()
     {
-        var scene = new PhysicsScene();
+        using var scene = new PhysicsScene();
         var ball = scene.Ball("ball", Vector3.One);
         var body = PhysicsScene.Dynamic(ball);
         scene.Run(0.1f);

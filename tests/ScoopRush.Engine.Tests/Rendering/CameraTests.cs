@@ -6,7 +6,7 @@ public sealed class CameraTests
 {
     private static Camera MakeCamera()
     {
-        var engine = new GameEngine();
+        using var engine = new GameEngine();
         engine.Screen.Width = 1080;
         engine.Screen.Height = 1920;
         var camera = engine.CreateObject("Camera").AddComponent<Camera>();

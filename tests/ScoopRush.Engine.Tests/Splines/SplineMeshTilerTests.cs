@@ -32,7 +32,7 @@ public sealed class SplineMeshTilerTests
     [Fact]
     public void Tiler_BuildsOnEnable_AndOncePerNotification()
     {
-        var engine = new GameEngine();
+        using var engine = new GameEngine();
         var tiler = LiveTiler(engine, Flat, positions: Line(3));
         Assert.Equal(1, tiler.BuildCount);
 
@@ -50,7 +50,8 @@ public sealed class SplineMeshTilerTests
     [Fact]
     public void Tiler_DrawsItsMeshOnAChildOnTheTemplatesLayer_AndMarksEachRebuild()
     {
-        var tiler = LiveTiler(new GameEngine(), Flat, positions: Line(2));
+        using var engine = new GameEngine();
+        var tiler = LiveTiler(engine, Flat, positions: Line(2));
         var piece = tiler.Piece!;
         var version = tiler.Builder.Mesh.Version;
 
@@ -67,7 +68,7 @@ public sealed class SplineMeshTilerTests
     [Fact]
     public void Tiler_FollowsTheFullNodeList_WithOneRingPerSample()
     {
-        var engine = new GameEngine();
+        using var engine = new GameEngine();
         var tiler = LiveTiler(engine, CrossSection.Channel(0.5f, 0.3f, 4), samples: 3, positions: Line(2));
 
         tiler.spline!.AddNode(new Vector3(0f, 0f, 2f), Vector3.UnitZ);
@@ -82,7 +83,8 @@ public sealed class SplineMeshTilerTests
     [Fact]
     public void Tiler_WithFewerThanTwoNodes_BuildsNothing()
     {
-        var tiler = LiveTiler(new GameEngine(), Flat, positions: [Vector3.Zero]);
+        using var engine = new GameEngine();
+        var tiler = LiveTiler(engine, Flat, positions: [Vector3.Zero]);
 
         Assert.Equal(0, tiler.Builder.VertexCount);
         Assert.Equal(0, tiler.Builder.IndexCount);
@@ -91,7 +93,8 @@ public sealed class SplineMeshTilerTests
     [Fact]
     public void Tiler_DisabledMissesChanges_AndCatchesUpWhenEnabled()
     {
-        var tiler = LiveTiler(new GameEngine(), Flat, positions: Line(2));
+        using var engine = new GameEngine();
+        var tiler = LiveTiler(engine, Flat, positions: Line(2));
         tiler.Enabled = false;
 
         tiler.spline!.Nodes[1].Position = new Vector3(0f, 0f, 4f);
@@ -105,7 +108,8 @@ public sealed class SplineMeshTilerTests
     [Fact]
     public void Rebuild_WithUnchangedCounts_ReusesItsBuffers()
     {
-        var tiler = LiveTiler(new GameEngine(), CrossSection.Channel(0.5f, 0.3f, 6), positions: Line(100));
+        using var engine = new GameEngine();
+        var tiler = LiveTiler(engine, CrossSection.Channel(0.5f, 0.3f, 6), positions: Line(100));
         var last = tiler.spline!.Nodes[^1];
         last.Position += Vector3.UnitX;
 

@@ -86,7 +86,7 @@ public sealed class SplineTests
     [Fact]
     public void ClonedNodes_NotifyTheClonedSpline_AndLeaveTheTemplateAlone()
     {
-        var engine = new GameEngine();
+        using var engine = new GameEngine();
         var (template, heardByTemplate) = SplineWithListener(2);
 
         var clone = engine.Instantiate(template.SceneObject).GetComponent<Spline>()!;

@@ -1,6 +1,5 @@
 namespace ScoopRush.Engine.Tests.Textures;
 
-[Collection(nameof(GraphicsDeviceCollection))]
 public sealed class TextureTests
 {
     [Fact]
@@ -33,6 +32,7 @@ public sealed class TextureTests
     [Fact]
     public void Blit_ThenReadPixels_GivesTheSourceBackUpright()
     {
+        using var engine = new GameEngine();
         var source = new Texture2D(2, 2);
         source.SetPixel(0, 0, new Color32(255, 0, 0));
         source.SetPixel(1, 1, new Color32(0, 0, 255));
@@ -48,9 +48,21 @@ public sealed class TextureTests
         Assert.Null(Graphics.ActiveTarget);
         Assert.True(target.IsReleased);
     }
-}
 
-[CollectionDefinition(nameof(GraphicsDeviceCollection), DisableParallelization = true)]
-public sealed class GraphicsDeviceCollection
-{
+    [Fact]
+    public void EachEngine_HasItsOwnActiveTarget_AndATextureIsReleasedInTheEngineThatMadeIt()
+    {
+        using var first = new GameEngine();
+        var target = Graphics.GetTemporary(1, 1);
+        Graphics.ActiveTarget = target;
+        using var second = new GameEngine();
+        Assert.Null(Graphics.ActiveTarget);
+        var secondTarget = Graphics.GetTemporary(1, 1);
+        Graphics.ActiveTarget = secondTarget;
+
+        Graphics.ReleaseTemporary(target);
+
+        Assert.Null(first.GraphicsContext.ActiveTarget);
+        Assert.Same(secondTarget, second.GraphicsContext.ActiveTarget);
+    }
 }

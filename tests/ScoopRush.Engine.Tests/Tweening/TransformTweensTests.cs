@@ -10,7 +10,7 @@ public sealed class TransformTweensTests
     [Fact]
     public void TweenPosition_MovesTheWorldPositionLinearly_ToThePoint()
     {
-        var world = new TweenWorld();
+        using var world = new TweenWorld();
         var parent = world.Engine.CreateObject("parent").Transform;
         parent.Position = new Vector3(10f, 0f, 0f);
         var ball = world.Engine.CreateObject("ball", parent).Transform;
@@ -24,7 +24,7 @@ public sealed class TransformTweensTests
     [Fact]
     public void TweenRotation_TurnsTheShortWay_ToTheWorldEulerAngles()
     {
-        var world = new TweenWorld();
+        using var world = new TweenWorld();
         var root = world.Engine.CreateObject("root").Transform;
         root.EulerAngles = new Vector3(0f, 350f, 0f);
         root.TweenRotation(new Vector3(0f, 30f, 0f), 0.4f);
@@ -37,7 +37,7 @@ public sealed class TransformTweensTests
     [Fact]
     public void TweenTurnAboutUp_TurnsInPlace_AboutTheWorldUpAxis()
     {
-        var world = new TweenWorld();
+        using var world = new TweenWorld();
         var parent = world.Engine.CreateObject("tilted").Transform;
         parent.Rotation = Rotations.Euler(0f, 0f, 30f);
         var pivot = world.Engine.CreateObject("pivot", parent).Transform;
@@ -52,7 +52,7 @@ public sealed class TransformTweensTests
     [Fact]
     public void TweenScale_ThenCompletion_ChainsLikeABlockShrinkingAway()
     {
-        var world = new TweenWorld();
+        using var world = new TweenWorld();
         var block = world.Engine.CreateObject("block");
         block.Transform.TweenScale(Vector3.Zero, 0.1f).OnComplete(() => block.SetActive(false));
         world.Run(4);
@@ -66,7 +66,7 @@ public sealed class TransformTweensTests
     [Fact]
     public void TweenPunchScaleY_SpringsTowardsTheValue_AndSettlesWhereItStarted()
     {
-        var world = new TweenWorld();
+        using var world = new TweenWorld();
         var block = world.Engine.CreateObject("block").Transform;
         block.LocalScale = new Vector3(2f, 1f, 3f);
         var punch = block.TweenPunchScaleY(1.2f, 1f);

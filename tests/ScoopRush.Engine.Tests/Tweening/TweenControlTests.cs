@@ -7,7 +7,7 @@ public sealed class TweenControlTests
     [Fact]
     public void PingPongWithoutEnd_RunsThereAndBackForEver_AndNeverCompletes()
     {
-        var world = new TweenWorld();
+        using var world = new TweenWorld();
         var value = Vector3.One;
         var completed = false;
         world.Tweens.To(Vector3.One, new Vector3(0.8f), 0.8f, v => value = v)
@@ -27,7 +27,7 @@ public sealed class TweenControlTests
     [Fact]
     public void RestartLoops_PlayTheGivenRoundsFromTheStart_ThenComplete()
     {
-        var world = new TweenWorld();
+        using var world = new TweenWorld();
         var values = new List<float>();
         var completed = 0;
         world.Tweens.To(0f, 1f, 0.1f, values.Add).SetLoops(2).OnComplete(() => completed++);
@@ -39,7 +39,7 @@ public sealed class TweenControlTests
     [Fact]
     public void PauseById_FreezesTheTween_AndPlayResumesWhereItStood()
     {
-        var world = new TweenWorld();
+        using var world = new TweenWorld();
         var value = 0f;
         var other = 0f;
         var tween = world.Tweens.To(0f, 1f, 1f, v => value = v);
@@ -59,7 +59,7 @@ public sealed class TweenControlTests
     [Fact]
     public void SharedId_PausesAndResumesEveryTweenCarryingIt()
     {
-        var world = new TweenWorld();
+        using var world = new TweenWorld();
         var a = world.Tweens.To(0f, 1f, 1f, _ => { }).SetId(7);
         var b = world.Tweens.DelayedCall(0.1f, () => { }).SetId(7);
         world.Tweens.Pause(7);
@@ -74,7 +74,7 @@ public sealed class TweenControlTests
     [Fact]
     public void KillAll_EndsEndlessLoopsPausedTweensAndPendingCalls_WithoutCompletions()
     {
-        var world = new TweenWorld();
+        using var world = new TweenWorld();
         var calls = new List<string>();
         var loop = world.Tweens.To(0f, 1f, 0.5f, _ => { }).SetLoops(-1, LoopType.Yoyo).OnComplete(() => calls.Add("loop"));
         var paused = world.Tweens.To(0f, 1f, 0.5f, _ => { });
@@ -93,7 +93,7 @@ public sealed class TweenControlTests
     [Fact]
     public void KillAllInsideACallback_StopsTheRest_ButKeepsTweensStartedAfterIt()
     {
-        var world = new TweenWorld();
+        using var world = new TweenWorld();
         var calls = new List<string>();
         world.Tweens.DelayedCall(0.1f, () =>
         {
@@ -115,7 +115,7 @@ public sealed class TweenControlTests
     [Fact]
     public void TweenBoundToADestroyedObject_StopsQuietly_AndNeverTouchesIt()
     {
-        var world = new TweenWorld();
+        using var world = new TweenWorld();
         var obj = world.Engine.CreateObject("block");
         var touchedDead = false;
         var completed = false;
@@ -136,7 +136,7 @@ public sealed class TweenControlTests
     [Fact]
     public void StaleHandle_NeverActsOnTheNewerTweenThatReusesItsRecord()
     {
-        var world = new TweenWorld();
+        using var world = new TweenWorld();
         var stale = world.Tweens.To(0f, 1f, 0f, _ => { });
         world.Run(1);
         var fresh = world.Tweens.To(0f, 1f, 1f, _ => { });
@@ -164,7 +164,7 @@ public sealed class TweenControlTests
     [Fact]
     public void FailingSetter_IsLoggedAndStopsItsTween_WhileOthersRunOn()
     {
-        var world = new TweenWorld();
+        using var world = new TweenWorld();
         var other = 0f;
         world.Tweens.To(0f, 1f, 1f, _ => throw new InvalidOperationException("boom"));
         world.Tweens.To(0f, 1f, 0.1f, v => other = v);
@@ -179,7 +179,7 @@ public sealed class TweenControlTests
     [InlineData(float.NaN)]
     public void NegativeOrNaNTime_IsRejected(float duration)
     {
-        var world = new TweenWorld();
+        using var world = new TweenWorld();
         Assert.Throws<ArgumentOutOfRangeException>(() => world.Tweens.To(0f, 1f, duration, _ => { }));
         Assert.Throws<ArgumentOutOfRangeException>(() => world.Tweens.DelayedCall(duration, () => { }));
         Assert.Equal(0, world.Tweens.Count);

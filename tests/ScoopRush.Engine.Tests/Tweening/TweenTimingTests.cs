@@ -22,7 +22,7 @@ public sealed class TweenTimingTests
     [Fact]
     public void ValueTween_EndsOnTheExactTarget_After25StepsOf20Milliseconds()
     {
-        var world = new TweenWorld();
+        using var world = new TweenWorld();
         var values = new List<float>();
         var completed = 0;
         world.Tweens.To(0f, 10f, 0.5f, values.Add).OnComplete(() => completed++);
@@ -41,7 +41,7 @@ public sealed class TweenTimingTests
     [Fact]
     public void DelayedCall_FiresOnceItsDelayHasPassed_WhereverItWasStarted()
     {
-        var world = new TweenWorld();
+        using var world = new TweenWorld();
         var starter = world.Engine.CreateObject("starter").AddComponent<StartsDelayInUpdate>();
         world.Run(3);
         var createdOutside = world.Time;
@@ -55,7 +55,7 @@ public sealed class TweenTimingTests
     [Fact]
     public void ZeroTimeTweenAndNoOp_ActAtTheNextUpdate()
     {
-        var world = new TweenWorld();
+        using var world = new TweenWorld();
         var written = new List<Vector2>();
         var order = new List<string>();
         world.Tweens.To(Vector2.Zero, new Vector2(3f, 4f), 0f, written.Add).OnComplete(() => order.Add("zero"));
@@ -71,7 +71,7 @@ public sealed class TweenTimingTests
     [Fact]
     public void TweenStartedInACallback_TakesItsFirstStepAtTheNextUpdate()
     {
-        var world = new TweenWorld();
+        using var world = new TweenWorld();
         var inner = new List<float>();
         world.Tweens.NoOp().OnComplete(() => world.Tweens.To(0f, 1f, 0f, inner.Add));
         world.Run(1);
@@ -83,7 +83,7 @@ public sealed class TweenTimingTests
     [Fact]
     public void ChainOfTurns_CompletesAtHalfASecond_ThenEveryTenth_AndEndsWhereItBegan()
     {
-        var world = new TweenWorld();
+        using var world = new TweenWorld();
         var pivot = world.Engine.CreateObject("pivot").Transform;
         pivot.Rotation = Rotations.Euler(0f, 30f, 0f);
         var start = pivot.Rotation;

@@ -1,7 +1,7 @@
 namespace ScoopRush.Engine.Tests.Tweening;
 
 /// <summary>A headless engine stepped in frames of 0.02 s, with its log kept for reading.</summary>
-internal sealed class TweenWorld
+internal sealed class TweenWorld : IDisposable
 {
     public const float Frame = 0.02f;
 
@@ -38,4 +38,6 @@ internal sealed class TweenWorld
         Assert.Fail($"Condition not met within {maxFrames} frames");
         return -1;
     }
+
+    public void Dispose() => Engine.Dispose();
 }

@@ -7,7 +7,7 @@ public sealed class ButtonTapTests
     [Fact]
     public void Tap_OverAButton_RaisesItOnce_AndShowsPressedWhileHeld()
     {
-        var world = new TestCanvas(540, 960);
+        using var world = new TestCanvas(540, 960);
         var (button, taps) = world.AddButton("Play", new Vector2(540f, 960f), new Vector2(400f, 200f));
 
         world.Runner.Pointer.Press(new Vector2(270f, 480f));
@@ -27,7 +27,7 @@ public sealed class ButtonTapTests
     [InlineData(true, true, 1)]
     public void Tap_IsIgnored_ByADisabledOrNonInteractableButton(bool enabled, bool interactable, int expected)
     {
-        var world = new TestCanvas();
+        using var world = new TestCanvas();
         var (button, taps) = world.AddButton("Play", new Vector2(540f, 960f), new Vector2(400f, 200f));
         button.Enabled = enabled;
         button.Interactable = interactable;
@@ -40,7 +40,7 @@ public sealed class ButtonTapTests
     [Fact]
     public void Tap_ReachesOnlyTheTopmost_AndAGraphicAboveBlocksIt()
     {
-        var world = new TestCanvas();
+        using var world = new TestCanvas();
         var (lower, lowerTaps) = world.AddButton("Lower", new Vector2(540f, 960f), new Vector2(400f, 400f));
         var (upper, upperTaps) = world.AddButton("Upper", new Vector2(540f, 960f), new Vector2(200f, 200f));
 
@@ -64,7 +64,7 @@ public sealed class ButtonTapTests
     [Fact]
     public void Tap_OnACaptionInsideAButton_ReachesTheButton()
     {
-        var world = new TestCanvas();
+        using var world = new TestCanvas();
         var (button, taps) = world.AddButton("Next", new Vector2(540f, 960f), new Vector2(400f, 200f));
         var caption = world.Add("Caption", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, button.Transform);
         caption.SceneObject.AddComponent<UIImage>();
@@ -77,7 +77,7 @@ public sealed class ButtonTapTests
     [Fact]
     public void Release_AwayFromTheButton_DoesNotTap()
     {
-        var world = new TestCanvas();
+        using var world = new TestCanvas();
         var (_, taps) = world.AddButton("Play", new Vector2(540f, 960f), new Vector2(400f, 200f));
 
         world.Runner.Pointer.Press(new Vector2(540f, 960f));
@@ -93,7 +93,7 @@ public sealed class ButtonTapTests
     [Fact]
     public void Tap_OnAShrunkButton_CountsOnlyItsDrawnArea()
     {
-        var world = new TestCanvas();
+        using var world = new TestCanvas();
         var (button, taps) = world.AddButton("Pulse", new Vector2(540f, 960f), new Vector2(400f, 200f));
         button.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
 

@@ -11,7 +11,7 @@ public sealed class LayoutRectTests
     [InlineData(1200, 1920, 1080f, 1728f)]
     public void Canvas_KeepsReferenceWidth_AndReflowsHeight(int screenWidth, int screenHeight, float width, float height)
     {
-        var world = new TestCanvas(screenWidth, screenHeight);
+        using var world = new TestCanvas(screenWidth, screenHeight);
 
         Assert.Equal(width, world.Canvas.Size.X, 3);
         Assert.Equal(height, world.Canvas.Size.Y, 3);
@@ -25,7 +25,7 @@ public sealed class LayoutRectTests
     [InlineData(1080, 2400)]
     public void Anchors_FollowTheCanvas_AtEachScreenSize(int screenWidth, int screenHeight)
     {
-        var world = new TestCanvas(screenWidth, screenHeight);
+        using var world = new TestCanvas(screenWidth, screenHeight);
         var height = world.Canvas.Size.Y;
         var topBar = world.Add("Top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -100f), new Vector2(-40f, 200f));
         var corner = world.Add("Corner", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-60f, 60f), new Vector2(120f, 120f));
@@ -37,7 +37,7 @@ public sealed class LayoutRectTests
     [Fact]
     public void Child_IsLaidOutInItsParent_AndPivotPlacesTheAnchoredPosition()
     {
-        var world = new TestCanvas();
+        using var world = new TestCanvas();
         var panel = world.Add("Panel", new Vector2(0f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
         panel.AnchorMin = new Vector2(0f, 1f);
         panel.AnchorMax = new Vector2(1f, 2f);
@@ -51,7 +51,7 @@ public sealed class LayoutRectTests
     [Fact]
     public void Scale_ShrinksTheDrawnRectAboutThePivot_ForTheElementAndItsChildren()
     {
-        var world = new TestCanvas();
+        using var world = new TestCanvas();
         var parent = world.Add("Parent", Vector2.Zero, Vector2.Zero, new Vector2(500f, 500f), new Vector2(400f, 400f));
         var child = world.Add("Child", new Vector2(1f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(100f, 100f), parent.Transform);
         parent.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
@@ -64,7 +64,7 @@ public sealed class LayoutRectTests
     [Fact]
     public void SetParent_KeepsTheDrawnPlace_AndPositionMovesThePivotThere()
     {
-        var world = new TestCanvas();
+        using var world = new TestCanvas();
         var a = world.Add("A", Vector2.Zero, Vector2.Zero, new Vector2(200f, 300f), new Vector2(100f, 100f));
         var b = world.Add("B", Vector2.One, Vector2.One, new Vector2(-300f, -300f), new Vector2(200f, 200f));
         b.Transform.LocalScale = new Vector3(2f, 2f, 1f);
@@ -82,7 +82,7 @@ public sealed class LayoutRectTests
     [InlineData(2160, 3840, 2160f, 0f, 1080f, 0f)]
     public void ScreenToCanvasPoint_DividesByTheScale(int screenWidth, int screenHeight, float x, float y, float canvasX, float canvasY)
     {
-        var world = new TestCanvas(screenWidth, screenHeight);
+        using var world = new TestCanvas(screenWidth, screenHeight);
 
         var point = world.Canvas.ScreenToCanvasPoint(new Vector2(x, y));
 
@@ -93,7 +93,7 @@ public sealed class LayoutRectTests
     [Fact]
     public void ScreenPointToLocalPointInRectangle_MeasuresFromThePivot()
     {
-        var world = new TestCanvas(540, 960);
+        using var world = new TestCanvas(540, 960);
         var rect = world.Add("Rect", Vector2.Zero, Vector2.Zero, new Vector2(540f, 960f), new Vector2(200f, 200f));
 
         var local = world.Canvas.ScreenPointToLocalPointInRectangle(rect, new Vector2(300f, 430f));

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace ScoopRush.Engine.Tests.UI;
 
 /// <summary>A live canvas on a screen of a chosen size, with helpers to add laid-out elements.</summary>
-internal sealed class TestCanvas
+internal sealed class TestCanvas : IDisposable
 {
     public TestCanvas(int screenWidth = 1080, int screenHeight = 1920)
     {
@@ -52,4 +52,6 @@ internal sealed class TestCanvas
         Runner.Pointer.Release();
         Runner.Run(1);
     }
+
+    public void Dispose() => Engine.Dispose();
 }

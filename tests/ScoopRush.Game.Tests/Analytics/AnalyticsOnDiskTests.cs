@@ -3,7 +3,6 @@ using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Analytics;
 
-[Collection(SingletonCollection.Name)]
 public sealed class AnalyticsOnDiskTests
 {
     [Fact]
@@ -28,7 +27,7 @@ public sealed class AnalyticsOnDiskTests
     [Fact]
     public void LocalSocialService_AnswersOnALaterFrame()
     {
-        var engine = new GameEngine();
+        using var engine = new GameEngine();
         var social = new LocalSocialService(engine);
         var answered = 0;
 

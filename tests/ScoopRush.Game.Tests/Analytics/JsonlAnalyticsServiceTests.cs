@@ -42,6 +42,24 @@ public sealed class JsonlAnalyticsServiceTests
     }
 
     [Fact]
+    public void AFileAtItsSizeLimit_IsKeptAsTheOnePreviousFile_AndANewOneStarts()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(JsonlAnalyticsService.FileName);
+        var full = new string('x', (int)JsonLinesFile.MaximumBytes - 10) + "\n";
+        File.WriteAllText(path, full);
+        File.WriteAllText(path + FileLogSink.PreviousSuffix, "older\n");
+        var service = new JsonlAnalyticsService(folder.Path, new Log(), new FixedClock(Now));
+
+        service.Initialize();
+        service.SendProgressionEvent(ProgressionStatus.Start, "Level_1");
+        service.SendProgressionEvent(ProgressionStatus.Complete, "Level_1");
+
+        Assert.Equal(full, File.ReadAllText(path + FileLogSink.PreviousSuffix));
+        Assert.Equal(["start Level_1", "complete Level_1"], File.ReadAllLines(path).Select(Summary));
+    }
+
+    [Fact]
     public void UnwritableFolder_GivesOneErrorLine_AndTheGameGoesOn()
     {
         using var folder = new TempFolder();

@@ -3,7 +3,6 @@ using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Analytics;
 
-[Collection(SingletonCollection.Name)]
 public sealed class SdkManagerTests
 {
     private readonly RecordingAnalytics _analytics = new();
@@ -11,8 +10,7 @@ public sealed class SdkManagerTests
 
     private TestGame Game(bool development)
     {
-        var game = new TestGame(new EngineOptions { IsDevelopment = development });
-        SdkServices.Use(game.Engine, _analytics, _social);
+        var game = new TestGame(new EngineOptions { IsDevelopment = development, Services = [_analytics, _social] });
         game.Engine.CreateObject("Sdk").AddComponent<SdkManager>();
         return game;
     }
@@ -20,7 +18,7 @@ public sealed class SdkManagerTests
     [Fact]
     public void OnDevice_ReportsAreProgressions_AndOnlyTheFailureIsLogged()
     {
-        var game = Game(development: false);
+        using var game = Game(development: false);
         game.Runner.Run(1);
 
         SdkManager.LevelStartEvent(12);
@@ -38,7 +36,7 @@ public sealed class SdkManagerTests
     [Fact]
     public void InDevMode_NothingIsSentOrStarted_AndEachReportIsOneLogLine()
     {
-        var game = Game(development: true);
+        using var game = Game(development: true);
         game.Runner.Run(1);
 
         SdkManager.LevelStartEvent(-3);
@@ -56,7 +54,7 @@ public sealed class SdkManagerTests
     [Fact]
     public void SocialService_IsStartedOnce_ThenTheAppActivation_EvenWithASecondManager()
     {
-        var game = Game(development: false);
+        using var game = Game(development: false);
         Assert.Equal(1, _social.Initializations);
         Assert.Equal(0, _social.Activations);
 
@@ -73,9 +71,8 @@ public sealed class SdkManagerTests
     [Fact]
     public void SocialServiceAlreadyStarted_OnlyRecordsTheActivation()
     {
-        var engine = new GameEngine();
         var social = new ScriptedSocial(initialized: true);
-        SdkServices.Use(engine, _analytics, social);
+        using var engine = new GameEngine(new EngineOptions { Services = [_analytics, social] });
 
         engine.CreateObject("Sdk").AddComponent<SdkManager>();
 
@@ -86,7 +83,7 @@ public sealed class SdkManagerTests
     [Fact]
     public void SocialServiceFailingToStart_IsLogged_AndNothingIsActivated()
     {
-        var game = Game(development: false);
+        using var game = Game(development: false);
 
         _social.Answer(success: false);
 
@@ -97,15 +94,14 @@ public sealed class SdkManagerTests
     [Fact]
     public void ReportsWithoutAnyManager_StillReport()
     {
-        var development = new TestGame(new EngineOptions { IsDevelopment = true });
-
+        using var development = new TestGame(new EngineOptions { IsDevelopment = true, Services = [_analytics, _social] });
         SdkManager.LevelStartEvent(1);
 
-        Assert.Equal(["Start : Level_1"], development.Log.Lines.Select(l => l.Message));
-
-        _ = new GameEngine();
+        using var device = new TestGame(new EngineOptions { Services = [_analytics, _social] });
         SdkManager.LevelFailEvent(2, 100);
 
-        Assert.NotNull(SdkServices.Analytics);
+        Assert.Equal([(ProgressionStatus.Fail, "Level_2")], _analytics.Events);
+        Assert.Equal(["Fail : Level_2 Score_100"], device.Log.Lines.Select(l => l.Message));
+        Assert.Equal(["Start : Level_1"], development.Log.Lines.Select(l => l.Message));
     }
 }

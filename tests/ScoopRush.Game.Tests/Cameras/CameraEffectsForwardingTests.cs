@@ -2,8 +2,7 @@ using System.Numerics;
 
 namespace ScoopRush.Game.Tests.Cameras;
 
-[Collection(SingletonCollection.Name)]
-public sealed class CameraEffectsForwardingTests
+public sealed class CameraEffectsForwardingTests : IDisposable
 {
     private readonly CameraWorld _world;
     private readonly CameraShake _shake;
@@ -62,4 +61,6 @@ public sealed class CameraEffectsForwardingTests
         _world.Controller.DisableParralaxMovement();
         Assert.Equal(2, _world.Log.Errors.Count());
     }
+
+    public void Dispose() => _world.Dispose();
 }

@@ -4,7 +4,7 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.Cameras;
 
 
-public sealed class CameraShakeTests
+public sealed class CameraShakeTests : IDisposable
 {
     private static readonly Vector3 Rest = new(1, 2, 3);
 
@@ -32,7 +32,7 @@ public sealed class CameraShakeTests
         Assert.Equal(2f - _runner.FrameTime, _shake.shakeDuration, 1e-5f);
         _runner.Run(116);
         Assert.True(_shake.shakeDuration > 0f);
-        Assert.InRange(Vector3.Distance(CameraPosition, Rest), 0f, _shake.shakeAmount);
+        AssertShakenOff(Rest, CameraPosition, _shake.shakeAmount);
         _runner.Run(5);
         Assert.Equal(0f, _shake.shakeDuration);
         Assert.Equal(Rest, CameraPosition);
@@ -61,7 +61,18 @@ public sealed class CameraShakeTests
         own.Transform.LocalPosition = new Vector3(0, 5, 0);
         shake.Enabled = true;
         shake.shakeDuration = 0.1f;
+        _runner.Run(1);
+        AssertShakenOff(new Vector3(0, 5, 0), own.Transform.LocalPosition, shake.shakeAmount);
         _runner.Run(20);
         Assert.Equal(new Vector3(0, 5, 0), own.Transform.LocalPosition);
     }
+
+    /// <summary>Off its rest, but by no more than the shake's amount.</summary>
+    private static void AssertShakenOff(Vector3 rest, Vector3 position, float amount)
+    {
+        var distance = Vector3.Distance(position, rest);
+        Assert.True(distance > 0f && distance <= amount, $"{distance} from rest, shaking by up to {amount}");
+    }
+
+    public void Dispose() => _engine.Dispose();
 }

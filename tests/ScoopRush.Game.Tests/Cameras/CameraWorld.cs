@@ -5,7 +5,7 @@ using ScoopRush.Game.Tests.TestScenes;
 namespace ScoopRush.Game.Tests.Cameras;
 
 /// <summary>An engine with a camera rig at the origin and helpers to make targets.</summary>
-internal sealed class CameraWorld
+internal sealed class CameraWorld : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
@@ -44,4 +44,6 @@ internal sealed class CameraWorld
 
     public static void AssertNear(Quaternion expected, Quaternion actual) =>
         Assert.True(Rotations.Angle(expected, actual) < 0.05f, $"expected {expected}, got {actual} ({Rotations.Angle(expected, actual)}°)");
+
+    public void Dispose() => Engine.Dispose();
 }

@@ -3,7 +3,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Cameras;
 
-[Collection(SingletonCollection.Name)]
 public sealed class FollowTests
 {
     // With these rates one frame of 1/60 s covers the whole way.
@@ -16,7 +15,7 @@ public sealed class FollowTests
     [Fact]
     public void WithoutATarget_OrWithADestroyedOne_TheRigStaysPut()
     {
-        var world = new CameraWorld(Snappy);
+        using var world = new CameraWorld(Snappy);
         world.Rig.Position = new Vector3(1f, 2f, 3f);
         world.Runner.Run(3);
         Assert.Equal(new Vector3(1f, 2f, 3f), world.Rig.Position);
@@ -36,7 +35,7 @@ public sealed class FollowTests
     [InlineData(true, 5f, 2f, 0f)]
     public void TargetWithoutRecord_UsesTheControllersOffset_InWorldOrTargetAxes(bool local, float x, float y, float z)
     {
-        var world = new CameraWorld(c =>
+        using var world = new CameraWorld(c =>
         {
             Snappy(c);
             c.offset = new Vector3(0f, 2f, -5f);
@@ -56,7 +55,7 @@ public sealed class FollowTests
     [Fact]
     public void SlowFollow_CoversItsShareOfTheWayEachFrame()
     {
-        var world = new CameraWorld(c => c.followSpeed = 6f);
+        using var world = new CameraWorld(c => c.followSpeed = 6f);
         world.Controller.SetTarget(world.Target(new Vector3(10f, 0f, 0f)));
 
         world.Runner.Run(1);
@@ -68,7 +67,7 @@ public sealed class FollowTests
     public void RecordInWorldMode_PlacesByItsOffset_AndLooksFromTheRigShiftedByLookOffset()
     {
         var record = new CameraOffsetData { offset = new Vector3(0f, 0f, -4f), lookOffset = new Vector3(0f, -5f, 0f) };
-        var world = new CameraWorld(c => c.lookAtSpeed = 60f);
+        using var world = new CameraWorld(c => c.lookAtSpeed = 60f);
         world.Rig.Position = new Vector3(0f, 5f, 0f);
         world.Controller.SetTarget(world.Target(new Vector3(0f, 5f, 10f), record));
 
@@ -92,7 +91,7 @@ public sealed class FollowTests
             offset = new Vector3(0f, 3f, -4f),
             lookOffset = new Vector3(50f, 50f, 50f),
         };
-        var world = new CameraWorld(Snappy);
+        using var world = new CameraWorld(Snappy);
         var target = world.Target(new Vector3(0f, 0f, 10f), record);
         target.Transform.Rotation = Rotations.Euler(0f, 90f, 0f);
         world.Controller.SetTarget(target);
@@ -107,7 +106,7 @@ public sealed class FollowTests
     public void RecordOffset_IsReadAfreshEveryFrame()
     {
         var record = new CameraOffsetData { offset = new Vector3(0f, 1f, 0f) };
-        var world = new CameraWorld(Snappy);
+        using var world = new CameraWorld(Snappy);
         world.Controller.SetTarget(world.Target(Vector3.Zero, record));
         world.Runner.Run(1);
 
@@ -120,7 +119,7 @@ public sealed class FollowTests
     [Fact]
     public void SmoothDamp_ComesToRestOnTheDesiredPosition_WithoutPassingIt()
     {
-        var world = new CameraWorld(c =>
+        using var world = new CameraWorld(c =>
         {
             c.useSmoothDamp = true;
             c.smoothTime = 0.3f;
@@ -147,7 +146,7 @@ public sealed class FollowTests
     [Fact]
     public void Focus_DividesTheOwnOffset_Compounding_AndLeavesRecordTargetsAlone()
     {
-        var world = new CameraWorld(c =>
+        using var world = new CameraWorld(c =>
         {
             Snappy(c);
             c.offset = new Vector3(0f, 8f, -8f);
@@ -167,7 +166,7 @@ public sealed class FollowTests
     [Fact]
     public void FocusByZero_IsRefused_AndTheOffsetKept()
     {
-        var world = new CameraWorld(c => c.offset = new Vector3(0f, 8f, -8f));
+        using var world = new CameraWorld(c => c.offset = new Vector3(0f, 8f, -8f));
 
         world.Controller.Focus(0f);
 
@@ -178,7 +177,7 @@ public sealed class FollowTests
     [Fact]
     public void TheLastControllerCreated_IsTheInstance()
     {
-        var world = new CameraWorld();
+        using var world = new CameraWorld();
         var second = TestScenes.TestRigs.CameraRig(world.Engine);
 
         Assert.Same(second, CameraController.Instance);

@@ -4,7 +4,7 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.Cameras;
 
 
-public sealed class ParallaxMovementTests
+public sealed class ParallaxMovementTests : IDisposable
 {
     private static readonly Vector3 RigPosition = new(10, 5, 0);
 
@@ -90,4 +90,6 @@ public sealed class ParallaxMovementTests
         _runner.RunFor(5f);
         CameraWorld.AssertNear(offset, _camera.Position - RigPosition, 1e-4f);
     }
+
+    public void Dispose() => _engine.Dispose();
 }

@@ -3,7 +3,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Cameras;
 
-[Collection(SingletonCollection.Name)]
 public sealed class TargetTests
 {
     private static CameraOffsetData Record(float? fov = null) => new() { changeFov = fov.HasValue, newFov = fov ?? 60f };
@@ -11,7 +10,7 @@ public sealed class TargetTests
     [Fact]
     public void FovWish_TweensThereInHalfASecond_BackToTheOriginal_AndStaysForTargetsWithoutRecord()
     {
-        var world = new CameraWorld(fieldOfView: 70f);
+        using var world = new CameraWorld(fieldOfView: 70f);
         Assert.Equal(70f, world.Controller.originalFov);
 
         world.Controller.SetTarget(world.Target(Vector3.Zero, Record(40f)));
@@ -35,7 +34,7 @@ public sealed class TargetTests
     [Fact]
     public void RecordWithoutWish_AtTheOriginalFov_StartsNoTween()
     {
-        var world = new CameraWorld();
+        using var world = new CameraWorld();
 
         world.Controller.SetTarget(world.Target(Vector3.Zero, Record()));
 
@@ -45,7 +44,7 @@ public sealed class TargetTests
     [Fact]
     public void FovTween_StopsWithTheRig()
     {
-        var world = new CameraWorld();
+        using var world = new CameraWorld();
         world.Controller.SetTarget(world.Target(Vector3.Zero, Record(30f)));
         world.Runner.RunFor(0.1f);
 
@@ -59,7 +58,7 @@ public sealed class TargetTests
     [Fact]
     public void TempTargets_PopToThePreviousWithoutFovChange_ThenToTheOriginalThroughSetTarget()
     {
-        var world = new CameraWorld();
+        using var world = new CameraWorld();
         var original = world.Target(new Vector3(1f, 0f, 0f), Record());
         var a = world.Target(new Vector3(2f, 0f, 0f), Record(40f));
         var b = world.Target(new Vector3(3f, 0f, 0f), Record(50f));
@@ -86,7 +85,7 @@ public sealed class TargetTests
     [Fact]
     public void Pop_WithNothingPushed_IsReported_AndKeepsTheTarget()
     {
-        var world = new CameraWorld();
+        using var world = new CameraWorld();
         var target = world.Target(Vector3.Zero);
         world.Controller.SetTarget(target);
 
@@ -99,7 +98,7 @@ public sealed class TargetTests
     [Fact]
     public void RigWithoutCamera_IsReported_AndFovWishesAreIgnored()
     {
-        var engine = new GameEngine();
+        using var engine = new GameEngine();
         var log = new MemoryLogSink();
         engine.Log.AddSink(log);
         var controller = engine.CreateObject("Rig").AddComponent<CameraController>();

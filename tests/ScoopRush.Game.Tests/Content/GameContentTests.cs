@@ -2,12 +2,12 @@ namespace ScoopRush.Game.Tests.Content;
 
 using ScoopRush.Engine;
 
-[Collection(SingletonCollection.Name)]
 public sealed class GameContentTests
 {
-    private static (GameEngine Engine, MemoryLogSink Log, HeadlessRunner Runner) Start(int seed = 1)
+    private static (GameEngine Engine, MemoryLogSink Log, HeadlessRunner Runner) Start(int storedCoins = 0)
     {
-        var engine = new GameEngine(new EngineOptions { Seed = seed });
+        var engine = new GameEngine(new EngineOptions { Seed = 1 });
+        engine.Settings.SetInt(LevelManager.CoinsKey, storedCoins);
         var log = new MemoryLogSink();
         engine.Log.AddSink(log);
         GameContent.Load().Install(engine);
@@ -20,6 +20,7 @@ public sealed class GameContentTests
     public void Level1_StartsOnLayout1_AndTheScoopRunsDownTheTrack()
     {
         var (engine, log, runner) = Start();
+        using var _ = engine;
         runner.Run(120);
         Assert.True(!log.Errors.Any(), string.Join("\n", log.Errors));
         var game = GameManager.Instance!;
@@ -31,15 +32,19 @@ public sealed class GameContentTests
     }
 
     [Fact]
-    public void AWin_PaysTheRewardOnce_AndTheCoinsAreStored()
+    public void AWin_LeavesTheStoredCoinsAndTheCounterUnchanged_3sAfterTheWinPanelOpens()
     {
-        var (engine, log, runner) = Start();
-        Autopilot.Create(engine);
-        // The pilot goes on once the reward has been counted up; level 2 then plays for a while.
-        Assert.True(runner.RunUntil(() => LevelManager.Instance?.CurrentLevel == 2, maxFrames: 60 * 90), string.Join("\n", log.Errors));
-        runner.RunFor(2f);
-        Assert.Equal(25, LevelManager.Instance!.Coins);
-        Assert.Equal(25, engine.Settings.GetInt(LevelManager.CoinsKey, 0));
+        var (engine, log, runner) = Start(storedCoins: 42);
+        using var _ = engine;
+        // The pilot stays on the win panel, so nothing but the win itself can touch the coins.
+        Autopilot.Create(engine).panelDelay = 60f;
+        Assert.True(runner.RunUntil(() => UIManager.Instance?.winPanel?.isOpen == true, maxFrames: 60 * 90), string.Join("\n", log.Errors));
+        runner.RunFor(3f);
+
+        Assert.Equal(42, LevelManager.Instance!.Coins);
+        Assert.Equal(42, engine.Settings.GetInt(LevelManager.CoinsKey, 0));
+        Assert.Equal("42", UIManager.Instance!.coinsText!.Text);
+        Assert.Empty(log.Errors);
         engine.Dispose();
     }
 
@@ -47,6 +52,7 @@ public sealed class GameContentTests
     public void HoldingOverIceCream_GathersBalls()
     {
         var (engine, log, runner) = Start();
+        using var _ = engine;
         runner.Run(5);
         runner.Pointer.Press(new System.Numerics.Vector2(540, 500));
         runner.RunFor(4f);
@@ -60,6 +66,7 @@ public sealed class GameContentTests
     public void TheFingerMark_ShowsUnderThePointerOnlyWhileItIsHeld()
     {
         var (engine, _, runner) = Start();
+        using var _ = engine;
         runner.Run(5);
         var finger = UIManager.Instance!.SceneObject.GetComponentInChildren<FingerVisualiser>()!.SceneObject.GetComponent<UIImage>()!;
         Assert.Equal(0f, finger.Alpha);

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using ScoopRush.Game;
+using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Content;
 
@@ -46,6 +48,8 @@ public sealed class LevelLayoutLoaderTests
     [InlineData("""{"name": "T", "trackWidth": 4, "kids": 4, "segments": [{"kind": "platform", "length": 3, "surface": "wafer"}], "blocks": [{"z": 9, "x": 0, "width": 1, "num": 2}], "obstacles": []}""", "blocks[0].z")]
     [InlineData("""{"name": "T", "trackWidth": 4, "kids": 4, "segments": [{"kind": "platform", "length": 3, "surface": "wafer"}], "blocks": [{"z": 1, "x": 0, "width": 1, "num": 2.5}], "obstacles": []}""", "blocks[0].num")]
     [InlineData("""{"name": "T", "trackWidth": 4, "kids": 0, "segments": [{"kind": "platform", "length": 3, "surface": "wafer"}], "blocks": [], "obstacles": []}""", "kids")]
+    [InlineData("""{"name": "T", "name": "U", "trackWidth": 4, "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "name")]
+    [InlineData("""{"name": "T", "trackWidth": 4, "kids": 4, "segments": [{"kind": "platform", "length": 3, "length": 9, "surface": "wafer"}], "blocks": [], "obstacles": []}""", "segments[0].length")]
     public void Parse_NamesFileAndField_OfTheFault(string text, string field)
     {
         var error = Assert.Throws<ContentException>(() => LevelLayoutLoader.Parse("bad.json", text));
@@ -58,5 +62,63 @@ public sealed class LevelLayoutLoaderTests
     {
         var error = Assert.Throws<ContentException>(() => LevelLayoutLoader.Load("/nonexistent/layout9.json"));
         Assert.Contains("layout9.json", error.Message);
+    }
+
+    [Theory]
+    [InlineData("segments", 2, LevelLayoutLoader.MaximumSegments)]
+    [InlineData("blocks", 1, LevelLayoutLoader.MaximumPlacements)]
+    [InlineData("obstacles", 1, LevelLayoutLoader.MaximumPlacements)]
+    public void ListOverItsLimit_IsRefused_NamingTheCountAndTheLimit(string list, int present, int limit)
+    {
+        // Empty entries: the count alone is enough to refuse, before any entry is read.
+        var added = limit + 1 - present;
+        var text = Valid.Replace($"\"{list}\": [", $"\"{list}\": [{string.Join(", ", Enumerable.Repeat("{}", added))}, ");
+
+        var error = Assert.Throws<ContentException>(() => LevelLayoutLoader.Parse("big.json", text));
+
+        Assert.Equal($"big.json: {list}: {limit + 1} entries are more than the limit of {limit}", error.Message);
+    }
+
+    public static TheoryData<string, string> SpecialFiles() => new()
+    {
+        // what the layout path is, the words the error gives
+        { "/dev/zero", "is a device, not a regular file" },
+        { "fifo", "is a FIFO, not a regular file" },
+        { "folder", "is a folder, not a file" },
+        { "oversized", $"holds more than {LevelLayoutLoader.MaximumBytes} bytes" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles))]
+    public void Load_ReadsOnlyRegularFilesWithinTheLimit(string kind, string problem)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("layout1.json");
+        switch (kind)
+        {
+            case "fifo":
+                MakeFifo(path);
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "oversized":
+                File.WriteAllText(path, Valid + new string(' ', LevelLayoutLoader.MaximumBytes));
+                break;
+            default:
+                File.CreateSymbolicLink(path, kind);
+                break;
+        }
+
+        var error = Assert.Throws<ContentException>(() => LevelLayoutLoader.Load(path));
+
+        Assert.Equal($"layout1.json: (file): cannot be read: {problem}", error.Message);
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 }

@@ -4,7 +4,7 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.Effects;
 
 
-public sealed class BoundsAndNormalHelperTests
+public sealed class BoundsAndNormalHelperTests : IDisposable
 {
     private readonly GameEngine _engine = new();
 
@@ -94,4 +94,6 @@ public sealed class BoundsAndNormalHelperTests
         leaf.Position = new Vector3(2, 3, 4);
         return root;
     }
+
+    public void Dispose() => _engine.Dispose();
 }

@@ -3,8 +3,7 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.Effects;
 
 
-[Collection(SingletonCollection.Name)]
-public sealed class GameAssetsTests
+public sealed class GameAssetsTests : IDisposable
 {
     private readonly GameEngine _engine = new();
     private readonly MemoryLogSink _log = new();
@@ -50,4 +49,6 @@ public sealed class GameAssetsTests
         Assert.DoesNotContain(_engine.LiveObjects, o => o.Name == "GameAssets");
         Assert.Single(_log.Errors);
     }
+
+    public void Dispose() => _engine.Dispose();
 }

@@ -5,8 +5,7 @@ using ScoopRush.Game.Tests.TestScenes;
 namespace ScoopRush.Game.Tests.Effects;
 
 
-[Collection(SingletonCollection.Name)]
-public sealed class ParticlesManagerTests
+public sealed class ParticlesManagerTests : IDisposable
 {
     private readonly GameEngine _engine = new();
     private readonly MemoryLogSink _log = new();
@@ -167,4 +166,6 @@ public sealed class ParticlesManagerTests
 
         Assert.Single(_log.Errors, e => e.Contains("\"ParticlesManager\"", StringComparison.Ordinal));
     }
+
+    public void Dispose() => _engine.Dispose();
 }

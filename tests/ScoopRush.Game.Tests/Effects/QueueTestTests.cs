@@ -8,7 +8,7 @@ public sealed class QueueTestTests
     [Fact]
     public void Queue_KeepsTheNewestValuesUpToItsSize()
     {
-        var engine = new GameEngine();
+        using var engine = new GameEngine();
         var queue = engine.CreateObject("q").AddComponent(new QueueTest { maxQ1Size = 3 });
         engine.Step(0.02f);
         engine.Step(0.02f);

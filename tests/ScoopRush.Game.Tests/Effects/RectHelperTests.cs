@@ -4,7 +4,7 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.Effects;
 
 
-public sealed class RectHelperTests
+public sealed class RectHelperTests : IDisposable
 {
     private readonly GameEngine _engine = new();
     private readonly SceneObject _canvas;
@@ -58,4 +58,6 @@ public sealed class RectHelperTests
         var element = _engine.CreateObject("element", _canvas.Transform);
         return element.AddComponent(new LayoutRect { AnchoredPosition = position, SizeDelta = new Vector2(100, 100) });
     }
+
+    public void Dispose() => _engine.Dispose();
 }

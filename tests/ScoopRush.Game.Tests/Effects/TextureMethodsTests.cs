@@ -2,8 +2,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Effects;
 
-/// <summary>The graphics device's active target is process-wide, so these run one at a time.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class TextureMethodsTests
 {
     private static readonly Color32 Red = new(255, 0, 0);
@@ -24,6 +22,7 @@ public sealed class TextureMethodsTests
     [Fact]
     public void ToTexture2D_OfRenderTexture_ReadsItBack_AndLeavesItActive()
     {
+        using var engine = new GameEngine();
         var source = Filled(2, 2, Red);
         source.SetPixel(1, 0, Blue);
         var target = new RenderTexture(2, 2);
@@ -33,7 +32,6 @@ public sealed class TextureMethodsTests
         Assert.Same(target, Graphics.ActiveTarget);
         Assert.Equal(FilterMode.Bilinear, readable.FilterMode);
         Assert.False(readable.HasMipmaps);
-        Graphics.ActiveTarget = null;
     }
 
     [Fact]
@@ -68,6 +66,7 @@ public sealed class TextureMethodsTests
     [Fact]
     public void DuplicateTexture_CopiesThroughTheDevice_AndRestoresTheTarget()
     {
+        using var engine = new GameEngine();
         var previous = new RenderTexture(4, 4);
         Graphics.ActiveTarget = previous;
         var source = Filled(3, 2, Red);
@@ -76,7 +75,6 @@ public sealed class TextureMethodsTests
         Assert.NotSame(source, copy);
         Assert.Equal(source.GetPixels32(), copy.GetPixels32());
         Assert.Same(previous, Graphics.ActiveTarget);
-        Graphics.ActiveTarget = null;
     }
 
     [Fact]

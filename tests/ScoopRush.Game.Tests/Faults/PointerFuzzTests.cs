@@ -3,7 +3,6 @@ using ScoopRush.Stress;
 namespace ScoopRush.Game.Tests.Faults;
 
 /// <summary>Random pointer input on the whole game (the 100,000-frame run is the "pointer-fuzz" benchmark).</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class PointerFuzzTests
 {
     [Theory]

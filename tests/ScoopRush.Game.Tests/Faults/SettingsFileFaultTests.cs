@@ -6,7 +6,6 @@ using ScoopRush.Stress;
 namespace ScoopRush.Game.Tests.Faults;
 
 /// <summary>The whole game started on a data folder whose settings file is damaged or holds odd numbers.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class SettingsFileFaultTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -30,11 +29,12 @@ public sealed class SettingsFileFaultTests : IDisposable
             { "beyond 32 bits", Text("{\"currentCoins\": 99999999999, \"currentLevel\": 3}"), 1, 0, 1 },
             { "fraction", Text("{\"currentLevel\": 2.5}"), 1, 0, 1 },
             { "largest numbers", Text("{\"currentCoins\": 2147483647, \"currentLevel\": 2147483647}"), int.MaxValue, int.MaxValue, 0 },
-            { "negative coins", Text("{\"currentCoins\": -100, \"currentLevel\": 4}"), 4, -100, 0 },
-            // Numbers that fit are the player's: levels below 1 play the layout of their lowest bit.
-            { "negative level", Text("{\"currentCoins\": 12, \"currentLevel\": -5}"), -5, 12, 0 },
-            { "level 0", Text("{\"currentLevel\": 0}"), 0, 0, 0 },
-            { "smallest numbers", Text("{\"currentCoins\": -2147483648, \"currentLevel\": -2147483648}"), int.MinValue, int.MinValue, 0 },
+            { "duplicate key", Text("{\"currentCoins\": 40, \"currentCoins\": 9000}"), 1, 0, 1 },
+            // A hand-edited file below the least values reads as them, with a line per key.
+            { "negative coins", Text("{\"currentCoins\": -100, \"currentLevel\": 4}"), 4, 0, 1 },
+            { "negative level", Text("{\"currentCoins\": 12, \"currentLevel\": -5}"), 1, 12, 1 },
+            { "level 0", Text("{\"currentLevel\": 0}"), 1, 0, 1 },
+            { "smallest numbers", Text("{\"currentCoins\": -2147483648, \"currentLevel\": -2147483648}"), 1, 0, 2 },
         };
     }
 

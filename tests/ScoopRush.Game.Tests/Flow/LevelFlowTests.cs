@@ -3,13 +3,12 @@ using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Flow;
 
-[Collection(SingletonCollection.Name)]
 public sealed class LevelFlowTests
 {
     [Fact]
     public void EmptyStore_StartsLevelOneWithNoCoins_OnLayoutOne_WithTheHint()
     {
-        var game = new TestGame().Boot();
+        using var game = new TestGame().Boot();
 
         Assert.Equal(1, game.LevelManager.CurrentLevel);
         Assert.Equal(0, game.LevelManager.Coins);
@@ -22,7 +21,7 @@ public sealed class LevelFlowTests
     [Fact]
     public void FirstStart_LogsLoadingThenLoaded_OnceEach()
     {
-        var game = new TestGame().Boot();
+        using var game = new TestGame().Boot();
 
         var lines = game.Log.Lines.Select(l => l.Message).ToList();
         Assert.Equal(1, game.Log.Count("LOADING LEVEL"));
@@ -35,11 +34,13 @@ public sealed class LevelFlowTests
     [InlineData(1, 1)]
     [InlineData(2, 0)]
     [InlineData(3, 1)]
-    [InlineData(0, 0)]
-    [InlineData(-3, 1)]
+    [InlineData(int.MaxValue, 1)]
+    // A stored level below 1 reads as level 1.
+    [InlineData(0, 1)]
+    [InlineData(-4, 1)]
     public void Level_ActivatesTheLayoutOfItsLowestBit_AndLeavesTheOtherOff(int level, int layout)
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.Settings.SetInt(LevelManager.LevelKey, level);
         game.Boot();
 
@@ -50,7 +51,7 @@ public sealed class LevelFlowTests
     [Fact]
     public void GoingOnFromLevelFour_StoresFiveBeforeTheLoad_AnnouncesIt_AndPlaysLayoutOne()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.Settings.SetInt(LevelManager.LevelKey, 4);
         game.Boot();
         var storedWhenBuilding = new List<int>();
@@ -69,7 +70,7 @@ public sealed class LevelFlowTests
     [Fact]
     public void Hint_ShowsOnEveryStartOfLevelOne_HidesOnPress_AndNeverOnLaterLevels()
     {
-        var game = new TestGame().Boot();
+        using var game = new TestGame().Boot();
         var hint = UIManager.Instance!.leftRightPanel!;
 
         game.Pointer.Press(new(10f, 10f));
@@ -89,7 +90,7 @@ public sealed class LevelFlowTests
     [Fact]
     public void Load_ClearsHasLoadedUntilFinished_ThenRaisesNewLevelLoadedOnce()
     {
-        var game = new TestGame().Boot();
+        using var game = new TestGame().Boot();
         var raised = 0;
         game.LevelManager.newLevelLoaded += () => raised++;
 
@@ -108,7 +109,7 @@ public sealed class LevelFlowTests
     [InlineData(LoadSceneMode.Additive, true)]
     public void LoadCurrentLevel_ReplacesTheLevelScene_AndCancelsTweensOnlyInSingleMode(LoadSceneMode mode, bool tweenRuns)
     {
-        var game = new TestGame().Boot();
+        using var game = new TestGame().Boot();
         var oldLevel = game.Level!;
         var endless = game.Engine.Tweens.To(0f, 1f, 0.4f, _ => { }).SetLoops(-1, LoopType.Yoyo);
 
@@ -125,7 +126,7 @@ public sealed class LevelFlowTests
     [InlineData(LoadSceneMode.Additive, true)]
     public void LoadLevel_LoadsAtOnceInSingleMode_CancellingTweensOnlyWhenAskedForSingle(LoadSceneMode mode, bool tweenRuns)
     {
-        var game = new TestGame().Boot();
+        using var game = new TestGame().Boot();
         var tween = game.Engine.Tweens.To(0f, 1f, 5f, _ => { });
 
         game.LevelManager.LoadLevel(1, mode);
@@ -138,7 +139,7 @@ public sealed class LevelFlowTests
     [Fact]
     public void RestartLevel_ReloadsTheActiveSceneAtOnce_AndCancelsTweens()
     {
-        var game = new TestGame().Boot();
+        using var game = new TestGame().Boot();
         var tween = game.Engine.Tweens.To(0f, 1f, 5f, _ => { });
 
         game.LevelManager.RestartLevel();
@@ -151,7 +152,7 @@ public sealed class LevelFlowTests
     [Fact]
     public void LevelStart_ReportsTheLevelToAnalytics()
     {
-        var game = new TestGame(new EngineOptions { IsDevelopment = true });
+        using var game = new TestGame(new EngineOptions { IsDevelopment = true });
         game.Settings.SetInt(LevelManager.LevelKey, 6);
         game.Boot();
 

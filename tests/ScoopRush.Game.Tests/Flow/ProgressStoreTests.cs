@@ -3,13 +3,12 @@ using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Flow;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ProgressStoreTests
 {
     [Fact]
     public void StoredProgress_IsReadAtStart()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.Settings.SetInt(LevelManager.LevelKey, 9);
         game.Settings.SetInt(LevelManager.CoinsKey, 250);
         game.Boot();
@@ -58,7 +57,7 @@ public sealed class ProgressStoreTests
     public void LevelOverride_AppliesOnlyInDevMode_AndIsNeverStored(bool development, int expectedLevel)
     {
         var announced = new List<int>();
-        var game = new TestGame(new EngineOptions { IsDevelopment = development }, lm =>
+        using var game = new TestGame(new EngineOptions { IsDevelopment = development }, lm =>
         {
             lm.canOverrideLevel = true;
             lm.overrideLevel = 7;
@@ -101,7 +100,7 @@ public sealed class ProgressStoreTests
     [InlineData(int.MaxValue - 1, int.MaxValue)]
     public void GiveMoney_StoresTenThousandMore_WithoutWrappingAround(int coins, int expected)
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.Settings.SetInt(LevelManager.CoinsKey, coins);
         game.Boot();
 

@@ -4,7 +4,6 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.Flow;
 
 
-[Collection(SingletonCollection.Name)]
 public sealed class RunSummaryTests
 {
     [Fact]
@@ -37,16 +36,21 @@ public sealed class RunSummaryTests
         var path = Path.Combine(folder, "runs", "report.json");
         try
         {
-            new RunSummary(4, 3, 1, 5, 0, 2400, 1.23456, 9.8766).WriteTo(path);
+            var sounds = new Dictionary<string, int> { ["tick"] = 2, ["pop"] = 7 };
+            new RunSummary(4, 3, 1, 5, 0, 2400, 1.23456, 9.8766) { Sounds = sounds, Music = true, StateHash = 0xfedcba9876543210 }.WriteTo(path);
             using var json = JsonDocument.Parse(File.ReadAllText(path));
             var root = json.RootElement;
             Assert.Equal(
-                ["levelsPlayed", "wins", "losses", "storedLevel", "storedCoins", "frames", "meanFrameMs", "worstFrameMs"],
+                ["version", "levelsPlayed", "wins", "losses", "storedLevel", "storedCoins", "stateHash", "frames", "meanFrameMs", "worstFrameMs", "sounds", "music"],
                 root.EnumerateObject().Select(p => p.Name));
             Assert.Equal((4, 3, 1, 5, 0, 2400L), (root.GetProperty("levelsPlayed").GetInt32(), root.GetProperty("wins").GetInt32(),
                 root.GetProperty("losses").GetInt32(), root.GetProperty("storedLevel").GetInt32(), root.GetProperty("storedCoins").GetInt32(),
                 root.GetProperty("frames").GetInt64()));
+            Assert.Equal(typeof(RunSummary).Assembly.GetName().Version!.ToString(3), root.GetProperty("version").GetString());
             Assert.Equal((1.235, 9.877), (root.GetProperty("meanFrameMs").GetDouble(), root.GetProperty("worstFrameMs").GetDouble()));
+            Assert.Equal([("pop", 7), ("tick", 2)], root.GetProperty("sounds").EnumerateObject().Select(p => (p.Name, p.Value.GetInt32())));
+            Assert.True(root.GetProperty("music").GetBoolean());
+            Assert.Equal("fedcba9876543210", root.GetProperty("stateHash").GetString());
         }
         finally
         {

@@ -3,7 +3,6 @@ using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Flow;
 
-[Collection(SingletonCollection.Name)]
 public sealed class SingleManagerTests
 {
     public static TheoryData<string> Managers => [nameof(LevelManager), nameof(GameManager), nameof(InventoryData), nameof(UIManager), nameof(SdkManager)];
@@ -12,7 +11,7 @@ public sealed class SingleManagerTests
     [MemberData(nameof(Managers))]
     public void SecondManager_DestroysItsOwnObject_AndLeavesTheFirst(string manager)
     {
-        var game = new TestGame().Boot();
+        using var game = new TestGame().Boot();
         var first = Instance(manager);
 
         var second = game.Engine.CreateObject("Second");
@@ -28,7 +27,7 @@ public sealed class SingleManagerTests
     [Fact]
     public void LastingManagers_SurviveLevelLoads_WhileTheGameManagerIsNew()
     {
-        var game = new TestGame().Boot();
+        using var game = new TestGame().Boot();
         var lasting = new Component?[] { LevelManager.Instance, InventoryData.Instance, UIManager.Instance, SdkManager.Instance };
         var gameManager = GameManager.Instance;
 
@@ -40,24 +39,28 @@ public sealed class SingleManagerTests
     }
 
     [Fact]
-    public void NewEngine_StartsWithNoInstances_AndTheFirstStartFlagSet()
+    public void NewEngine_StartsWithNoInstances_AndTheFirstStartFlagSet_AndLeavesTheFirstGameAsItWas()
     {
-        new TestGame().Boot();
+        using var first = new TestGame().Boot();
         LevelManager.isFirstStart = false;
+        var firstManager = LevelManager.Instance;
 
-        _ = new TestGame();
+        using var second = new TestGame();
 
         Assert.True(LevelManager.isFirstStart);
         Assert.Null(LevelManager.Instance);
         Assert.Null(GameManager.Instance);
         Assert.Null(SdkManager.Instance);
         Assert.Null(CameraController.Instance);
+        first.Runner.Run(1);
+        Assert.False(LevelManager.isFirstStart);
+        Assert.Same(firstManager, LevelManager.Instance);
     }
 
     [Fact]
     public void MissingLevelScene_IsReportedAndNothingLoads()
     {
-        var engine = new GameEngine();
+        using var engine = new GameEngine();
         var log = new MemoryLogSink();
         engine.Log.AddSink(log);
 

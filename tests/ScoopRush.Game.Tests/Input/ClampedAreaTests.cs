@@ -21,7 +21,7 @@ public sealed class ClampedAreaTests
     [MemberData(nameof(PlaneCases))]
     public void Clamp_LimitsOnlyThePlanesCoordinates_EvenWhenMovedByOthers(Plane plane, Vector3 pushedTo, Vector3 expected)
     {
-        var rig = new SteeringRig(Vector3.Zero, c => Area(c, plane, new(-1f, -2f), new(1f, 2f)));
+        using var rig = new SteeringRig(Vector3.Zero, c => Area(c, plane, new(-1f, -2f), new(1f, 2f)));
 
         rig.Steered.Position = pushedTo;
         rig.Runner.Run(1);
@@ -32,7 +32,7 @@ public sealed class ClampedAreaTests
     [Fact]
     public void Area_IsRelativeToTheCreationPosition()
     {
-        var rig = new SteeringRig(new Vector3(3f, 0f, 0f), c => Area(c, Plane.X, new(-1f, 0f), new(1f, 0f)));
+        using var rig = new SteeringRig(new Vector3(3f, 0f, 0f), c => Area(c, Plane.X, new(-1f, 0f), new(1f, 0f)));
 
         rig.Drag(Vector2.Zero, new(rig.ScreenWidth * 10f, 0f), 3);
         Assert.Equal(4f, rig.Steered.Position.X, 4);
@@ -44,7 +44,7 @@ public sealed class ClampedAreaTests
     [Fact]
     public void DontMove_StillClamps()
     {
-        var rig = new SteeringRig(Vector3.Zero, c =>
+        using var rig = new SteeringRig(Vector3.Zero, c =>
         {
             c.dontMove = true;
             Area(c, Plane.XY, new(-1f, -1f), new(1f, 1f));
@@ -74,12 +74,12 @@ public sealed class ClampedAreaTests
     [Fact]
     public void MarkerMode_TakesTheMarkersWorldCoordinates_AndFollowsThemNextFrame()
     {
-        var engine = new GameEngine();
+        using var engine = new GameEngine();
         var bottomLeft = engine.CreateObject("BottomLeft").Transform;
         var topRight = engine.CreateObject("TopRight").Transform;
         bottomLeft.Position = new Vector3(-2f, 0f, 10f);
         topRight.Position = new Vector3(2f, 0f, 20f);
-        var rig = new SteeringRig(new Vector3(5f, 1f, 5f), c =>
+        using var rig = new SteeringRig(new Vector3(5f, 1f, 5f), c =>
         {
             Area(c, Plane.XZ, Vector2.Zero, Vector2.Zero);
             c.useClampTransforms = true;
@@ -99,7 +99,7 @@ public sealed class ClampedAreaTests
     [Fact]
     public void MarkerMode_WithoutMarkers_ReportsOnceAndKeepsTheBounds()
     {
-        var rig = new SteeringRig(Vector3.Zero, c =>
+        using var rig = new SteeringRig(Vector3.Zero, c =>
         {
             Area(c, Plane.X, new(-1f, 0f), new(1f, 0f));
             c.useClampTransforms = true;
@@ -116,8 +116,8 @@ public sealed class ClampedAreaTests
     [InlineData(Plane.XZ, 4, 4)]
     public void Outline_IsDrawnInDevMode_AlongTheArea(Plane plane, int lines, int corners)
     {
-        var engine = new GameEngine(new EngineOptions { IsDevelopment = true });
-        var rig = new SteeringRig(Vector3.Zero, c => Area(c, plane, new(-1f, -2f), new(1f, 2f)), engine);
+        using var engine = new GameEngine(new EngineOptions { IsDevelopment = true });
+        using var rig = new SteeringRig(Vector3.Zero, c => Area(c, plane, new(-1f, -2f), new(1f, 2f)), engine);
 
         rig.Runner.Run(1);
 

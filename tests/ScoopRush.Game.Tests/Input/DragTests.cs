@@ -15,7 +15,7 @@ public sealed class DragTests
     [InlineData(17)]
     public void OneScreenWidthOfDrag_MovesBySensitivity_HoweverManyFrames(int frames)
     {
-        var rig = new SteeringRig(Vector3.Zero);
+        using var rig = new SteeringRig(Vector3.Zero);
 
         var deltas = rig.Drag(new(100f, 500f), new(rig.ScreenWidth, 0f), frames);
 
@@ -26,7 +26,7 @@ public sealed class DragTests
     [Fact]
     public void VerticalDrag_IsMeasuredInScreenWidthsToo()
     {
-        var rig = new SteeringRig(Vector3.Zero, c => c.mouseYMappingAxis = Axis.Y);
+        using var rig = new SteeringRig(Vector3.Zero, c => c.mouseYMappingAxis = Axis.Y);
 
         var deltas = rig.Drag(new(0f, 0f), new(0f, rig.ScreenWidth / 2f), 1);
 
@@ -37,7 +37,7 @@ public sealed class DragTests
     [Fact]
     public void Delta_IsZeroOnThePress_WhileHeldStill_OnRelease_AndWhileIdle()
     {
-        var rig = new SteeringRig(Vector3.Zero);
+        using var rig = new SteeringRig(Vector3.Zero);
         rig.Runner.Pointer.Press(new(300f, 300f));
         rig.Runner.Run(1);
         Assert.Equal(Vector3.Zero, rig.Control.mouseDeltaPos);
@@ -58,11 +58,11 @@ public sealed class DragTests
     [Fact]
     public void PressThatBeganBeforeTheControl_IsNoDrag()
     {
-        var engine = new GameEngine();
+        using var engine = new GameEngine();
         var runner = new HeadlessRunner(engine);
         runner.Pointer.Press(new(0f, 0f));
         runner.Run(1);
-        var rig = new SteeringRig(Vector3.Zero, engine: engine);
+        using var rig = new SteeringRig(Vector3.Zero, engine: engine);
 
         runner.Pointer.MoveBy(new(500f, 0f));
         runner.Run(2);
@@ -79,7 +79,7 @@ public sealed class DragTests
     [InlineData(Axis.minusY, Axis.Z, 0f, -1f, 0.5f)]
     public void MappingAxes_DriveTheirWorldDirections(Axis xAxis, Axis yAxis, float x, float y, float z)
     {
-        var rig = new SteeringRig(Vector3.Zero, c =>
+        using var rig = new SteeringRig(Vector3.Zero, c =>
         {
             c.sensitivity = 1f;
             c.mouseXMappingAxis = xAxis;
@@ -94,8 +94,8 @@ public sealed class DragTests
     [Fact]
     public void DontMove_ProducesTheSameDelta_WithoutMoving()
     {
-        var moving = new SteeringRig(Vector3.Zero);
-        var still = new SteeringRig(Vector3.Zero, c => c.dontMove = true);
+        using var moving = new SteeringRig(Vector3.Zero);
+        using var still = new SteeringRig(Vector3.Zero, c => c.dontMove = true);
 
         var movingDeltas = moving.Drag(new(10f, 10f), new(300f, 120f), 5);
         var stillDeltas = still.Drag(new(10f, 10f), new(300f, 120f), 5);
@@ -108,7 +108,7 @@ public sealed class DragTests
     [Fact]
     public void ZeroWidthScreen_GivesNoMovement()
     {
-        var rig = new SteeringRig(Vector3.Zero);
+        using var rig = new SteeringRig(Vector3.Zero);
         rig.Engine.Screen.Width = 0;
 
         var deltas = rig.Drag(Vector2.Zero, new(200f, 0f), 2);

@@ -4,7 +4,7 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.Input;
 
 
-public sealed class FingerVisualiserTests
+public sealed class FingerVisualiserTests : IDisposable
 {
     private readonly GameEngine _engine = new();
     private readonly HeadlessRunner _runner;
@@ -73,4 +73,6 @@ public sealed class FingerVisualiserTests
 
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    public void Dispose() => _engine.Dispose();
 }

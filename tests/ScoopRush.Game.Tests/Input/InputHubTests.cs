@@ -4,8 +4,7 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.Input;
 
 
-[Collection(SingletonCollection.Name)]
-public sealed class InputHubTests
+public sealed class InputHubTests : IDisposable
 {
     // 1000 px wide, so 50 px is exactly the tap limit (0.05) and 20 px the drag step (0.02).
     private readonly GameEngine _engine = new();
@@ -109,9 +108,26 @@ public sealed class InputHubTests
     }
 
     [Fact]
-    public void NewEngine_ClearsTheInstance()
+    public void AnotherEngine_HasNoHubNorTap_AndLeavesThisOnesAlone()
     {
+        Pointer.Press(new Vector2(100, 100));
+        _runner.Run(1);
+        Pointer.Release();
+        _runner.Run(1);
+        Assert.True(InputHub.GotTap);
+
         using var other = new GameEngine();
+        other.Step(0.02f);
         Assert.Null(InputHub.i);
+        Assert.False(InputHub.GotTap);
+
+        Pointer.Press(new Vector2(100, 100));
+        _runner.Run(1);
+        Pointer.Release();
+        _runner.Run(1);
+        Assert.Same(_hub, InputHub.i);
+        Assert.True(InputHub.GotTap);
     }
+
+    public void Dispose() => _engine.Dispose();
 }

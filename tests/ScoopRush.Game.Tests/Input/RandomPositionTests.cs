@@ -12,7 +12,7 @@ public sealed class RandomPositionTests
     [Fact]
     public void OnXZ_FullReduction_AlwaysGivesTheCentre()
     {
-        var rig = Rectangle(Plane.XZ);
+        using var rig = Rectangle(Plane.XZ);
 
         for (var i = 0; i < 20; i++)
         {
@@ -25,7 +25,7 @@ public sealed class RandomPositionTests
     [InlineData(0.5f, 2f, 1f)]
     public void OnXZ_PositionsStayInTheShrunkRectangle_AndSpreadOverIt(float reduction, float halfX, float halfZ)
     {
-        var rig = Rectangle(Plane.XZ);
+        using var rig = Rectangle(Plane.XZ);
 
         var points = Enumerable.Range(0, 200).Select(_ => rig.Control.GetRandomPositionInClampedArea(reduction)).ToList();
 
@@ -42,7 +42,7 @@ public sealed class RandomPositionTests
     [Fact]
     public void OnXY_ReductionScalesTheBoundsTowardsTheOrigin()
     {
-        var rig = Rectangle(Plane.XY);
+        using var rig = Rectangle(Plane.XY);
 
         var points = Enumerable.Range(0, 100).Select(_ => rig.Control.GetRandomPositionInClampedArea(0.25f)).ToList();
 
@@ -57,7 +57,7 @@ public sealed class RandomPositionTests
     [Fact]
     public void OnASingleAxis_GivesTheOriginClampedIntoTheSegment()
     {
-        var rig = Rectangle(Plane.X);
+        using var rig = Rectangle(Plane.X);
 
         Assert.Equal(new Vector3(6f, 1f, 20f), rig.Control.GetRandomPositionInClampedArea(0.5f));
     }

@@ -4,7 +4,7 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.Props;
 
 
-public sealed class BroadcasterTests
+public sealed class BroadcasterTests : IDisposable
 {
     private const float FrameTime = 1f / 60f;
 
@@ -100,4 +100,6 @@ public sealed class BroadcasterTests
         Run(60);
         Assert.Equal([4], counts);
     }
+
+    public void Dispose() => _engine.Dispose();
 }

@@ -11,7 +11,7 @@ public sealed class HoleHandlerTests
     [InlineData(false)]
     public void CapsFollowMarkers_AndFillStretchesAlongWorldZ_InPlayAndInEditor(bool playing)
     {
-        var engine = new GameEngine(new EngineOptions { IsPlaying = playing });
+        using var engine = new GameEngine(new EngineOptions { IsPlaying = playing });
         var hole = Hole(engine, start: new Vector3(3, 1, 2), end: new Vector3(-4, 0, 8));
         engine.Step(0.02f);
         Assert.Equal(new Vector3(3, 1, 2), hole.startCap!.Position);
@@ -22,7 +22,7 @@ public sealed class HoleHandlerTests
     [Fact]
     public void EndBehindStart_GivesNegativeZScale()
     {
-        var engine = new GameEngine(new EngineOptions { IsPlaying = false });
+        using var engine = new GameEngine(new EngineOptions { IsPlaying = false });
         var hole = Hole(engine, start: new Vector3(0, 0, 5), end: new Vector3(0, 0, 1));
         engine.Step(0.02f);
         Assert.Equal(-2f, hole.middleFill!.LocalScale.Z);
@@ -31,7 +31,7 @@ public sealed class HoleHandlerTests
     [Fact]
     public void MissingTransform_LeavesPiecesAlone()
     {
-        var engine = new GameEngine();
+        using var engine = new GameEngine();
         var hole = Hole(engine, start: new Vector3(0, 0, 5), end: new Vector3(0, 0, 1));
         hole.endTransform = null;
         engine.Step(0.02f);

@@ -4,7 +4,7 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.Props;
 
 
-public sealed class PathToolTests
+public sealed class PathToolTests : IDisposable
 {
     private static readonly Vector3 Start = new(2, 0, 1);
     private static readonly Vector3 Along = new(0.6f, 0, 0.8f);
@@ -131,4 +131,6 @@ public sealed class PathToolTests
         configure?.Invoke(tool);
         _tool = _engine.CreateObject("tool").AddComponent(tool);
     }
+
+    public void Dispose() => _engine?.Dispose();
 }

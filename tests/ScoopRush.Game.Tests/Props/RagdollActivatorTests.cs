@@ -4,7 +4,7 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.Props;
 
 
-public sealed class RagdollActivatorTests
+public sealed class RagdollActivatorTests : IDisposable
 {
     private const int RagdollLayer = 8;
 
@@ -99,4 +99,6 @@ public sealed class RagdollActivatorTests
         targetLayerAfterActivation = layer,
         disableOnStart = disableOnStart,
     });
+
+    public void Dispose() => _engine.Dispose();
 }

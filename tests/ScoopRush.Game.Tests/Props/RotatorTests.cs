@@ -4,7 +4,7 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.Props;
 
 
-public sealed class RotatorTests
+public sealed class RotatorTests : IDisposable
 {
     private readonly GameEngine _engine = new();
     private readonly HeadlessRunner _runner;
@@ -63,4 +63,6 @@ public sealed class RotatorTests
         _runner.RunFor(1f);
         Assert.Equal(Quaternion.Identity, obj.Transform.Rotation);
     }
+
+    public void Dispose() => _engine.Dispose();
 }

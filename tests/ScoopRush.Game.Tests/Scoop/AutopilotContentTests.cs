@@ -4,7 +4,6 @@ namespace ScoopRush.Game.Tests.Scoop;
 
 
 /// <summary>The autopilot on the game's own content: start-up scene, canvas with its panels, both layouts.</summary>
-[Collection(SingletonCollection.Name)]
 public sealed class AutopilotContentTests
 {
     [Fact]

@@ -9,7 +9,7 @@ namespace ScoopRush.Game.Tests.Scoop;
 /// A headless game played by an <see cref="Autopilot"/>: a boot scene with the progress keeper and a
 /// level scene with one track that both layouts share (by default a short one, see <see cref="BuildShortTrack"/>).
 /// </summary>
-internal sealed class AutopilotGame
+internal sealed class AutopilotGame : IDisposable
 {
     public const float Frame = 0.02f;
 
@@ -97,4 +97,6 @@ internal sealed class AutopilotGame
         TrackPieces.Platform(create, 34f, 50f, parent);
         TrackPieces.FinishLine(create, 37f, parent);
     }
+
+    public void Dispose() => Engine.Dispose();
 }

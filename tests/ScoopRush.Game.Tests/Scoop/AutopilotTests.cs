@@ -1,12 +1,11 @@
 namespace ScoopRush.Game.Tests.Scoop;
 
-[Collection(SingletonCollection.Name)]
 public sealed class AutopilotTests
 {
     [Fact]
     public void Autopilot_WinsTheLevel_ThroughTheCheapestBlockAndTheGapBetweenObstacles()
     {
-        var game = new AutopilotGame(Autopilot.Mode.Win);
+        using var game = new AutopilotGame(Autopilot.Mode.Win);
         // As a window host does after the pilot was made: the pilot takes the pointer back.
         game.Engine.Pointer.Source = new ScoopRush.Engine.ScriptedPointer();
         game.Play(levels: 1);
@@ -22,7 +21,7 @@ public sealed class AutopilotTests
     [Fact]
     public void Autopilot_LosingOnPurpose_SteersIntoABlockItCannotAfford()
     {
-        var game = new AutopilotGame(Autopilot.Mode.Lose);
+        using var game = new AutopilotGame(Autopilot.Mode.Lose);
         game.Play(levels: 1);
         Assert.Equal((0, 1), (game.Recorder.Wins, game.Recorder.Losses));
         Assert.Equal(0, game.Scoop!.ballsCount);
@@ -32,7 +31,7 @@ public sealed class AutopilotTests
     [Fact]
     public void Autopilot_GoesOnAfterEachOutcome_SoTheStoredLevelAdvancesWithTheWins()
     {
-        var game = new AutopilotGame(Autopilot.Mode.Win);
+        using var game = new AutopilotGame(Autopilot.Mode.Win);
         game.Play(levels: 2, maxFrames: 10_000);
         // The pilot looks at the panel before going on, as a player would.
         Assert.Equal(2, game.Engine.Settings.GetInt(LevelManager.LevelKey));
@@ -48,7 +47,7 @@ public sealed class AutopilotTests
     [InlineData("layout1.json")]
     public void Autopilot_WinsTheContentLayouts(string file)
     {
-        var game = new AutopilotGame(Autopilot.Mode.Win, ContentTracks.Load(file));
+        using var game = new AutopilotGame(Autopilot.Mode.Win, ContentTracks.Load(file));
         game.Play(levels: 1, maxFrames: 20_000);
         Assert.Equal((1, 0), (game.Recorder.Wins, game.Recorder.Losses));
     }

@@ -10,7 +10,7 @@ namespace ScoopRush.Game.Tests.Scoop;
 /// outcomes, a camera, the "ScoopParticles" pool, a field of ice cream and a <see cref="ScoopRig"/>
 /// with its finish 10 units ahead. Blocks, obstacles and the finish line are added by the test.
 /// </summary>
-internal sealed class ContactScene
+internal sealed class ContactScene : IDisposable
 {
     public const float Frame = 0.02f;
     public const float FinishZ = 10f;
@@ -79,4 +79,6 @@ internal sealed class ContactScene
         }
         throw new Xunit.Sdk.XunitException($"not reached within {maxFrames} frames");
     }
+
+    public void Dispose() => Engine.Dispose();
 }

@@ -3,7 +3,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Scoop;
 
-[Collection(SingletonCollection.Name)]
 public sealed class FinishTests
 {
     /// <summary>Every delay of the finish is a whole number of these frames.</summary>
@@ -14,7 +13,7 @@ public sealed class FinishTests
     [InlineData(4, 4, new[] { 1.5, 2.25, 3.0, 3.75 }, 4.5)]
     public void Finish_ThrowsTheTopBallsToTheKidsInTurn_AndIsWonWhenTheLastArrives(int balls, int kids, double[] throws, double win)
     {
-        var scene = new ContactScene(kids, frameTime: Frame);
+        using var scene = new ContactScene(kids, frameTime: Frame);
         scene.GatherBalls(balls);
         var stack = scene.Scoop.balls.ToArray();
         var watch = new FinishWatch(scene);
@@ -39,7 +38,7 @@ public sealed class FinishTests
     [Fact]
     public void Finish_MovesTheScoopToItsPlace_SwitchesTheCameraTwice_AndEndsWithSpoonGoneAndConfetti()
     {
-        var scene = new ContactScene(kids: 1, frameTime: Frame);
+        using var scene = new ContactScene(kids: 1, frameTime: Frame);
         scene.GatherBalls(1);
         var line = scene.FinishLine(z: scene.Rig.Root.Position.Z + 1f);
         scene.FramesUntil(() => scene.Scoop.stopMovement, maxFrames: 100);
@@ -63,7 +62,7 @@ public sealed class FinishTests
     [InlineData(2, 0, true)]
     public void Finish_WithNothingToThrow_EndsTheLevelWhenTheFirstThrowWouldBegin(int balls, int kids, bool won)
     {
-        var scene = new ContactScene(kids, frameTime: Frame);
+        using var scene = new ContactScene(kids, frameTime: Frame);
         if (balls > 0)
         {
             scene.GatherBalls(balls);

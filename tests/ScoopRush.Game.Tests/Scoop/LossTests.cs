@@ -2,13 +2,12 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Scoop;
 
-[Collection(SingletonCollection.Name)]
 public sealed class LossTests
 {
     [Fact]
     public void BlockMetWithoutABall_DetachesTheModel_WhichFallsUnderPhysics_AndLosesOnce()
     {
-        var scene = new ContactScene();
+        using var scene = new ContactScene();
         var block = scene.Block(2, z: 2f);
         scene.FramesUntil(() => scene.Outcomes.Count > 0, maxFrames: 50);
         var model = scene.Rig.Model;

@@ -3,7 +3,6 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Scoop;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ObstacleBoxTests
 {
     /// <summary>Off the scoop's path, so only the contacts the test makes count.</summary>
@@ -12,7 +11,7 @@ public sealed class ObstacleBoxTests
     [Fact]
     public void BlockOfThree_TakesABallPerContactWithAPunch_AndTheThirdContactFindsNoBallAndLoses()
     {
-        var scene = new ContactScene();
+        using var scene = new ContactScene();
         scene.GatherBalls(2);
         var block = scene.Block(3, x: Aside);
         var collider = block.SceneObject.GetComponent<Collider>()!;
@@ -43,7 +42,7 @@ public sealed class ObstacleBoxTests
     [Fact]
     public void BlockOfOne_MetOnTheTrack_TakesTheLastBall_EmptiesItsLabel_ShrinksAway_AndTakesNothingMore()
     {
-        var scene = new ContactScene();
+        using var scene = new ContactScene();
         scene.GatherBalls(1);
         var ball = scene.Scoop.TopBall!;
         var block = scene.Block(1, z: scene.Rig.Root.Position.Z + 2f);
@@ -71,7 +70,7 @@ public sealed class ObstacleBoxTests
     [Fact]
     public void BlockTakingAGrowingBall_LeavesTheFullBallBelowAtItsSize_AndAFullBallFollowsAtFullTilt()
     {
-        var scene = new ContactScene();
+        using var scene = new ContactScene();
         scene.Runner.Pointer.Press(new System.Numerics.Vector2(540f, 900f));
         scene.FramesUntil(() => scene.Scoop.ballsCount == 2 && scene.Scoop.topBallSize > 0.4f);
         var below = scene.Scoop.balls[0];
@@ -86,7 +85,7 @@ public sealed class ObstacleBoxTests
     [Fact]
     public void QuickContacts_LeaveTheBlockAtItsOwnHeight()
     {
-        var scene = new ContactScene();
+        using var scene = new ContactScene();
         scene.GatherBalls(3);
         var block = scene.Block(5, x: Aside);
         var collider = block.SceneObject.GetComponent<Collider>()!;
@@ -108,7 +107,7 @@ public sealed class ObstacleBoxTests
     [InlineData(5, "impossible")]
     public void EditedBlock_ShowsItsNumber_AndTakesTheLookThatFits(int num, string look)
     {
-        var scene = new ContactScene();
+        using var scene = new ContactScene();
         var block = scene.Block(num, x: Aside);
         var renderer = block.SceneObject.AddComponent<MeshRenderer>();
         Material easy = new(), possible = new(), impossible = new();

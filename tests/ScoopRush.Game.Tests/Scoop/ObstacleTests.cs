@@ -3,13 +3,12 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game.Tests.Scoop;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ObstacleTests
 {
     [Fact]
     public void PlainObstacle_MetWithBalls_KnocksOffExactlyOne_WhichFallsUnderPhysicsAndStays()
     {
-        var scene = new ContactScene();
+        using var scene = new ContactScene();
         scene.GatherBalls(2);
         var top = scene.Scoop.TopBall!;
         var obstacle = scene.Obstacle(z: scene.Rig.Root.Position.Z + 2f);
@@ -33,7 +32,7 @@ public sealed class ObstacleTests
     [Fact]
     public void PlainObstacle_MetWithoutABall_LosesTheLevel()
     {
-        var scene = new ContactScene();
+        using var scene = new ContactScene();
         var obstacle = scene.Obstacle(z: 2f);
         scene.FramesUntil(() => scene.Outcomes.Count > 0, maxFrames: 50);
         Assert.Equal([false], scene.Outcomes);
@@ -44,7 +43,7 @@ public sealed class ObstacleTests
     [Fact]
     public void KnockingABallOffAtFullTilt_WithRoom_MakesAFullSizeBallOnTheNextFrame()
     {
-        var scene = new ContactScene();
+        using var scene = new ContactScene();
         scene.Runner.Pointer.Press(new Vector2(540f, 900f));
         scene.FramesUntil(() => scene.Scoop.ballsCount == 2 && scene.Scoop.topBallSize > 0.4f);
         var below = scene.Scoop.balls[0];
@@ -64,7 +63,7 @@ public sealed class ObstacleTests
     [Fact]
     public void KnockingABallOffBelowFullTilt_MakesNoBall_AndTheNextOneGrowsFromNothing()
     {
-        var scene = new ContactScene();
+        using var scene = new ContactScene();
         scene.GatherBalls(2);
         scene.FramesUntil(() => scene.Scoop.tiltAmount == 0f);
         scene.Scoop.HandleContact(scene.Obstacle(x: 6f));

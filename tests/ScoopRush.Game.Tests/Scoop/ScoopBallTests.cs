@@ -5,7 +5,6 @@ using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Scoop;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ScoopBallTests
 {
     private const float Radius = 0.25f;
@@ -30,7 +29,7 @@ public sealed class ScoopBallTests
     [InlineData(2f)]
     public void AtFullTilt_TheFirstBallGrowsFromNothingAtTheSpawnPoint_InOneOverIncreaseSpeedSeconds(float modelScale)
     {
-        var scene = LevelScoop(modelScale).HoldToFullTilt();
+        using var scene = LevelScoop(modelScale).HoldToFullTilt();
 
         var ball = Assert.Single(scene.Scoop.balls);
         Assert.Same(ball, scene.Scoop.TopBall);
@@ -49,7 +48,7 @@ public sealed class ScoopBallTests
     [Fact]
     public void TheSecondBall_StartsOneRadiusAboveTheFirst_AndEndsOneDiameterAbove()
     {
-        var scene = LevelScoop().HoldToFullTilt();
+        using var scene = LevelScoop().HoldToFullTilt();
         scene.Run(ScoopScene.FramesPerBall);
 
         var second = scene.Scoop.TopBall!;
@@ -65,7 +64,7 @@ public sealed class ScoopBallTests
     [Fact]
     public void AFullStack_MakesNoFifthBall_AndKeepsTheTopBallFull()
     {
-        var scene = new ScoopScene().HoldToFullTilt();
+        using var scene = new ScoopScene().HoldToFullTilt();
 
         scene.Run(5 * ScoopScene.FramesPerBall);
 
@@ -83,7 +82,7 @@ public sealed class ScoopBallTests
     [Fact]
     public void ReleasingMidGrowth_KeepsTheHalfSize_AndTheNextFullTiltGrowsOnFromThere()
     {
-        var scene = new ScoopScene().HoldToFullTilt();
+        using var scene = new ScoopScene().HoldToFullTilt();
         scene.Run(ScoopScene.FramesPerBall / 2 - 1);
         Assert.Equal(0.5f, scene.Scoop.topBallSize, 1e-5f);
 
@@ -100,7 +99,7 @@ public sealed class ScoopBallTests
     [Fact]
     public void MovingHalfAUnitInAFrameWithRadiusHalf_RollsEveryBall57Point29578DegreesAboutItsOwnX()
     {
-        var scene = new ScoopScene(s => s.ballRadius = 0.5f).HoldToFullTilt();
+        using var scene = new ScoopScene(s => s.ballRadius = 0.5f).HoldToFullTilt();
         scene.Run(ScoopScene.FramesPerBall);
         scene.Scoop.movementSpeed = 0.5f / ScoopScene.Frame;
         var before = scene.Scoop.balls.Select(b => b.Transform.LocalRotation).ToArray();
@@ -117,7 +116,7 @@ public sealed class ScoopBallTests
     [Fact]
     public void BelowFullTilt_NoBallIsMade()
     {
-        var scene = new ScoopScene();
+        using var scene = new ScoopScene();
         scene.Hold();
 
         scene.Run(4);
@@ -129,7 +128,7 @@ public sealed class ScoopBallTests
     [Fact]
     public void Gizmos_DrawARedLineOneRadiusUpFromTheSpawnPoint()
     {
-        var scene = new ScoopScene(options: new EngineOptions { IsDevelopment = true });
+        using var scene = new ScoopScene(options: new EngineOptions { IsDevelopment = true });
 
         scene.Run(1);
 

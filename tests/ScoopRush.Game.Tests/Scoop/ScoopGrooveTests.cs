@@ -5,7 +5,6 @@ using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Scoop;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ScoopGrooveTests
 {
     private const int FramesIn5Seconds = 250;
@@ -13,7 +12,7 @@ public sealed class ScoopGrooveTests
     [Fact]
     public void FullTilt_StartsOneGroovePerBall_AndPlaysTheScoopingParticles()
     {
-        var scene = new ScoopScene().HoldToFullTilt();
+        using var scene = new ScoopScene().HoldToFullTilt();
         scene.Run(ScoopScene.FramesPerBall);
 
         Assert.Equal(2, scene.Scoop.ballsCount);
@@ -26,7 +25,7 @@ public sealed class ScoopGrooveTests
     [Fact]
     public void ReleasingAtFullTilt_EndsTheSetAndStopsTheParticlesAtOnce_AndTheGroovesGo5SecondsLater()
     {
-        var scene = new ScoopScene().HoldToFullTilt();
+        using var scene = new ScoopScene().HoldToFullTilt();
         scene.Run(ScoopScene.FramesPerBall);
         var grooves = scene.Scoop.currentTrails!.Select(t => t.SceneObject).ToArray();
 
@@ -45,7 +44,7 @@ public sealed class ScoopGrooveTests
     [Fact]
     public void PressingAgain_StartsAFreshSetWithOneNewGroovePerBall()
     {
-        var scene = new ScoopScene().HoldToFullTilt();
+        using var scene = new ScoopScene().HoldToFullTilt();
         scene.Run(ScoopScene.FramesPerBall + 3);
         var first = scene.Scoop.currentTrails!.ToArray();
         scene.Release();
@@ -63,7 +62,7 @@ public sealed class ScoopGrooveTests
     public void ReachingAPlatformAtFullTilt_EndsTheSet_ButLeavesTheParticlesPlaying()
     {
         // The root is at z = 1 at the start of the eleventh frame.
-        var scene = new ScoopScene().WithPlatform(0.95f, 100f).HoldToFullTilt();
+        using var scene = new ScoopScene().WithPlatform(0.95f, 100f).HoldToFullTilt();
         var groove = scene.Scoop.currentTrails![0].SceneObject;
         scene.Run(10);
 
@@ -77,7 +76,7 @@ public sealed class ScoopGrooveTests
     [Fact]
     public void AGroovesPoints_GrowOnePerFrame_AndSlideOnceTheyReachMaxPosCount()
     {
-        var scene = new ScoopScene(s => s.maxPosCount = 5).HoldToFullTilt();
+        using var scene = new ScoopScene(s => s.maxPosCount = 5).HoldToFullTilt();
         var points = scene.Scoop.trailPositions[0];
         scene.Run(4);
         Assert.Equal(5, points.Count);
@@ -93,7 +92,7 @@ public sealed class ScoopGrooveTests
     [Fact]
     public void ANewGroove_ShowsNothingOnItsFirstFrame_ThenSpansItsPointsOnceAFrame()
     {
-        var scene = new ScoopScene().HoldToFullTilt();
+        using var scene = new ScoopScene().HoldToFullTilt();
         var trail = scene.Scoop.currentTrails![0];
         var builds = trail.trailMeshTiling!.BuildCount;
         Assert.Equal(0, trail.trailSpline!.NodeCount);

@@ -4,13 +4,12 @@ using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Scoop;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ScoopMovementTests
 {
     [Fact]
     public void ADragOf0Point01At0Point02Seconds_MovesTheModel0Point06Sideways()
     {
-        var scene = new ScoopScene();
+        using var scene = new ScoopScene();
         scene.Drag(0.01f);
 
         scene.Run(1);
@@ -21,7 +20,7 @@ public sealed class ScoopMovementTests
     [Fact]
     public void ALongDrag_StopsTheModelAtTheClamp_AndNeverMovesTheRootSideways()
     {
-        var scene = new ScoopScene();
+        using var scene = new ScoopScene();
         scene.Drag(0.05f);
 
         scene.Run(20);
@@ -38,7 +37,7 @@ public sealed class ScoopMovementTests
     [InlineData(true)]
     public void TheRoot_Advances5UnitsPerSecondAlongZ_WhateverTheGround(bool overPlatform)
     {
-        var scene = new ScoopScene();
+        using var scene = new ScoopScene();
         if (overPlatform)
         {
             scene.WithPlatform(-10f, 100f);
@@ -54,7 +53,7 @@ public sealed class ScoopMovementTests
     [Fact]
     public void OverIceCream_TheModelsHeightFollowsTheTiltAtOnce()
     {
-        var scene = new ScoopScene();
+        using var scene = new ScoopScene();
         scene.Hold();
 
         for (var frame = 0; frame < 3; frame++)
@@ -68,7 +67,7 @@ public sealed class ScoopMovementTests
     [Fact]
     public void OverAPlatform_TheModelsHeightEasesBy7TimesDtOfTheRemainingDistance()
     {
-        var scene = new ScoopScene().WithPlatform(-10f, 100f);
+        using var scene = new ScoopScene().WithPlatform(-10f, 100f);
         var height = ScoopScene.IceY;
 
         for (var frame = 0; frame < 3; frame++)

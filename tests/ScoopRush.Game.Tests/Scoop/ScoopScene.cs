@@ -10,7 +10,7 @@ namespace ScoopRush.Game.Tests.Scoop;
 /// on <see cref="PlatformLayer"/> whose top is at y = 0. The steering source is switched off so that a
 /// test writes the drag itself.
 /// </summary>
-internal sealed class ScoopScene
+internal sealed class ScoopScene : IDisposable
 {
     public const float Frame = 0.02f;
     public const int PlatformLayer = 9;
@@ -126,4 +126,6 @@ internal sealed class ScoopScene
         ball.AddComponent(new SphereCollider { IsTrigger = true });
         return ball;
     }
+
+    public void Dispose() => Engine.Dispose();
 }

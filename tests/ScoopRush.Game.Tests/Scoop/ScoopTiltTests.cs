@@ -5,7 +5,6 @@ using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Scoop;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ScoopTiltTests
 {
     [Theory]
@@ -13,7 +12,7 @@ public sealed class ScoopTiltTests
     [InlineData(0.05f, 2)]
     public void HoldingOverIceCream_DipsFullyIn0Point1Seconds_AndReleasingLiftsAsFast(float frameTime, int frames)
     {
-        var scene = new ScoopScene(frameTime: frameTime);
+        using var scene = new ScoopScene(frameTime: frameTime);
         scene.Hold();
 
         scene.Run(frames - 1);
@@ -29,7 +28,7 @@ public sealed class ScoopTiltTests
     [Fact]
     public void HoldingOverAPlatform_NeverTilts_AndATiltFallsThereAtTiltSpeed()
     {
-        var scene = new ScoopScene(s => s.tiltAmount = 1f).WithPlatform(-10f, 100f);
+        using var scene = new ScoopScene(s => s.tiltAmount = 1f).WithPlatform(-10f, 100f);
         scene.Hold();
 
         scene.Run(1);
@@ -43,7 +42,7 @@ public sealed class ScoopTiltTests
     [Fact]
     public void GroundState_ComesFromTheRayBelowTheRoot_AndIgnoresOtherLayers()
     {
-        var scene = new ScoopScene(s => s.movementSpeed = 50f).WithPlatform(-1f, 2f);
+        using var scene = new ScoopScene(s => s.movementSpeed = 50f).WithPlatform(-1f, 2f);
 
         scene.Run(1);
         Assert.Equal(ScoopController.State.OnPlatform, scene.Scoop.state);
@@ -57,7 +56,7 @@ public sealed class ScoopTiltTests
     public void ModelPose_FollowsTheTiltOverIceCream_AndEasesTowardsThePlatformPose()
     {
         // The root is at z = 0.5 at the start of the sixth frame, the first over the platform.
-        var scene = new ScoopScene().WithPlatform(0.45f, 100f);
+        using var scene = new ScoopScene().WithPlatform(0.45f, 100f);
         scene.Hold();
 
         scene.Run(1);
@@ -80,7 +79,7 @@ public sealed class ScoopTiltTests
     public void CameraOffsetHeight_GoesFromIdleToTheStartHeightWithTheTilt_AndIsTheStartHeightOverAPlatform(
         bool overPlatform, float tilt, float expected)
     {
-        var scene = new ScoopScene(s => s.tiltAmount = tilt);
+        using var scene = new ScoopScene(s => s.tiltAmount = tilt);
         if (overPlatform)
         {
             scene.WithPlatform(-10f, 100f);
@@ -99,7 +98,7 @@ public sealed class ScoopTiltTests
     [Fact]
     public void Start_AimsTheCameraAtTheScoop_AndRemembersTheStartValues()
     {
-        var scene = new ScoopScene(s => s.finalLocalRot = new Vector3(0f, 90f, 0f));
+        using var scene = new ScoopScene(s => s.finalLocalRot = new Vector3(0f, 90f, 0f));
         var controller = TestRigs.CameraRig(scene.Engine);
 
         scene.Run(1);
@@ -111,7 +110,7 @@ public sealed class ScoopTiltTests
     [Fact]
     public void StopMovement_FreezesTheScoop_AndItsPreviousPositionAndCameraHeight()
     {
-        var scene = new ScoopScene();
+        using var scene = new ScoopScene();
         scene.Run(3);
         scene.Scoop.stopMovement = true;
         var (root, prevPos, height) = (scene.Root.Position, scene.Scoop.prevPos, scene.Offset.offset.Y);

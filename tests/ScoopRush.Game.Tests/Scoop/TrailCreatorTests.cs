@@ -7,11 +7,13 @@ public sealed class TrailCreatorTests
 {
     private static readonly Vector3[] Path = [new(0f, 0f, 0f), new(0.2f, 0f, 1f), new(0.3f, 0f, 2f)];
 
-    private sealed class Groove
+    private sealed class Groove : IDisposable
     {
+        private readonly GameEngine _engine = new();
+
         public Groove(int templateNodes = 0)
         {
-            Trail = new ScoopRush.Engine.GameEngine().Instantiate(TestGrooves.Template(templateNodes)).GetComponent<TrailCreator>()!;
+            Trail = _engine.Instantiate(TestGrooves.Template(templateNodes)).GetComponent<TrailCreator>()!;
             Trail.trailSpline!.Changed += _ => TrailNotifications++;
             Trail.maskSpline!.Changed += _ => MaskNotifications++;
         }
@@ -21,6 +23,8 @@ public sealed class TrailCreatorTests
         public int TrailNotifications { get; private set; }
 
         public int MaskNotifications { get; private set; }
+
+        public void Dispose() => _engine.Dispose();
     }
 
     private static Vector3[] Positions(Spline spline) => [.. spline.Nodes.Select(n => n.Position)];
@@ -28,7 +32,7 @@ public sealed class TrailCreatorTests
     [Fact]
     public void GenerateTrail_GivesBothSplinesThePoints_AndTellsEachOnce()
     {
-        var groove = new Groove();
+        using var groove = new Groove();
 
         groove.Trail.GenerateTrail(Path);
 
@@ -44,7 +48,7 @@ public sealed class TrailCreatorTests
     [Fact]
     public void GenerateTrail_LeavesNodesBeyondThePointsInPlace()
     {
-        var groove = new Groove(templateNodes: 5);
+        using var groove = new Groove(templateNodes: 5);
         var spare = groove.Trail.trailSpline!.Nodes[4].Position;
 
         groove.Trail.GenerateTrail(Path);
@@ -57,7 +61,7 @@ public sealed class TrailCreatorTests
     [Fact]
     public void GenerateTrail_PutsTheCapsAtTheEnds_FacingAlongTheGroove()
     {
-        var groove = new Groove();
+        using var groove = new Groove();
 
         groove.Trail.GenerateTrail(Path);
 
@@ -72,7 +76,7 @@ public sealed class TrailCreatorTests
     [Fact]
     public void GenerateTrail_WithOnePoint_ChangesNothing()
     {
-        var groove = new Groove(templateNodes: 2);
+        using var groove = new Groove(templateNodes: 2);
         var capPlace = groove.Trail.startCap!.Transform.Position;
 
         groove.Trail.GenerateTrail([new Vector3(3f, 0f, 3f)]);
@@ -85,7 +89,7 @@ public sealed class TrailCreatorTests
     [Fact]
     public void GenerateTrail_WithAnUnchangedNewestPoint_StillTellsEachSplineOnce()
     {
-        var groove = new Groove();
+        using var groove = new Groove();
         groove.Trail.GenerateTrail(Path);
 
         groove.Trail.GenerateTrail([Path[1], Path[2], Path[2]]);

@@ -4,9 +4,9 @@ namespace ScoopRush.Game.Tests.Soak;
 
 /// <summary>
 /// The whole game played by the autopilot for a few dozen levels (the 300-level run is the "soak" benchmark).
-/// In the single-instance collection, which runs alone, so the heap it samples is its own.
+/// It runs alone, so the heap it samples is its own.
 /// </summary>
-[Collection(SingletonCollection.Name)]
+[Collection(WholeHeapCollection.Name)]
 public sealed class LevelSoakTests
 {
     private const int Outcomes = 24;

@@ -4,10 +4,14 @@ using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.TestScenes;
 
 /// <summary>An engine with one object steered by an <see cref="InfinityControl"/> and a scripted pointer.</summary>
-public sealed class SteeringRig
+public sealed class SteeringRig : IDisposable
 {
+    private readonly bool _ownsEngine;
+
+    /// <param name="engine">The engine to build in, which its maker disposes; by default one of the rig's own.</param>
     public SteeringRig(Vector3 position, Action<InfinityControl>? configure = null, GameEngine? engine = null)
     {
+        _ownsEngine = engine is null;
         Engine = engine ?? new GameEngine();
         Engine.Log.AddSink(Log);
         Runner = new HeadlessRunner(Engine);
@@ -50,5 +54,13 @@ public sealed class SteeringRig
     {
         Runner.Run(1);
         deltas.Add(Control.mouseDeltaPos);
+    }
+
+    public void Dispose()
+    {
+        if (_ownsEngine)
+        {
+            Engine.Dispose();
+        }
     }
 }

@@ -19,6 +19,7 @@ public sealed class ButtonAnimatorTests
     public void Pulse_ScalesToTheFactorAndBack_EightTenthsOfASecondEachWay()
     {
         var (world, pulse) = Button();
+        using var _ = world;
 
         world.RunFor(0.8f);
         Assert.Equal(new Vector3(0.8f), pulse.Transform.LocalScale);
@@ -35,6 +36,7 @@ public sealed class ButtonAnimatorTests
     public void Disabling_PausesThePulseWhereItStands_AndEnablingResumesIt()
     {
         var (world, pulse) = Button();
+        using var _ = world;
         world.RunFor(0.4f);
 
         pulse.Enabled = false;
@@ -51,6 +53,7 @@ public sealed class ButtonAnimatorTests
     public void BeforeItsFirstFrame_TheButtonHasNoPulseToPauseOrResume()
     {
         var (world, pulse) = Button(enabled: false);
+        using var _ = world;
 
         pulse.Enabled = true;
         pulse.Enabled = false;
@@ -66,6 +69,7 @@ public sealed class ButtonAnimatorTests
     public void CancelAll_EndsThePulseForGood()
     {
         var (world, pulse) = Button();
+        using var _ = world;
         world.RunFor(0.4f);
 
         world.Engine.Tweens.KillAll();
@@ -81,6 +85,7 @@ public sealed class ButtonAnimatorTests
     public void CopyOfAPulsingButton_StartsAPulseOfItsOwn()
     {
         var (world, pulse) = Button();
+        using var _ = world;
         world.RunFor(0.4f);
 
         var copy = world.Engine.Instantiate(pulse.SceneObject, world.Root.Transform).GetComponent<ButtonAnimator>()!;

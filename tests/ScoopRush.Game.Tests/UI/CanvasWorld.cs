@@ -5,7 +5,7 @@ namespace ScoopRush.Game.Tests.UI;
 
 
 /// <summary>A headless engine in frames of 0.02 s with a 1080 × 1920 canvas to put elements on.</summary>
-internal sealed class CanvasWorld
+internal sealed class CanvasWorld : IDisposable
 {
     public const float Frame = 0.02f;
 
@@ -54,4 +54,6 @@ internal sealed class CanvasWorld
         configure?.Invoke(obj);
         return rect;
     }
+
+    public void Dispose() => Engine.Dispose();
 }

@@ -5,7 +5,6 @@ using static ScoopRush.Game.Tests.UI.ScreenDriver;
 
 namespace ScoopRush.Game.Tests.UI;
 
-[Collection(SingletonCollection.Name)]
 public sealed class CoinRewardTests
 {
     public static TheoryData<int, int, float[], int[]> CountUps => new()
@@ -48,7 +47,7 @@ public sealed class CoinRewardTests
     [Fact]
     public void Reward_CountsUpUntilOneSecondAfterTheLatestSpawn_PaysAll_AndClearsItsCoins()
     {
-        var game = new TestGame().Boot();
+        using var game = new TestGame().Boot();
         game.Engine.Random.Reseed(7);
         var predicted = new GameRandom(7);
         var latestSpawn = Enumerable.Range(0, 3).Max(_ => predicted.Range(0f, 0.3f));
@@ -72,7 +71,7 @@ public sealed class CoinRewardTests
     [Fact]
     public void RewardWithoutImages_PaysAtTheNextUpdate()
     {
-        var game = new TestGame().Boot();
+        using var game = new TestGame().Boot();
 
         Manager.CoinsAnimHandler(7, 0, Manager.coinImage!);
         game.Runner.Run(1);
@@ -84,7 +83,7 @@ public sealed class CoinRewardTests
     [Fact]
     public void CancelAll_StopsTheCountUp_KeepingTheCoinsPaidSoFar()
     {
-        var game = new TestGame().Boot();
+        using var game = new TestGame().Boot();
         Manager.CoinsAnimHandler(100, 1, Manager.coinImage!);
         game.Runner.RunFor(0.6f);
 

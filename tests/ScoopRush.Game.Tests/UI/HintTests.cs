@@ -5,7 +5,6 @@ using static ScoopRush.Game.Tests.UI.ScreenDriver;
 
 namespace ScoopRush.Game.Tests.UI;
 
-[Collection(SingletonCollection.Name)]
 public sealed class HintTests
 {
     /// <summary>Notes the frame of every activation and deactivation of its object.</summary>
@@ -30,6 +29,7 @@ public sealed class HintTests
     public void LevelOne_ShowsTheHintAtEveryStart_UntilTheFirstPress()
     {
         var (game, _) = Game(level: 1);
+        using var _ = game;
         game.Boot();
         var hint = Manager.leftRightPanel!;
 
@@ -48,6 +48,7 @@ public sealed class HintTests
     public void LaterLevels_NeverShowTheHint()
     {
         var (game, probe) = Game(level: 2);
+        using var _ = game;
         game.Boot();
         var startUp = probe.Changes.Count;
 
@@ -62,6 +63,7 @@ public sealed class HintTests
     public void PressInTheFrameTheHintAppears_HidesItInThatFrame()
     {
         var (game, probe) = Game(level: 1);
+        using var _ = game;
         // The level scene is built during a frame; the press is read at the start of the next, in
         // which the level starts and the hint appears.
         game.LevelBuilding += () => game.Pointer.Press(new Vector2(300f, 300f));

@@ -6,11 +6,10 @@ namespace ScoopRush.Game.Tests.UI;
 
 using RevealType = UIRevealHandler.RevealType;
 
-/// <summary>Reveals read the canvas size from the screen flow's static, so they run one at a time.</summary>
-[Collection(SingletonCollection.Name)]
+/// <summary>Reveals read the canvas size from the screen flow's static, which each rig sets for its own engine.</summary>
 public sealed class RevealTests
 {
-    private sealed class RevealRig
+    private sealed class RevealRig : IDisposable
     {
         public RevealRig(bool useDelay, params RevealType?[] elements)
         {
@@ -28,6 +27,8 @@ public sealed class RevealTests
         public UIRevealHandler?[] Revealers { get; }
 
         public UIRevealSequencer Sequencer { get; }
+
+        public void Dispose() => World.Dispose();
 
         /// <summary>Opens the panel and notes when each element becomes active, in seconds after the toggle.</summary>
         public double?[] OpenAndTimeReveals(float seconds)
@@ -58,29 +59,47 @@ public sealed class RevealTests
     [Fact]
     public void OpeningPanel_HidesItsElements_ThenRevealsThemInTurn_AfterItsSlide()
     {
-        var rig = new RevealRig(useDelay: true, RevealType.MoveLeft, RevealType.MoveUp, RevealType.ScaleUp);
+        using var rig = new RevealRig(useDelay: true, RevealType.MoveLeft, RevealType.MoveUp, RevealType.ScaleUp);
 
         var revealedAt = rig.OpenAndTimeReveals(1.5f);
 
-        Assert.Equal([0.5, 0.8, 1.1], revealedAt);
+        // The first element waits for the tween update after the slide's end; the later ones keep their delays.
+        Assert.Equal([0.52, 0.8, 1.1], revealedAt);
         Assert.All(rig.Revealers, r => Assert.Equal(new Vector2(10f, 20f), r!.rt!.AnchoredPosition));
         Assert.Equal(0.9f, rig.Sequencer.TransitionDuration, 4);
     }
 
     [Fact]
+    public void StartReveal_LeavesTheFirstElementInactive_UntilTheNextTweenUpdate()
+    {
+        var rig = new RevealRig(useDelay: true, RevealType.MoveLeft, RevealType.MoveUp);
+        foreach (var revealer in rig.Revealers)
+        {
+            revealer!.PrepareForReveal();
+        }
+
+        rig.Sequencer.StartReveal();
+        Assert.False(rig.Revealers[0]!.SceneObject.ActiveSelf);
+        rig.World.Run(1);
+
+        Assert.True(rig.Revealers[0]!.SceneObject.ActiveSelf);
+        Assert.False(rig.Revealers[1]!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void WithoutDelay_AllElementsStartTogether_WhenThePanelsSlideEnds()
     {
-        var rig = new RevealRig(useDelay: false, RevealType.MoveRight, RevealType.MoveDown, RevealType.FadeIn);
+        using var rig = new RevealRig(useDelay: false, RevealType.MoveRight, RevealType.MoveDown, RevealType.FadeIn);
 
-        Assert.Equal([0.5, 0.5, 0.5], rig.OpenAndTimeReveals(1f));
+        Assert.Equal([0.52, 0.52, 0.52], rig.OpenAndTimeReveals(1f));
     }
 
     [Fact]
     public void EmptyEntry_IsSkipped_AddsNoDelay_AndClosingDeactivatesThePresentOnes()
     {
-        var rig = new RevealRig(useDelay: true, RevealType.MoveLeft, null, RevealType.ScaleUp);
+        using var rig = new RevealRig(useDelay: true, RevealType.MoveLeft, null, RevealType.ScaleUp);
 
-        Assert.Equal([0.5, null, 0.8], rig.OpenAndTimeReveals(1.5f));
+        Assert.Equal([0.52, null, 0.8], rig.OpenAndTimeReveals(1.5f));
         rig.Panel.Hide();
         rig.World.RunFor(0.5f);
 
@@ -92,7 +111,7 @@ public sealed class RevealTests
     [Fact]
     public void FadeIn_StartsFromNothing_AndReturnsToTheContentsAlpha()
     {
-        var rig = new RevealRig(useDelay: true, RevealType.FadeIn);
+        using var rig = new RevealRig(useDelay: true, RevealType.FadeIn);
         var image = rig.Revealers[0]!.SceneObject.GetComponent<UIImage>()!;
 
         rig.Panel.Show();
@@ -106,7 +125,7 @@ public sealed class RevealTests
     [Fact]
     public void ScaleUp_GrowsToOne_WhateverTheContentsScale()
     {
-        var rig = new RevealRig(useDelay: true, RevealType.ScaleUp);
+        using var rig = new RevealRig(useDelay: true, RevealType.ScaleUp);
         var element = rig.Revealers[0]!.Transform;
         element.LocalScale = new Vector3(2f);
 
@@ -125,7 +144,7 @@ public sealed class RevealTests
     [InlineData(RevealType.MoveDown, 0f, 1920f)]
     public void Move_HidesOneCanvasSizeAway_OnTheSideItSlidesFrom(RevealType type, float dx, float dy)
     {
-        var rig = new RevealRig(useDelay: true, type);
+        using var rig = new RevealRig(useDelay: true, type);
 
         rig.Panel.Show();
         rig.World.Run(1);
@@ -136,7 +155,7 @@ public sealed class RevealTests
     [Fact]
     public void RevealParticles_AreTheElementsOwnCopy_StoppedUntilTheRevealEnds()
     {
-        var rig = new RevealRig(useDelay: true);
+        using var rig = new RevealRig(useDelay: true);
         var template = new SceneObject("Sparkles");
         template.AddComponent(new ParticleEmitter { PlayOnAwake = true });
         var element = rig.World.Element(rig.Panel.Transform, "Star").SceneObject;
@@ -158,7 +177,7 @@ public sealed class RevealTests
     [InlineData(float.NaN)]
     public void BadTransitionTime_IsReported_AndTheRevealTakesNoTime(float time)
     {
-        var world = new CanvasWorld();
+        using var world = new CanvasWorld();
         UIManager.screen = new Vector2(1080f, 1920f);
         var revealer = world.Element(world.Root.Transform, "Element", alpha: 1f).SceneObject
             .AddComponent(new UIRevealHandler { revealType = RevealType.ScaleUp, transitionTime = time });

@@ -5,7 +5,6 @@ using static ScoopRush.Game.Tests.UI.ScreenDriver;
 
 namespace ScoopRush.Game.Tests.UI;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ScreenFlowTests
 {
     private static TestGame AtLevel(int level, int coins = 0)
@@ -30,7 +29,7 @@ public sealed class ScreenFlowTests
     {
         var closings = new List<string>();
         var loseAnchors = Vector2.Zero;
-        var game = new TestGame(configureCanvas: ui =>
+        using var game = new TestGame(configureCanvas: ui =>
         {
             OpenInContent(ui.winPanel!);
             OpenInContent(ui.mainMenuPanel!);
@@ -56,7 +55,7 @@ public sealed class ScreenFlowTests
     [Fact]
     public void Win_ReportsSuccessWithScore100_CaptionsTheLevel_AndSwapsThePanels_WithoutPaying()
     {
-        var game = AtLevel(3, coins: 42);
+        using var game = AtLevel(3, coins: 42);
         Assert.Equal("42", Manager.coinsText!.Text);
         Assert.Equal("LEVEL 3", Manager.levelText!.Text);
 
@@ -76,7 +75,7 @@ public sealed class ScreenFlowTests
     [Fact]
     public void Loss_ReportsFailureWithScore100_AndOpensTheLosePanel()
     {
-        var game = AtLevel(2);
+        using var game = AtLevel(2);
 
         EndLevel(game, won: false);
 
@@ -90,7 +89,7 @@ public sealed class ScreenFlowTests
     [Fact]
     public void NextLevel_ShowsTheNewNumberBeforeTheFade_ThenFadesOut_Reloads_AndFadesIn()
     {
-        var game = AtLevel(3);
+        using var game = AtLevel(3);
         EndLevel(game, won: true);
         var loads = game.LevelLoads;
         var alphaAtLoad = -1f;
@@ -111,10 +110,26 @@ public sealed class ScreenFlowTests
         Assert.Contains("Start : Level_4", LogLines(game));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void NextLevel_StopsAtTheLargestLevel_InsteadOfWrappingAround(int level, int next)
+    {
+        var game = AtLevel(level);
+        EndLevel(game, won: true);
+
+        Tap(game, Manager.nextLevelButton!);
+        game.Runner.RunFor(1f);
+
+        Assert.Equal(next, game.LevelManager.CurrentLevel);
+        Assert.Equal(next, game.Settings.GetInt(LevelManager.LevelKey));
+        Assert.Empty(game.Log.Errors);
+    }
+
     [Fact]
     public void Restart_KeepsTheLevel_ReloadsBehindTheFade()
     {
-        var game = AtLevel(2);
+        using var game = AtLevel(2);
         EndLevel(game, won: false);
         var loads = game.LevelLoads;
 
@@ -131,7 +146,7 @@ public sealed class ScreenFlowTests
     [Fact]
     public void TappedButton_IgnoresTapsUntilItsStepHasRun()
     {
-        var game = AtLevel(3);
+        using var game = AtLevel(3);
         EndLevel(game, won: true);
         var loads = game.LevelLoads;
         var button = Manager.nextLevelButton!;
@@ -153,7 +168,7 @@ public sealed class ScreenFlowTests
     [InlineData(0f)]
     public void Play_ClosesTheMenu_ThenStartsTheLevelAgain_EvenWithAMenuTimeOfZero(float menuTime)
     {
-        var game = AtLevel(2);
+        using var game = AtLevel(2);
         var menu = Manager.mainMenuPanel!;
         menu.transitionTime = menuTime;
         menu.TogglePanel(0f, true);

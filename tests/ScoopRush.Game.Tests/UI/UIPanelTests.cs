@@ -25,7 +25,7 @@ public sealed class UIPanelTests
     [InlineData(false)]
     public void Toggle_ToTheStateItIsIn_ReturnsTheDoNothingHandle_WhoseCompletionRunsAtTheNextUpdate(bool open)
     {
-        var world = new CanvasWorld();
+        using var world = new CanvasWorld();
         var panel = world.Panel(isOpen: open);
         var calls = Record(panel);
         var rect = panel.SceneObject.GetComponent<LayoutRect>()!;
@@ -48,7 +48,7 @@ public sealed class UIPanelTests
     [Fact]
     public void OpeningWithTimeZero_Activates_RaisesOpeningThenOpened_ThenPlacesTheAnchors()
     {
-        var world = new CanvasWorld();
+        using var world = new CanvasWorld();
         var panel = world.Panel(isOpen: false, p => p.showMovementDirection = Direction.Down, offset: new Vector2(0f, 1f));
         var calls = Record(panel);
 
@@ -63,7 +63,7 @@ public sealed class UIPanelTests
     [Fact]
     public void ClosingWithTimeZero_RaisesClosingThenClosed_Deactivates_ThenPlacesTheAnchors()
     {
-        var world = new CanvasWorld();
+        using var world = new CanvasWorld();
         var panel = world.Panel(isOpen: true, p => p.hideMovementDirection = Direction.Up);
         var calls = Record(panel);
         panel.Closed += () => calls.Add("deactivated after Closed: " + !panel.SceneObject.ActiveSelf);
@@ -79,7 +79,7 @@ public sealed class UIPanelTests
     [Fact]
     public void SlideShorterThanTheTransitionTime_EndsFirst_WhileOpenedWaitsForTheTransitionTime()
     {
-        var world = new CanvasWorld();
+        using var world = new CanvasWorld();
         var panel = world.Panel(isOpen: false, p => p.showMovementDirection = Direction.Down, offset: new Vector2(0f, 1f));
         var opened = new List<double>();
         panel.Opened += () => opened.Add(world.Time);
@@ -96,7 +96,7 @@ public sealed class UIPanelTests
     [Fact]
     public void Slide_OvershootsWithTheBackEasing_AndRestsAtTheTarget()
     {
-        var world = new CanvasWorld();
+        using var world = new CanvasWorld();
         var panel = world.Panel(isOpen: true, p => p.hideMovementDirection = Direction.Up);
         var lowest = 0f;
         var highest = 0f;
@@ -117,7 +117,7 @@ public sealed class UIPanelTests
     [Fact]
     public void ClosingLeft_ThenOpeningRight_ReturnsToTheScreen()
     {
-        var world = new CanvasWorld();
+        using var world = new CanvasWorld();
         var panel = world.Panel(isOpen: true, p =>
         {
             p.hideMovementDirection = Direction.Left;
@@ -140,7 +140,7 @@ public sealed class UIPanelTests
     [InlineData(Direction.Down, 0f)]
     public void MoveFromAHalfWayStop_TargetsWholeParentSizes_RoundingHalvesToEven(Direction direction, float targetY)
     {
-        var world = new CanvasWorld();
+        using var world = new CanvasWorld();
         var panel = world.Panel(isOpen: true);
         panel.rt!.AnchorMin = new Vector2(0f, 0.5f);
         panel.rt.AnchoredPosition = new Vector2(3f, 4f);
@@ -163,7 +163,7 @@ public sealed class UIPanelTests
     [Fact]
     public void SlideStoppedByACancelAll_StaysPut_AndTheNextToggleLandsOnWholeSizes()
     {
-        var world = new CanvasWorld();
+        using var world = new CanvasWorld();
         var panel = world.Panel(isOpen: true, p =>
         {
             p.easingCurve = Ease.Linear;
@@ -186,7 +186,7 @@ public sealed class UIPanelTests
     [Fact]
     public void DirectionOutsideTheFour_MovesNothing_ButTheToggleStillHappens()
     {
-        var world = new CanvasWorld();
+        using var world = new CanvasWorld();
         var panel = world.Panel(isOpen: true, p => p.hideMovementDirection = (Direction)7);
         var calls = Record(panel);
 

@@ -21,8 +21,16 @@ public sealed class CommandLineParserTests
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--screenshot --report r.json", "--screenshot")]
     [InlineData("--report", "--report")]
+    [InlineData("--export-sounds --mute", "--export-sounds")]
     [InlineData("--seed 1 --seed 2", "--seed")]
     [InlineData("--headless --frames 10 --autoplay --nope", "--nope")]
+    [InlineData("--replay", "--replay")]
+    [InlineData("--replay run.replay --seed 3", "--seed")]
+    [InlineData("--autoplay --replay run.replay", "--autoplay")]
+    [InlineData("--dev --level 2 --replay run.replay", "--dev")]
+    [InlineData("--replay run.replay --data-dir d", "--data-dir")]
+    [InlineData("--record again.replay --replay run.replay", "--record")]
+    [InlineData("--demo all --record run.replay", "--record")]
     public void MalformedCommandLine_ExitsWithCode2_AndOneStderrLineNamingTheOption(string commandLine, string option)
     {
         var (code, output, errors) = Run(commandLine);
@@ -43,7 +51,7 @@ public sealed class CommandLineParserTests
     [Fact]
     public void EveryOption_IsParsedIntoItsField()
     {
-        var args = "--data-dir d --dev --level 3 --headless --fixed-step --autoplay --frames 0 --levels 2 --seed -7 --screenshot s.png --report r.json";
+        var args = "--data-dir d --dev --level 3 --headless --fixed-step --autoplay --frames 0 --levels 2 --seed -7 --screenshot s.png --report r.json --mute --export-sounds w --record run.replay";
 
         Assert.True(CommandLineParser.TryParse(args.Split(' '), out var options, out _));
         Assert.Equal(new GameOptions
@@ -59,7 +67,19 @@ public sealed class CommandLineParserTests
             Seed = -7,
             ScreenshotPath = "s.png",
             ReportPath = "r.json",
+            Mute = true,
+            ExportSoundsFolder = "w",
+            RecordPath = "run.replay",
         }, options);
+    }
+
+    [Fact]
+    public void Replay_GoesWithTheOptionsThatDoNotChangeHowTheRunPlays()
+    {
+        var args = "--replay run.replay --headless --fixed-step --frames 10 --levels 1 --screenshot s.png --report r.json";
+
+        Assert.True(CommandLineParser.TryParse(args.Split(' '), out var options, out var error), error);
+        Assert.Equal("run.replay", options.ReplayPath);
     }
 
     [Fact]
@@ -77,6 +97,16 @@ public sealed class CommandLineParserTests
         Assert.Equal(0, code);
         Assert.Empty(errors);
         Assert.All(OptionTable.All, o => Assert.Contains(o.Name, output));
+    }
+
+    [Fact]
+    public void Version_PrintsTheVersionTheBuildWasStampedWith_AndExits0()
+    {
+        var (code, output, errors) = Run("--version");
+
+        Assert.Equal(0, code);
+        Assert.Empty(errors);
+        Assert.Equal($"ScoopRush {typeof(Program).Assembly.GetName().Version!.ToString(3)}", output.TrimEnd());
     }
 
     private static (int Code, string Output, string Errors) Run(string commandLine)

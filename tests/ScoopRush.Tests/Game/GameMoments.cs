@@ -12,9 +12,10 @@ internal sealed class GameMoments : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "scooprush-moment-" + Guid.NewGuid().ToString("N"));
 
     /// <param name="mergeStatic">Whether the track's unmoving shapes are drawn merged, as the game does.</param>
-    public GameMoments(Autopilot.Mode? mode = Autopilot.Mode.Win, bool mergeStatic = true)
+    public GameMoments(Autopilot.Mode? mode = Autopilot.Mode.Win, int level = 1, bool mergeStatic = true)
     {
         Engine = new GameEngine(new EngineOptions { Seed = 7, DataDirectory = _folder });
+        Engine.Settings.SetInt(LevelManager.LevelKey, level);
         Engine.Log.AddSink(Log);
         // The size of the window it is drawn in later, so the canvas is laid out for it.
         Engine.Screen.Width = 540;

@@ -14,9 +14,12 @@ public sealed class GameScreenshotTests
     [WindowTheory]
     [InlineData("level-start")]
     [InlineData("grooves-and-block")]
+    [InlineData("block-hit")]
     [InlineData("finish-throw")]
+    [InlineData("reward-coins")]
     [InlineData("win-panel")]
     [InlineData("lose-panel")]
+    [InlineData("level2-finish")]
     public void Moment_DrawsAFullPicture(string moment)
     {
         WindowFactAttribute.RequireDisplay();
@@ -26,17 +29,18 @@ public sealed class GameScreenshotTests
     private static void DrawMoment(string moment)
     {
         // Nobody touches the screen at the level start, so the steering hint is still up.
-        using var game = new GameMoments(moment switch
-        {
-            "level-start" => null,
-            "lose-panel" => Autopilot.Mode.Lose,
-            _ => Autopilot.Mode.Win,
-        });
+        using var game = new GameMoments(
+            moment switch
+            {
+                "level-start" => null,
+                "lose-panel" => Autopilot.Mode.Lose,
+                _ => Autopilot.Mode.Win,
+            },
+            level: moment == "level2-finish" ? 2 : 1);
         ReachMoment(game, moment);
         var path = Path.Combine(Folder, moment + ".png");
         using (var window = new WindowHost(game.Engine, SharedWindow.Settings))
         {
-            window.Capture(path);
             Assert.True(window.Capture(path), "the frame was not saved");
         }
         using var shot = new Shot(path);
@@ -55,11 +59,19 @@ public sealed class GameScreenshotTests
                 game.RunUntil(() => game.Scoop is { tiltAmount: 1f, ballsCount: >= 3 });
                 game.Runner.RunFor(0.2f);
                 break;
+            case "block-hit":
+                game.RunUntil(() => game.Log.Contains(ScoopController.ObstacleBoxTag));
+                game.Runner.RunFor(0.15f);
+                break;
             case "finish-throw":
                 game.RunUntil(() => game.Scoop.stopMovement);
                 game.Runner.RunFor(2.1f);
                 break;
-            case "win-panel":
+            case "reward-coins":
+                game.RunUntil(() => UIManager.Instance!.winPanel!.isOpen);
+                game.Runner.RunFor(0.45f);
+                break;
+            case "win-panel" or "level2-finish":
                 game.RunUntil(() => game.Scoop.stopMovement);
                 game.Runner.RunFor(8f);
                 break;

@@ -33,7 +33,7 @@ public sealed class StaticMergeWindowTests
 
     private static (Texture2D Pixels, int Draws) LevelStart(bool mergeStatic)
     {
-        using var game = new GameMoments(mode: null, mergeStatic);
+        using var game = new GameMoments(mode: null, mergeStatic: mergeStatic);
         game.Runner.RunFor(0.5f);
         using var window = new WindowHost(game.Engine, SharedWindow.Settings);
         var pixels = SharedWindow.ReadFrame(window, game.Engine);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using ScoopRush.CommandLine;
+using ScoopRush.Engine;
 using ScoopRush.Game;
 using ScoopRush.Host;
 
@@ -41,6 +42,50 @@ public sealed class GameHostTests : IDisposable
         Assert.True(summary.GetProperty("wins").GetInt32() >= 1, json.RootElement.ToString());
         Assert.True(summary.GetProperty("storedLevel").GetInt32() >= 2, "a win stores the next level");
         Assert.True(File.Exists(Path.Combine(_folder, "data", "settings.json")));
+    }
+
+    [Theory]
+    [InlineData("--report", StoredSettings.FileName)]
+    [InlineData("--report", FileLogSink.FileName)]
+    [InlineData("--screenshot", StoredSettings.FileName + ".corrupt-20260101T000000Z")]
+    [InlineData("--report", JsonlAnalyticsService.FileName)]
+    [InlineData("--screenshot", DataFolderLock.FileName)]
+    public void AnOutputOnTheGamesOwnFiles_IsRefusedWithCode2_BeforeTheRun(string option, string file)
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        var target = Path.Combine(data, file);
+        File.WriteAllText(target, "{\"currentLevel\": 9}");
+        var errors = new StringWriter();
+
+        var code = GameHost.Run(Options("--headless", "--frames", "5", "--data-dir", data, option, target), TextWriter.Null, errors);
+
+        Assert.Equal(ExitCodes.BadInput, code);
+        Assert.Equal($"error: {option} {target}: is one of the game's own files in the data folder '{data}'; choose another path", errors.ToString().Trim());
+        Assert.Equal("{\"currentLevel\": 9}", File.ReadAllText(target));
+    }
+
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("/proc/1")]
+    public void AnUnusableDataFolder_IsNamedAtStart_TheGamePlays_AndAHeadlessRunExits4(string kind)
+    {
+        var data = kind == "a file" ? Path.Combine(_folder, "data") : kind;
+        if (kind == "a file")
+        {
+            Directory.CreateDirectory(_folder);
+            File.WriteAllText(data, "not a folder");
+        }
+        var errors = new StringWriter();
+        var report = Path.Combine(_folder, "report.json");
+
+        var code = GameHost.Run(Options("--headless", "--frames", "60", "--data-dir", data, "--report", report), TextWriter.Null, errors);
+
+        Assert.Equal(ExitCodes.CannotRun, code);
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"error: the data folder '{data}' cannot be used (", line);
+        Assert.EndsWith("); progress will not be kept this run", line.Trim());
+        Assert.True(File.Exists(report), "the run itself went ahead");
     }
 
     private static GameOptions Options(params string[] args)

@@ -35,10 +35,14 @@ public sealed class MirroredMeshWindowTests
         window.Frame();
         var pixels = SharedWindow.ReadFrame(window, engine);
 
-        // Near the top of each sphere, where the light falls; rows count from the bottom.
-        var plain = Brightness(pixels.GetPixel(270 - 85, 480 + 60));
-        var mirrored = Brightness(pixels.GetPixel(270 + 85, 480 + 60));
-        Assert.InRange(mirrored, plain * 0.9f, plain * 1.1f);
+        // Near the top of each sphere, where the light falls, and near its foot; rows count from the bottom.
+        var background = pixels.GetPixel(10, 10);
+        var (plainTop, plainFoot) = (pixels.GetPixel(270 - 85, 480 + 60), pixels.GetPixel(270 - 85, 480 - 60));
+        var (mirroredTop, mirroredFoot) = (pixels.GetPixel(270 + 85, 480 + 60), pixels.GetPixel(270 + 85, 480 - 60));
+        Assert.All([plainTop, plainFoot, mirroredTop, mirroredFoot], sphere => Assert.NotEqual(background, sphere));
+        Assert.True(Brightness(plainTop) > Brightness(plainFoot), $"the plain sphere is lit from below: {plainTop} over {plainFoot}");
+        Assert.True(Brightness(mirroredTop) > Brightness(mirroredFoot), $"the mirrored sphere is lit from below: {mirroredTop} over {mirroredFoot}");
+        Assert.InRange(Brightness(mirroredTop), Brightness(plainTop) * 0.9f, Brightness(plainTop) * 1.1f);
     }
 
     private static float Brightness(Color32 c) => c.R + c.G + c.B;

@@ -9,7 +9,7 @@ namespace ScoopRush.Tests.Window;
 [Collection(nameof(WindowCollection))]
 public sealed class PointerWindowTests
 {
-    [WindowFact]
+    [WindowFact(Xdotool.Name)]
     public void Button_IsTappedThroughTheMouse_InTheWindow()
     {
         WindowFactAttribute.RequireDisplay();
@@ -18,11 +18,7 @@ public sealed class PointerWindowTests
 
     private void TapThroughTheMouse()
     {
-        Assert.True(Xdotool.IsInstalled || !WindowFactAttribute.RunningInCi, "xdotool is needed for the pointer test");
-        if (!Xdotool.IsInstalled)
-        {
-            return;
-        }
+        Assert.True(Xdotool.IsInstalled, $"CI=true but {Xdotool.Name} is not installed: the pointer test needs it");
         using var engine = new GameEngine();
         var taps = 0;
         AddFullWidthButton(engine).Tapped += () => taps++;

@@ -2,16 +2,45 @@ using System.Diagnostics;
 
 namespace ScoopRush.Tests.Window;
 
-/// <summary>Runs the built program as its own process and collects its exit code and error stream.</summary>
+/// <summary>What a run of the program gave: its exit code and both streams.</summary>
+internal sealed record ProgramRun(int Code, string Output, string Errors);
+
+/// <summary>Runs the built program as its own process and collects its exit code and streams.</summary>
 internal static class ProgramProcess
 {
-    public static async Task<(int Code, string Errors)> Run(bool withoutDisplay, params string[] arguments)
+    public static Task<(int Code, string Errors)> Run(bool withoutDisplay, params string[] arguments) =>
+        Run(withoutDisplay, new Dictionary<string, string>(), arguments);
+
+    /// <summary>As <see cref="Run(bool, string[])"/>, with environment's variables set for the program.</summary>
+    public static async Task<(int Code, string Errors)> Run(bool withoutDisplay, IReadOnlyDictionary<string, string> environment, params string[] arguments)
+    {
+        using var process = Start(withoutDisplay, environment, arguments);
+        var run = await Finish(process);
+        return (run.Code, run.Errors);
+    }
+
+    /// <summary>Runs the program to its end (two minutes at most).</summary>
+    public static async Task<ProgramRun> RunToEnd(bool withoutDisplay, params string[] arguments)
+    {
+        using var process = Start(withoutDisplay, arguments);
+        return await Finish(process);
+    }
+
+    /// <summary>Starts the program with both streams redirected; read them with <see cref="Finish"/>.</summary>
+    public static Process Start(bool withoutDisplay, params string[] arguments) =>
+        Start(withoutDisplay, new Dictionary<string, string>(), arguments);
+
+    private static Process Start(bool withoutDisplay, IReadOnlyDictionary<string, string> environment, string[] arguments)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
         if (withoutDisplay)
         {
             start.Environment.Remove("DISPLAY");
@@ -22,11 +51,16 @@ internal static class ProgramProcess
         {
             start.ArgumentList.Add(argument);
         }
-        using var process = Process.Start(start)!;
+        return Process.Start(start)!;
+    }
+
+    /// <summary>Waits for a started program to end (two minutes at most) and collects what it wrote.</summary>
+    public static async Task<ProgramRun> Finish(Process process)
+    {
         var errors = process.StandardError.ReadToEndAsync();
-        _ = await process.StandardOutput.ReadToEndAsync();
+        var output = await process.StandardOutput.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
         await process.WaitForExitAsync(timeout.Token);
-        return (process.ExitCode, await errors);
+        return new ProgramRun(process.ExitCode, output, await errors);
     }
 }

@@ -5,13 +5,14 @@ namespace ScoopRush.Tests.Window;
 /// <summary>Real X11 mouse input for window tests.</summary>
 internal static class Xdotool
 {
-    public static bool IsInstalled => File.Exists("/usr/bin/xdotool") || File.Exists("/usr/local/bin/xdotool");
+    public const string Name = "xdotool";
+
+    public static bool IsInstalled => WindowSkip.IsInstalled(Name);
 
     /// <summary>Finds the window by its title, presses the left button at (x, y) inside it, holds, releases.</summary>
     public static bool Click(string title, int x, int y, double holdSeconds)
     {
-        var window = Run("search", "--sync", "--name", "^" + title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-        if (window is null)
+        if (FindWindow(title) is not { } window)
         {
             return false;
         }
@@ -21,6 +22,27 @@ internal static class Xdotool
         Run("mouseup", "1");
         return true;
     }
+
+    /// <summary>
+    /// Gives the window the keyboard: the pointer goes over it (a bare X server sends keys to the window under
+    /// the pointer) and the focus is set; false when no such window shows.
+    /// </summary>
+    public static bool FocusKeyboard(string title)
+    {
+        if (FindWindow(title) is not { } window)
+        {
+            return false;
+        }
+        Run("mousemove", "--window", window, "10", "10");
+        Run("windowfocus", window);
+        return true;
+    }
+
+    /// <summary>Presses (down) or lets go of (up) a key, by its X name ("space", "p"), in the focused window.</summary>
+    public static void Key(string key, bool down) => Run(down ? "keydown" : "keyup", key);
+
+    private static string? FindWindow(string title) =>
+        Run("search", "--sync", "--name", "^" + title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
 
     private static string Run(params string[] arguments)
     {

@@ -9,7 +9,8 @@ namespace ScoopRush.Game;
 /// size.Y, so a height punch grows it upwards), its number large on the front (−z) and on top. The root carries the box's renderer, so the look the
 /// content picks by number is set on it; the top number and the front number's shadow follow the label.
 /// </summary>
-public sealed record BlockModel(SceneObject Root, TextLabel3D Label, Material Easy, Material Possible, Material Impossible)
+public sealed record BlockModel(SceneObject Root, TextLabel3D Label, Material Easy, Material Possible, Material Impossible,
+    Transform[] Squashed)
 {
     public static BlockModel Build(SceneBuilder scene, ContentAssets assets, Transform parent, Vector3 size, int number)
     {
@@ -32,7 +33,19 @@ public sealed record BlockModel(SceneObject Root, TextLabel3D Label, Material Ea
         top.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
         label.Text = number.ToString(CultureInfo.InvariantCulture);
         root.AddComponent(new LabelMirror { source = label, copies = [shadow, top] });
-        return new BlockModel(root, label, easy, possible, impossible);
+        return new BlockModel(root, label, easy, possible, impossible, [label.Transform, shadow.Transform]);
+    }
+
+    /// <summary>
+    /// The "-1" that floats up from a block's top front edge when it takes a ball; beside the block, not
+    /// under it, so it still shows while a spent block shrinks away.
+    /// </summary>
+    public static TextLabel3D MinusOne(SceneBuilder scene, Transform parent, Vector3 blockPosition, Vector3 size)
+    {
+        var label = AddLabel(scene, parent, "Minus one", blockPosition + new Vector3(0f, size.Y + 0.35f, -size.Z / 2f - 0.1f), 0.8f, Palette.Berry);
+        label.Text = "-1";
+        label.DepthTest = false;
+        return label;
     }
 
     private static Mesh StandingBox(Vector3 size, float radius)

@@ -34,6 +34,28 @@ internal static class KidHead
         return mouth.Transform;
     }
 
+    /// <summary>A frown in place of the mouth: two short strokes meeting in a peak, one merged mesh; hidden until used.</summary>
+    public static SceneObject Frown(SceneBuilder scene, ContentAssets assets, Transform head)
+    {
+        var direction = Vector3.Normalize(new Vector3(0f, -0.32f, -1f));
+        var frown = assets.Shape(scene, head, "Frown", assets.SharedMesh("kid frown", FrownMesh), assets.Painted("frown", 0.3f),
+            direction * (R * 0.99f), Vector3.One);
+        frown.Transform.LocalRotation = Rotations.LookRotation(-direction);
+        return frown;
+    }
+
+    private static Mesh FrownMesh()
+    {
+        var dab = Primitives.Sphere(0.5f, 10, 6);
+        var combiner = new MeshCombiner();
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            // Seen from the front (−z), each stroke slopes down away from the middle.
+            combiner.Add(dab, new Vector3(side * 0.055f, -0.02f, 0f), Rotations.Euler(0f, 0f, -side * 28f), new Vector3(0.13f, 0.035f, 0.04f), Palette.Mouth);
+        }
+        return combiner.ToMesh("kid frown");
+    }
+
     /// <summary>Eyes with a white glint and soft cheeks, all on the front of a head of radius R.</summary>
     private static Mesh FaceMesh()
     {

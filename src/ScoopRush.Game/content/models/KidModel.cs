@@ -5,10 +5,10 @@ namespace ScoopRush.Game;
 
 /// <summary>
 /// A child waiting at the finish, about 1.8 tall, standing on the root's origin and facing −z: round
-/// head, rosy cheeks, an open mouth (the throw target), arms up in delight. The root carries a disabled
+/// head, rosy cheeks, an open mouth (the throw target), arms up in delight (down, with a frown, on a loss). The root carries a disabled
 /// <see cref="Animator"/> with a "Chew" clip and the <see cref="KidChew"/> that plays it.
 /// </summary>
-public sealed record KidModel(SceneObject Root, Transform Mouth, Animator Animator, KidChew Chew)
+public sealed record KidModel(SceneObject Root, Transform Mouth, Animator Animator, KidChew Chew, KidMood Mood)
 {
     public const float HeadRadius = 0.36f;
     public const float HeadHeight = 1.42f;
@@ -21,32 +21,57 @@ public sealed record KidModel(SceneObject Root, Transform Mouth, Animator Animat
         var root = ContentAssets.Node(scene, $"Kid {index}", parent);
         var figure = ContentAssets.Node(scene, "Figure", root.Transform);
         var clothes = Palette.Clothes[index % Palette.Clothes.Length];
-        AddBody(scene, assets, figure.Transform, clothes, index);
+        var mood = new KidMood();
+        AddBody(scene, assets, figure.Transform, clothes, index, mood);
         var mouth = KidHead.Build(scene, assets, figure.Transform, Palette.Hair[index % Palette.Hair.Length], pigtails: index % 2 == 1);
+        mood.mouth = mouth.SceneObject;
+        var frown = KidHead.Frown(scene, assets, mouth.Parent!);
+        mood.frown = frown;
+        root.AddComponent(mood);
         var animator = root.AddComponent(new Animator { RuntimeAnimatorController = Controller });
         animator.Enabled = false;
         var chew = root.AddComponent(new KidChew { animator = animator, mouth = mouth, figure = figure.Transform });
-        RigidParts.Merge(scene, assets, figure.Transform, $"kid {index}", mouth);
-        return new KidModel(root, mouth, animator, chew);
+        // The mouth, the frown and the arms change on a loss, so they stay out of the merge.
+        RigidParts.Merge(scene, assets, figure.Transform, $"kid {index}", [mouth, frown.Transform, .. mood.parts]);
+        return new KidModel(root, mouth, animator, chew, mood);
     }
 
-    private static void AddBody(SceneBuilder scene, ContentAssets assets, Transform figure, Color clothes, int index)
+    private static void AddBody(SceneBuilder scene, ContentAssets assets, Transform figure, Color clothes, int index, KidMood mood)
     {
         var shirt = assets.Material($"kid clothes {index % Palette.Clothes.Length}", clothes, 0.2f);
         var trousers = assets.Material($"kid trousers {index % Palette.Clothes.Length}", Palette.Shade(clothes, 0.72f), 0.15f);
         var skin = assets.Material("kid skin", Palette.Skin, 0.2f);
         var shoes = assets.Material("kid shoes", Palette.White, 0.4f);
+        var parts = new List<Transform>();
+        var sadPositions = new List<Vector3>();
+        var sadAngles = new List<Vector3>();
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             assets.Shape(scene, figure, "Leg", assets.SmallCapsule, trousers, new Vector3(side * 0.13f, 0.27f, 0f), new Vector3(0.2f, 0.24f, 0.2f));
             assets.Shape(scene, figure, "Shoe", assets.SmallSphere, shoes, new Vector3(side * 0.14f, 0.06f, -0.04f), new Vector3(0.22f, 0.13f, 0.3f));
-            // Arms up in a V: each turns out from the shoulder by 35 degrees.
-            var direction = new Vector3(side * MathF.Sin(35f * Mathx.Deg2Rad), MathF.Cos(35f * Mathx.Deg2Rad), 0f);
+            // Arms up in a V: each turns out from the shoulder by 35 degrees; on a loss they hang down.
             var shoulder = new Vector3(side * 0.24f, 0.98f, 0f);
-            var arm = assets.Shape(scene, figure, "Arm", assets.SmallCapsule, shirt, shoulder + direction * 0.2f, new Vector3(0.15f, 0.22f, 0.15f));
-            arm.Transform.LocalRotation = Rotations.Euler(0f, 0f, -side * 35f);
-            assets.Shape(scene, figure, "Hand", assets.SmallSphere, skin, shoulder + direction * 0.44f, new Vector3(0.16f));
+            var arm = assets.Shape(scene, figure, "Arm", assets.SmallCapsule, shirt, Vector3.Zero, new Vector3(0.15f, 0.22f, 0.15f));
+            var hand = assets.Shape(scene, figure, "Hand", assets.SmallSphere, skin, Vector3.Zero, new Vector3(0.16f));
+            PlaceArm(arm.Transform, hand.Transform, shoulder, side, 35f);
+            parts.AddRange([arm.Transform, hand.Transform]);
+            sadPositions.AddRange([ArmPoint(shoulder, side, 165f, 0.2f), ArmPoint(shoulder, side, 165f, 0.44f)]);
+            sadAngles.AddRange([new Vector3(0f, 0f, -side * 165f), Vector3.Zero]);
         }
+        mood.parts = [.. parts];
+        mood.sadPositions = [.. sadPositions];
+        mood.sadAngles = [.. sadAngles];
         assets.Shape(scene, figure, "Body", assets.Capsule, shirt, new Vector3(0f, 0.78f, 0f), new Vector3(0.56f, 0.4f, 0.5f), castShadows: true);
     }
+
+    private static void PlaceArm(Transform arm, Transform hand, Vector3 shoulder, float side, float angle)
+    {
+        arm.LocalPosition = ArmPoint(shoulder, side, angle, 0.2f);
+        arm.LocalRotation = Rotations.Euler(0f, 0f, -side * angle);
+        hand.LocalPosition = ArmPoint(shoulder, side, angle, 0.44f);
+    }
+
+    /// <summary>A point along an arm turned out from straight up by angle degrees, at a distance from the shoulder.</summary>
+    private static Vector3 ArmPoint(Vector3 shoulder, float side, float angle, float distance) =>
+        shoulder + new Vector3(side * MathF.Sin(angle * Mathx.Deg2Rad), MathF.Cos(angle * Mathx.Deg2Rad), 0f) * distance;
 }

@@ -1,0 +1,17 @@
+namespace ScoopRush.Host;
+
+/// <summary>The program's exit codes, as the README's table lists them.</summary>
+internal static class ExitCodes
+{
+    /// <summary>The run ended as asked: its limits, the window closed, or a stop signal.</summary>
+    public const int Done = 0;
+
+    /// <summary>Bad input before the run: the command line, a layout file, an output path on the game's own files.</summary>
+    public const int BadInput = 2;
+
+    /// <summary>The report or the screenshot could not be written.</summary>
+    public const int OutputFailed = 3;
+
+    /// <summary>The game cannot run as asked: no display, the data folder in use, or (headless) not usable.</summary>
+    public const int CannotRun = 4;
+}

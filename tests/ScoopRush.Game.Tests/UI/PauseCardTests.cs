@@ -1,0 +1,134 @@
+using ScoopRush.Engine;
+using ScoopRush.Game.Tests.TestScenes;
+using static ScoopRush.Game.Tests.UI.ScreenDriver;
+
+namespace ScoopRush.Game.Tests.UI;
+
+public sealed class PauseCardTests
+{
+    [Fact]
+    public void PauseButton_StopsTheLevel_TheCardSlidesInOnUnscaledTime_AndResumeTakesItAway()
+    {
+        using var game = new TestGame().Boot();
+        var card = Card();
+        var time = game.Engine.Time.TimeAsDouble;
+
+        Tap(game, card.pauseButton!);
+        Assert.True(game.Engine.IsPaused);
+        game.Runner.RunFor(card.slideTime / 2f);
+        Assert.InRange(card.Shown, 0.3f, 0.7f);
+        Assert.False(card.resumeButton!.Interactable);
+        game.Runner.RunFor(card.slideTime);
+        Assert.Equal(1f, card.Shown);
+
+        // The tap's own frame ran; none since.
+        var pausedAt = game.Engine.Time.TimeAsDouble;
+        Assert.Equal(time + 2 * game.Runner.FrameTime, pausedAt, 5);
+        Tap(game, card.resumeButton);
+        Assert.False(game.Engine.IsPaused);
+        Assert.Equal(pausedAt, game.Engine.Time.TimeAsDouble, 5);
+        // Gone at once, so the level's next taps reach what lies below.
+        game.Runner.Run(1);
+        Assert.Equal(0f, card.Shown);
+        Assert.False(card.content!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(SettingToggle.Sound)]
+    [InlineData(SettingToggle.Music)]
+    [InlineData(SettingToggle.Vibration)]
+    public void Toggle_FlipsThePreference_AndShowsItsOffImage_ThenOnAgain(SettingToggle toggle)
+    {
+        using var game = PausedGame();
+        var card = Card();
+        var (on, off) = Sprites(game.Engine, toggle);
+        var image = card.toggleImages[(int)toggle]!;
+        Assert.Same(on, image.Sprite);
+
+        Tap(game, card.toggleButtons[(int)toggle]!);
+        var preferences = game.Engine.Preferences;
+        Assert.Equal(toggle != SettingToggle.Sound, preferences.Sound);
+        Assert.Equal(toggle != SettingToggle.Music, preferences.Music);
+        Assert.Equal(toggle != SettingToggle.Vibration, preferences.Vibration);
+        Assert.Same(off, image.Sprite);
+
+        Tap(game, card.toggleButtons[(int)toggle]!);
+        Assert.True(toggle.IsOn(game.Engine));
+        Assert.Same(on, image.Sprite);
+        Assert.True(game.Engine.IsPaused);
+    }
+
+    [Fact]
+    public void MutedRun_ShowsSoundAndMusicOff_AndTurningOneOnLiftsItsMute()
+    {
+        using var game = PausedGame(new EngineOptions { Muted = true });
+        var card = Card();
+        Assert.Same(Sprites(game.Engine, SettingToggle.Music).Off, card.toggleImages[(int)SettingToggle.Music]!.Sprite);
+        Assert.Same(Sprites(game.Engine, SettingToggle.Vibration).On, card.toggleImages[(int)SettingToggle.Vibration]!.Sprite);
+
+        Tap(game, card.toggleButtons[(int)SettingToggle.Music]!);
+        Assert.True(game.Engine.Audio.MusicOn);
+        Assert.False(game.Engine.Audio.SoundOn);
+        Assert.True(game.Engine.Preferences.Music);
+    }
+
+    [Fact]
+    public void Quit_SavesThePreferencesAndTheProgress_AndAsksToClose()
+    {
+        using var folder = new TempFolder();
+        using (var game = PausedGame(new EngineOptions { DataDirectory = folder.Path }))
+        {
+            game.Settings.SetInt(LevelManager.CoinsKey, 42);
+            Tap(game, Card().toggleButtons[(int)SettingToggle.Vibration]!);
+            Tap(game, Card().quitButton!);
+            Assert.True(game.Engine.QuitRequested);
+        }
+
+        using var reread = new GameEngine(new EngineOptions { DataDirectory = folder.Path });
+        Assert.Equal(42, reread.Settings.GetInt(LevelManager.CoinsKey));
+        Assert.False(reread.Preferences.Vibration);
+        Assert.True(reread.Preferences.Music);
+    }
+
+    [Fact]
+    public void LosingTheWindowFocus_BringsTheCardIn_AndPWithTheKeysResumes()
+    {
+        using var game = new TestGame().Boot();
+        var controls = new ScriptedControls();
+        game.Engine.Controls.Source = controls;
+        game.Engine.Screen.HasFocus = false;
+        game.Runner.RunFor(1f);
+        Assert.True(game.Engine.IsPaused);
+        Assert.Equal(1f, Card().Shown);
+
+        game.Engine.Screen.HasFocus = true;
+        controls.Press(ControlButtons.Pause);
+        game.Runner.RunFor(1f);
+        Assert.False(game.Engine.IsPaused);
+        Assert.Equal(0f, Card().Shown);
+    }
+
+    private static TestGame PausedGame(EngineOptions? options = null)
+    {
+        var game = new TestGame(options);
+        game.Engine.Resources.Register(GameAssets.ResourcePath, SettingsIcons.MakeGameAssets);
+        game.Boot();
+        game.Engine.IsPaused = true;
+        game.Runner.RunFor(1f);
+        return game;
+    }
+
+    private static PauseCard Card() =>
+        Manager.SceneObject.GetComponentInChildren<PauseCard>() ?? throw new InvalidOperationException("no pause card");
+
+    private static (Texture? On, Texture? Off) Sprites(GameEngine engine, SettingToggle toggle)
+    {
+        var assets = GameAssets.i(engine)!;
+        return toggle switch
+        {
+            SettingToggle.Sound => (assets.soundOnSprite, assets.soundOffSprite),
+            SettingToggle.Music => (assets.musicOnSprite, assets.musicOffSprite),
+            _ => (assets.vibrationOnSprite, assets.vibrationOffSprite),
+        };
+    }
+}

@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using System.Text.Json;
+using ScoopRush.Engine;
+using ScoopRush.Game;
+using ScoopRush.Host;
+using ScoopRush.Tests.Window;
+
+namespace ScoopRush.Tests.Host;
+
+/// <summary>The program as its own process on a data folder that is full, shared, killed under or signalled.</summary>
+public sealed class ProgramFaultTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "scooprush-faults-" + Guid.NewGuid().ToString("N"));
+
+    private string Data => Path.Combine(_folder, "data");
+
+    [Theory]
+    [InlineData(FileLogSink.FileName, "cannot write the log file")]
+    [InlineData(JsonlAnalyticsService.FileName, "Cannot write")]
+    [InlineData(LocalSocialService.FileName, "Cannot write")]
+    public async Task AFileOnAFullDisk_IsReportedOnce_AndTheGamePlaysOnAndSaves(string file, string report)
+    {
+        Directory.CreateDirectory(Data);
+        File.CreateSymbolicLink(Path.Combine(Data, file), "/dev/full");
+
+        var run = await ProgramProcess.RunToEnd(withoutDisplay: true, "--headless", "--autoplay", "--levels", "2", "--seed", "3", "--data-dir", Data);
+
+        Assert.True(run.Code == 0, $"exit code {run.Code}: {run.Errors}");
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(report, line);
+        Assert.Contains(file, line);
+        Assert.True(StoredSettings.Open(Path.Combine(Data, StoredSettings.FileName), new Log()).GetInt(LevelManager.LevelKey) >= 2, "a win is stored");
+    }
+
+    [Fact]
+    public async Task ASecondCopy_OnTheSameFolder_SaysItIsInUseAndExits4_AndKilledCopiesNeverBlockTheNextStart()
+    {
+        for (var kill = 0; kill < 3; kill++)
+        {
+            using var running = await StartPlaying();
+            if (kill == 0)
+            {
+                var second = await ProgramProcess.RunToEnd(withoutDisplay: true, "--headless", "--frames", "5", "--data-dir", Data);
+                Assert.Equal(ExitCodes.CannotRun, second.Code);
+                var line = Assert.Single(second.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+                Assert.Contains(Data, line);
+                Assert.Contains("--data-dir", line);
+            }
+            running.Kill();
+            await running.WaitForExitAsync();
+        }
+
+        var next = await ProgramProcess.RunToEnd(withoutDisplay: true, "--headless", "--frames", "5", "--data-dir", Data);
+        Assert.True(next.Code == 0, $"exit code {next.Code}: {next.Errors}");
+    }
+
+    [Theory]
+    [InlineData("TERM", "SIGTERM")]
+    [InlineData("INT", "SIGINT")]
+    [InlineData("HUP", "SIGHUP")]
+    public async Task AStopSignal_EndsTheRunAfterTheFrame_WithTheReportAndAClosingLogLine(string signal, string name)
+    {
+        var report = Path.Combine(_folder, "report.json");
+        using var running = await StartPlaying("--report", report);
+
+        using (var kill = Process.Start("kill", ["-s", signal, running.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            await kill.WaitForExitAsync();
+        }
+        var run = await ProgramProcess.Finish(running);
+
+        Assert.True(run.Code == 0, $"exit code {run.Code}: {run.Errors}");
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.True(json.RootElement.GetProperty("frames").GetInt64() > 0);
+        Assert.Matches($"Stopped by {name} after \\d+ frames$", File.ReadAllLines(Path.Combine(Data, FileLogSink.FileName))[^1]);
+    }
+
+    [Fact]
+    public async Task WithoutADisplay_AWindowRunSaysSoInOneLine_AndExits4()
+    {
+        var run = await ProgramProcess.RunToEnd(withoutDisplay: true, "--frames", "5", "--data-dir", Data);
+
+        Assert.Equal(ExitCodes.CannotRun, run.Code);
+        Assert.Equal(DisplayCheck.Message, run.Errors.Trim());
+        Assert.False(Directory.Exists(Data), "nothing is written before the window is known to open");
+    }
+
+    [Theory]
+    [InlineData("", false, false)]
+    [InlineData("--dev", true, true)]
+    [InlineData("--report", false, true)]
+    public async Task TheConsole_IsQuietInANormalRun_DevEchoesTheLog_AndTheSummaryNeedsDevOrReport(string option, bool echoes, bool summary)
+    {
+        string[] extra = option switch
+        {
+            "--report" => ["--report", Path.Combine(_folder, "report.json")],
+            "" => [],
+            _ => [option],
+        };
+
+        var run = await ProgramProcess.RunToEnd(withoutDisplay: true, ["--headless", "--frames", "120", "--data-dir", Data, .. extra]);
+
+        Assert.True(run.Code == 0, $"exit code {run.Code}: {run.Errors}");
+        Assert.Equal(echoes, run.Errors.Contains("LOADED LEVEL", StringComparison.Ordinal));
+        Assert.Equal(summary, run.Output.Contains("120 frames", StringComparison.Ordinal));
+        if (!echoes && !summary)
+        {
+            Assert.Equal("", run.Output + run.Errors);
+        }
+        Assert.Contains("LOADED LEVEL", File.ReadAllText(Path.Combine(Data, FileLogSink.FileName)));
+    }
+
+    /// <summary>A headless copy playing on the data folder, once it holds the folder and has loaded the level.</summary>
+    private async Task<Process> StartPlaying(params string[] extra)
+    {
+        // The last copy's log goes, so the line waited for is this copy's.
+        var log = Path.Combine(Data, FileLogSink.FileName);
+        Directory.CreateDirectory(Data);
+        File.Delete(log);
+        var process = ProgramProcess.Start(withoutDisplay: true, ["--headless", "--autoplay", "--frames", "10000000", "--data-dir", Data, .. extra]);
+        var deadline = DateTime.UtcNow.AddMinutes(1);
+        while (!File.Exists(log) || !ReadShared(log).Contains("LOADED LEVEL", StringComparison.Ordinal))
+        {
+            Assert.False(process.HasExited || DateTime.UtcNow > deadline, "the copy did not start playing");
+            await Task.Delay(50);
+        }
+        return process;
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+}

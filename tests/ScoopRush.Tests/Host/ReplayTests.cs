@@ -1,0 +1,171 @@
+using System.Text.Json;
+using ScoopRush.Engine;
+using ScoopRush.Game;
+
+namespace ScoopRush.Tests.Host;
+
+/// <summary>Recorded runs played again, and the state hash that tells whether two runs played the same.</summary>
+[Collection(nameof(Window.WindowCollection))]
+public sealed class ReplayTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "scooprush-replay-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void SeededAutoplay_HashesTheSame_RunAgainAndReplayed_AndDifferently_WithAnotherSeedOrInput()
+    {
+        var recording = InFolder("run.replay");
+        var autoplay = "--headless --autoplay --levels 2";
+
+        var recorded = HashOf($"{autoplay} --seed 3 --data-dir {InFolder("data1")} --record {recording}");
+        var again = HashOf($"{autoplay} --seed 3 --data-dir {InFolder("data2")}");
+        var (replayed, said) = HashAndOutputOf($"--headless --replay {recording}");
+        var otherSeed = HashOf($"{autoplay} --seed 4 --data-dir {InFolder("data3")}");
+        var otherInput = HashOf($"--headless --replay {Altered(recording)}");
+
+        Assert.Equal(recorded, again);
+        Assert.Equal(recorded, replayed);
+        Assert.Contains($"state hash {recorded} as recorded", said);
+        Assert.NotEqual(recorded, otherSeed);
+        Assert.NotEqual(recorded, otherInput);
+    }
+
+    [Theory]
+    [InlineData("pause key")]
+    [InlineData("focus lost")]
+    public void RecordedRun_ReplayedWithPausesInserted_EndsWithTheSameStateHash(string pause)
+    {
+        var recording = InFolder("run.replay");
+        var recorded = HashOf($"--headless --autoplay --levels 2 --seed 3 --data-dir {InFolder("data")} --record {recording}");
+
+        var (paused, pausedFrames) = WithPauses(recording, pause);
+        var replayed = HashOf($"--headless --replay {paused}");
+
+        Assert.True(pausedFrames > 100, $"only {pausedFrames} paused frames were put in");
+        Assert.Equal(recorded, replayed);
+    }
+
+    /// <summary>
+    /// The recording with a pause put in every 400 frames: a frame that pauses (the pause key, or the window
+    /// losing its focus), 30 frames of the pointer held as it was, and a frame with the pause key that resumes.
+    /// </summary>
+    private (string Path, int PausedFrames) WithPauses(string recording, string pause)
+    {
+        Assert.True(ReplayReader.TryRead(recording, out var replay, out var problem), problem);
+        var path = InFolder("paused.replay");
+        var inserted = 0;
+        using var writer = ReplayWriter.Create(path, replay!.Header);
+        for (var i = 0; i < replay.Frames.Count; i++)
+        {
+            var frame = replay.Frames[i];
+            if (i > 0 && i % 400 == 0)
+            {
+                var before = replay.Frames[i - 1];
+                var still = before with { Pointer = before.Pointer with { WentDown = false, WentUp = false }, Controls = default };
+                var pressed = still with { Controls = new ControlSample(0f, false, ControlButtons.Pause, false) };
+                writer.Append(pause == "focus lost" ? still with { HasFocus = false } : pressed);
+                for (var k = 0; k < 30; k++)
+                {
+                    writer.Append(still);
+                }
+                writer.Append(pressed);
+                inserted += 32;
+            }
+            writer.Append(frame);
+        }
+        writer.Finish(replay.StateHash);
+        return (path, inserted);
+    }
+
+    [Theory]
+    [InlineData("missing", "no such file")]
+    [InlineData("empty", "not a replay file")]
+    [InlineData("garbage", "not a replay file")]
+    [InlineData("header cut", "cut short in its header")]
+    [InlineData("frames cut", "cut short after 1 whole frames")]
+    [InlineData("newer format", "recorded in replay format 3; this build reads format 2")]
+    [InlineData("bad time step", "frame 1: time step NaN")]
+    [InlineData("bytes after the end", "1 bytes follow its end record")]
+    public void UnusableReplayFile_StopsWithCode2_AndOneLineNamingTheFileAndTheReason(string damage, string reason)
+    {
+        var path = InFolder("damaged.replay");
+        if (Damaged(damage) is { } bytes)
+        {
+            File.WriteAllBytes(path, bytes);
+        }
+        var errors = new StringWriter();
+
+        var code = Program.Run(["--headless", "--replay", path], TextWriter.Null, errors);
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"error: --replay {path}: ", line);
+        Assert.Contains(reason, line);
+    }
+
+    /// <summary>A small good recording, damaged as named; null for no file at all.</summary>
+    private byte[]? Damaged(string damage)
+    {
+        var path = InFolder("good.replay");
+        using (var writer = ReplayWriter.Create(path, new ReplayHeader { Seed = 5 }))
+        {
+            writer.Append(new ReplayFrame(1f / 60f, 1080, 1920, new PointerSample(true, true, false, new(10f, 20f))));
+            writer.Append(new ReplayFrame(1f / 60f, 1080, 1920, new PointerSample(false, false, true, new(15f, 20f))));
+            writer.Finish(42);
+        }
+        var good = File.ReadAllBytes(path);
+        const int versionAt = 8, firstFrameAt = 8 + 2 + 4 + 1 + 4 + 2;
+        const int frameLength = 1 + 4 + 4 + 4 + 1 + 4 + 4 + 1 + 1 + 4;
+        return damage switch
+        {
+            "missing" => null,
+            "empty" => [],
+            "garbage" => "this is no recording of a run"u8.ToArray(),
+            "header cut" => good[..(versionAt + 4)],
+            "frames cut" => good[..(firstFrameAt + frameLength + 6)],
+            "newer format" => [.. good[..versionAt], 3, 0, .. good[(versionAt + 2)..]],
+            "bad time step" => [.. good[..(firstFrameAt + 1)], .. BitConverter.GetBytes(float.NaN), .. good[(firstFrameAt + 5)..]],
+            "bytes after the end" => [.. good, 0],
+            _ => throw new ArgumentOutOfRangeException(nameof(damage)),
+        };
+    }
+
+    /// <summary>The recording with the pointer let go for good from its 1000th frame: the player stops playing.</summary>
+    private string Altered(string recording)
+    {
+        Assert.True(ReplayReader.TryRead(recording, out var replay, out var problem), problem);
+        var path = InFolder("altered.replay");
+        using var writer = ReplayWriter.Create(path, replay!.Header);
+        for (var i = 0; i < replay.Frames.Count; i++)
+        {
+            var frame = replay.Frames[i];
+            writer.Append(i < 1000 ? frame : frame with { Pointer = new PointerSample(false, false, false, frame.Pointer.Position) });
+        }
+        writer.Finish(replay.StateHash);
+        return path;
+    }
+
+    private string HashOf(string commandLine) => HashAndOutputOf(commandLine).Hash;
+
+    private (string Hash, string Output) HashAndOutputOf(string commandLine)
+    {
+        var report = InFolder($"report-{Guid.NewGuid():N}.json");
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        var code = Program.Run([.. commandLine.Split(' '), "--report", report], output, errors);
+
+        Assert.True(code == 0, $"{commandLine}: exit code {code}: {errors}");
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        return (json.RootElement.GetProperty("stateHash").GetString()!, output.ToString());
+    }
+
+    private string InFolder(string name) => Path.Combine(_folder, name);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using System.Text.Json;
+using ScoopRush.Audio;
+using ScoopRush.Engine;
+
+namespace ScoopRush.Tests.Window;
+
+/// <summary>
+/// The program's audio in a window run, with the sound system steered through ALSA's configuration: a null
+/// device that takes the sound and discards it, or no device at all.
+/// </summary>
+[Collection(nameof(WindowCollection))]
+public sealed class AudioWindowTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "scooprush-audio-" + Guid.NewGuid().ToString("N"));
+
+    public AudioWindowTests() => Directory.CreateDirectory(_folder);
+
+    [WindowTheory]
+    [InlineData("pcm.!default { type null }\n", true)]
+    [InlineData("", false)]
+    public async Task AWindowRun_PlaysThroughTheDevice_OrSaysInOneLineThatThereIsNone(string alsaConfig, bool device)
+    {
+        WindowFactAttribute.RequireDisplay();
+        var config = Path.Combine(_folder, "asound.conf");
+        File.WriteAllText(config, alsaConfig);
+        var report = Path.Combine(_folder, "report.json");
+        var environment = new Dictionary<string, string>
+        {
+            ["ALSA_CONFIG_PATH"] = config,
+            // Only ALSA is to be found, so the case is the same on a machine with a sound server.
+            ["PULSE_SERVER"] = "unix:/nonexistent",
+        };
+
+        var data = Path.Combine(_folder, "data");
+        var (code, errors) = await ProgramProcess.Run(false, environment,
+            "--fixed-step", "--autoplay", "--frames", "200", "--data-dir", data, "--report", report);
+
+        Assert.Equal(0, code);
+        Assert.DoesNotContain("ALSA lib", errors);
+        var logged = File.ReadAllLines(Path.Combine(data, FileLogSink.FileName));
+        Assert.Equal(device ? 0 : 1, logged.Count(l => l.Contains(RaylibAudioBackend.NoDeviceLine)));
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.NotEmpty(json.RootElement.GetProperty("sounds").EnumerateObject());
+        Assert.True(json.RootElement.GetProperty("music").GetBoolean());
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}
