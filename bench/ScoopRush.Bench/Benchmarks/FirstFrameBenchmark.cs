@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
+using ScoopRush.Bench.Window;
 using ScoopRush.Host;
 
 namespace ScoopRush.Bench.Benchmarks;
 
 /// <summary>
 /// Start-up: the program launched as its own process in a window (with --dev, which logs the moment of the
-/// first presented frame), from the launch to that line, and the program's own count from its process start.
+/// first presented frame), from the launch to that line, and the program's own count from its process start;
+/// against an empty Raylib window launched the same way in the same run.
 /// </summary>
 public sealed class FirstFrameBenchmark : IBenchmark
 {
@@ -19,9 +21,12 @@ public sealed class FirstFrameBenchmark : IBenchmark
         var folder = Path.Combine(Path.GetTempPath(), "scooprush-first-frame-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var (launched, ownCount) = Launch(folder);
+            var (launched, ownCount) = Launch("ScoopRush.dll", "--dev", "--frames", "1", "--data-dir", folder);
+            var (empty, _) = Launch(Path.GetFileName(typeof(FirstFrameBenchmark).Assembly.Location), EmptyWindow.Argument);
             figures.Report("launch to first frame", launched, "ms");
             figures.Report("first frame after process start (own count)", ownCount, "ms");
+            figures.Report("empty window first frame", empty, "ms");
+            figures.Report("first frame over empty window", launched / empty, "ratio");
         }
         finally
         {
@@ -29,14 +34,16 @@ public sealed class FirstFrameBenchmark : IBenchmark
         }
     }
 
-    private static (double Launched, double OwnCount) Launch(string folder)
+    /// <summary>Runs an assembly beside this one until it logs its first presented frame.</summary>
+    private static (double Launched, double OwnCount) Launch(string assembly, params string[] arguments)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "ScoopRush.dll"), "--dev", "--frames", "1", "--data-dir", folder })
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
+        foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
         }

@@ -7,7 +7,10 @@ namespace ScoopRush.Bench.Window;
 
 using ScoopRush.Engine;
 
-/// <summary>The whole game played by the autopilot in an uncapped window of one size: frames per second and frame time.</summary>
+/// <summary>
+/// The whole game played by the autopilot in an uncapped window of one size: frames per second, frame time,
+/// the renderer's draws and triangles, and the frame time against an empty frame (clear and swap) in the same window.
+/// </summary>
 internal static class GameWindow
 {
     private const int WarmFrames = 60;
@@ -29,6 +32,7 @@ internal static class GameWindow
             host.Frame();
         }
         var frames = new SteadyFrames(engine);
+        long draws = 0, triangles = 0;
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < MeasuredFrames; i++)
         {
@@ -36,10 +40,17 @@ internal static class GameWindow
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.Frame();
             frames.After(GC.GetAllocatedBytesForCurrentThread() - before);
+            draws += host.Renderer.Counts.Draws;
+            triangles += host.Renderer.Counts.Triangles;
         }
-        var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        figures.Report("frames per second", 1000.0 * MeasuredFrames / milliseconds, "fps");
-        figures.Report("frame time", milliseconds / MeasuredFrames, "ms");
+        var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredFrames;
+        var empty = EmptyFrame.Milliseconds(WarmFrames, MeasuredFrames);
+        figures.Report("frames per second", 1000.0 / milliseconds, "fps");
+        figures.Report("frame time", milliseconds, "ms");
+        figures.Report("draws per frame", (double)draws / MeasuredFrames, "draws");
+        figures.Report("triangles per frame", (double)triangles / MeasuredFrames, "triangles");
+        figures.Report("empty frame time", empty, "ms");
+        figures.Report("frame over empty frame", milliseconds / empty, "ratio");
         frames.Report(figures);
     }
 }

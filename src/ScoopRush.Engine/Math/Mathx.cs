@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace ScoopRush.Engine;
 
 /// <summary>
@@ -7,6 +9,11 @@ public static class Mathx
 {
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
+
+    /// <summary>The longest of a placing matrix's three axes (row vectors): how much it enlarges at most.</summary>
+    public static float LargestScale(in Matrix4x4 m) => MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).Length(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
 
     public static float Clamp01(float value) => value < 0f ? 0f : value > 1f ? 1f : value;
 

@@ -64,6 +64,15 @@ public sealed class Mesh
     /// <summary>Bumped on every change; the renderer compares it with what it uploaded.</summary>
     public uint Version { get; private set; }
 
+    /// <summary>
+    /// A stand-in with fewer triangles that the renderer draws instead once the mesh is farther from the
+    /// camera than <see cref="CoarserFrom"/> times its object's scale: where the difference is a pixel or so.
+    /// </summary>
+    public Mesh? Coarser { get; set; }
+
+    /// <summary>How far, in world units at scale 1, the mesh is drawn as itself; see <see cref="Coarser"/>.</summary>
+    public float CoarserFrom { get; set; }
+
     /// <summary>The box around the used vertices, as of the last <see cref="RecalculateBounds"/>.</summary>
     public Bounds Bounds { get; private set; }
 

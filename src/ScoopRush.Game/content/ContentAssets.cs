@@ -11,12 +11,41 @@ public sealed partial class ContentAssets
 {
     private readonly Dictionary<string, Material> _materials = new(StringComparer.Ordinal);
 
+    public ContentAssets()
+    {
+        // Farther than these (at scale 1), the coarser outline differs from the finer by well under a pixel at
+        // 540 × 960; far enough too that shapes nested in one another (a kid's hair over the skull) never show
+        // one coarse and one fine in the finish's close views.
+        Coarsen(Sphere, SmallSphere, 40f);
+        Coarsen(SmallSphere, TinySphere, 80f);
+        Coarsen(Capsule, SmallCapsule, 40f);
+    }
+
+    /// <summary>
+    /// Whether shapes that never move, or move only together, are drawn merged (see <see cref="StaticGeometry"/>
+    /// and <see cref="RigidParts"/>); off, each keeps its own renderer.
+    /// </summary>
+    public bool MergeStatic { get; init; } = true;
+
     public Mesh Cube { get; } = Primitives.Box(Vector3.One);
     public Mesh RoundedCube { get; } = Primitives.RoundedBox(Vector3.One, 0.12f, 2);
     public Mesh Sphere { get; } = Primitives.Sphere(0.5f, 20, 14);
-    public Mesh SmoothSphere { get; } = Primitives.Sphere(0.5f, 28, 20);
+    /// <summary>For small round things (hands, shoes, buns, mouths) a few pixels across at the game's camera distance.</summary>
+    public Mesh SmallSphere { get; } = Primitives.Sphere(0.5f, 12, 8);
+    /// <summary>For the dollops lining the pools: squashed, half sunk, and so many that each triangle counts.</summary>
+    public Mesh Dollop { get; } = Primitives.Sphere(0.5f, 10, 6);
+    /// <summary>The far stand-in of the round things.</summary>
+    public Mesh TinySphere { get; } = Primitives.Sphere(0.5f, 6, 4);
     public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 20);
     public Mesh Capsule { get; } = Primitives.Capsule(0.5f, 2f, 16, 6);
+    /// <summary>For thin limbs, whose round ends show only a few pixels.</summary>
+    public Mesh SmallCapsule { get; } = Primitives.Capsule(0.5f, 2f, 10, 3);
+
+    private static void Coarsen(Mesh mesh, Mesh coarser, float from)
+    {
+        mesh.Coarser = coarser;
+        mesh.CoarserFrom = from;
+    }
 
     /// <summary>One shared material per name; made on first request with the given colour.</summary>
     public Material Material(string name, Color color, float glossiness = 0.25f)

@@ -39,10 +39,11 @@ public sealed class GameContent
     {
         ArgumentNullException.ThrowIfNull(engine);
         GameLayers.Define(engine.Layers);
-        var assets = new ContentAssets();
+        options ??= new StartupOptions();
+        var assets = new ContentAssets { MergeStatic = options.MergeStaticGeometry };
         var templates = new ContentTemplates(assets);
         templates.Register(engine.Resources);
-        var startup = new StartupSceneBuilder(options ?? new StartupOptions());
+        var startup = new StartupSceneBuilder(options);
         engine.Scenes.Add(StartupSceneName, startup.Build);
         engine.Scenes.Add(LevelSceneName, new LevelSceneBuilder(assets, templates, _layouts).Build);
     }

@@ -2,11 +2,14 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Game;
 
-/// <summary>How the start-up scene sets up the lasting managers.</summary>
+/// <summary>How the game is set up: the start-up scene's lasting managers and the level's drawing.</summary>
 public sealed record StartupOptions
 {
     /// <summary>With dev mode: start at this level instead of the stored one (the level manager's override).</summary>
     public int? OverrideLevel { get; init; }
+
+    /// <summary>Whether shapes that never move, or move only together, are drawn merged; true but where a test compares the two.</summary>
+    public bool MergeStaticGeometry { get; init; } = true;
 }
 
 /// <summary>Scene 0: the lasting managers. The level manager loads the level scene as it is created.</summary>

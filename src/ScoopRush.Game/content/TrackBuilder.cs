@@ -5,7 +5,8 @@ namespace ScoopRush.Game;
 
 /// <summary>
 /// Lays a layout's track along +z from z = 0: wafer and biscuit platforms on the platform layer, ice-cream
-/// pools between them, rails on both sides and the ground far below. Surfaces are at y = 0.
+/// pools between them, rails on both sides and the ground far below. Surfaces are at y = 0. None of its
+/// shapes ever moves or changes, so they are drawn merged.
 /// </summary>
 internal sealed class TrackBuilder(SceneBuilder scene, ContentAssets assets)
 {
@@ -14,30 +15,34 @@ internal sealed class TrackBuilder(SceneBuilder scene, ContentAssets assets)
     /// <summary>How far ice-cream pools reach past the platforms on each side: room for a row of four balls.</summary>
     public const float PoolMargin = 2.6f;
     private const float TileLength = 2f;
+    /// <summary>Rails lie along the track.</summary>
+    private static readonly Quaternion Lying = Rotations.Euler(90f, 0f, 0f);
 
     public void Build(Transform parent, LevelLayout layout)
     {
+        var shapes = new StaticGeometry(scene, assets, layout.Name);
         var z = 0f;
         foreach (var segment in layout.Segments)
         {
             if (segment.Kind == SegmentKind.Platform)
             {
-                Platform(parent, z, segment, layout.TrackWidth);
+                Platform(shapes, parent, z, segment, layout.TrackWidth);
             }
             else
             {
-                IceCream(parent, z, segment, layout.TrackWidth);
+                IceCream(shapes, parent, z, segment, layout.TrackWidth);
             }
             z += segment.Length;
             if (segment.Kind == SegmentKind.Platform)
             {
-                Rails(parent, layout.TrackWidth, z - segment.Length, segment.Length);
+                Rails(shapes, parent, layout.TrackWidth, z - segment.Length, segment.Length);
             }
         }
-        Ground(parent, z);
+        Ground(shapes, parent, z);
+        shapes.Build(parent);
     }
 
-    private void Platform(Transform parent, float start, TrackSegment segment, float width)
+    private void Platform(StaticGeometry shapes, Transform parent, float start, TrackSegment segment, float width)
     {
         var root = scene.Create($"Platform {segment.Look}", parent);
         root.Layer = GameLayers.Platform;
@@ -55,13 +60,13 @@ internal sealed class TrackBuilder(SceneBuilder scene, ContentAssets assets)
         {
             // Alternating shades and a small gap read as the squares of a wafer.
             var material = i % 2 == 0 ? light : dark;
-            assets.Shape(scene, root.Transform, "Tile", assets.RoundedCube, material,
+            shapes.Add(root.Transform, "Tile", assets.RoundedCube, material,
                 new Vector3(0f, -SurfaceDepth / 2f, (i + 0.5f) * tileLength),
                 new Vector3(width, SurfaceDepth, tileLength - 0.08f));
         }
     }
 
-    private void IceCream(Transform parent, float start, TrackSegment segment, float width)
+    private void IceCream(StaticGeometry shapes, Transform parent, float start, TrackSegment segment, float width)
     {
         var root = scene.Create($"Ice cream {segment.Look}", parent);
         root.Layer = GameLayers.IceCream;
@@ -75,7 +80,7 @@ internal sealed class TrackBuilder(SceneBuilder scene, ContentAssets assets)
         });
         var color = Palette.Flavour(segment.Look);
         // On the ice-cream layer (the root's), so the grooves' masks cut it open.
-        assets.Shape(scene, root.Transform, "Surface", assets.Cube, assets.Material("ice " + segment.Look, color, 0.45f),
+        shapes.Add(root.Transform, "Surface", assets.Cube, assets.Material("ice " + segment.Look, color, 0.45f),
             new Vector3(0f, -SurfaceDepth / 2f, segment.Length / 2f), new Vector3(width, SurfaceDepth, segment.Length));
         // Soft dollops along the edges make the pool read as ice cream rather than a slab.
         var dollop = assets.Material("dollop " + segment.Look, Palette.Shade(color, 1.03f), 0.45f);
@@ -83,32 +88,30 @@ internal sealed class TrackBuilder(SceneBuilder scene, ContentAssets assets)
         {
             foreach (var side in new[] { -1f, 1f })
             {
-                assets.Shape(scene, root.Transform, "Dollop", assets.Sphere, dollop,
+                shapes.Add(root.Transform, "Dollop", assets.Dollop, dollop,
                     new Vector3(side * (width / 2f - 0.1f), -0.05f, d), new Vector3(0.7f, 0.35f, 1.2f));
             }
         }
     }
 
-    private void Rails(Transform parent, float width, float start, float length)
+    private void Rails(StaticGeometry shapes, Transform parent, float width, float start, float length)
     {
         var rail = assets.Material("rail", Palette.Rail, 0.6f);
         var stripe = assets.Material("rail stripe", Palette.RailStripe, 0.6f);
         foreach (var side in new[] { -1f, 1f })
         {
             var x = side * (width / 2f + 0.18f);
-            assets.Shape(scene, parent, "Rail", assets.Cylinder, rail, new Vector3(x, 0.12f, start + length / 2f), new Vector3(0.3f, length, 0.3f))
-                .Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
+            shapes.Add(parent, "Rail", assets.Cylinder, rail, new Vector3(x, 0.12f, start + length / 2f), new Vector3(0.3f, length, 0.3f), Lying);
             for (var z = start + 1f; z < start + length; z += 3f)
             {
-                assets.Shape(scene, parent, "Stripe", assets.Cylinder, stripe, new Vector3(x, 0.12f, z), new Vector3(0.32f, 0.5f, 0.32f))
-                    .Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
+                shapes.Add(parent, "Stripe", assets.Cylinder, stripe, new Vector3(x, 0.12f, z), new Vector3(0.32f, 0.5f, 0.32f), Lying);
             }
         }
     }
 
-    private void Ground(Transform parent, float length)
+    private void Ground(StaticGeometry shapes, Transform parent, float length)
     {
         var ground = assets.Material("ground", Palette.Ground, 0.05f);
-        assets.Shape(scene, parent, "Ground", assets.Cube, ground, new Vector3(0f, -6f, length / 2f), new Vector3(160f, 1f, length + 200f));
+        shapes.Add(parent, "Ground", assets.Cube, ground, new Vector3(0f, -6f, length / 2f), new Vector3(160f, 1f, length + 200f));
     }
 }

@@ -5,6 +5,13 @@ namespace ScoopRush.Drawing;
 /// <summary>Finds a sans-serif TTF on the system: fc-match on Linux, the usual font folders elsewhere.</summary>
 internal static class FontLocator
 {
+    /// <summary>The bold and the regular font, looked up side by side; meant to run while the window opens.</summary>
+    public static FontFiles Find()
+    {
+        var regular = Task.Run(() => Find(bold: false));
+        return new FontFiles(Find(bold: true), regular.Result);
+    }
+
     /// <summary>The path of a bold (or regular) sans font, or null when none is found.</summary>
     public static string? Find(bool bold)
     {
@@ -58,3 +65,6 @@ internal static class FontLocator
             ];
     }
 }
+
+/// <summary>The font files found: bold, regular; null where none was.</summary>
+internal readonly record struct FontFiles(string? Bold, string? Regular);

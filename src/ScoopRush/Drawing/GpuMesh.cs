@@ -12,14 +12,19 @@ internal sealed unsafe class GpuMesh : IDisposable
 {
     private static readonly Vector4 White = Vector4.One;
 
+    // Uploads happen one at a time on the window's thread, so every mesh shares one scratch, which only grows.
+    private static ushort[] _indexScratch = [];
+    private static Vector4[] _colorScratch = [];
+
     private uint _vao, _positions, _uvs, _normals, _colors, _indices;
     private int _capacity, _indexCapacity;
-    private ushort[] _indexScratch = [];
-    private Vector4[] _colorScratch = [];
 
     public uint Version { get; private set; }
 
     public int IndexCount { get; private set; }
+
+    /// <summary>True until the first upload.</summary>
+    public bool IsEmpty => _vao == 0;
 
     /// <summary>Last frame the mesh was drawn, so unused meshes can be freed.</summary>
     public long LastUsedFrame { get; set; }
@@ -104,27 +109,42 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     /// <summary>A buffer must hold one entry per vertex; a mesh without that attribute gets zeros.</summary>
     private static ReadOnlySpan<T> Fit<T>(T[] values, int capacity) where T : unmanaged =>
-        values.Length >= capacity ? values.AsSpan(0, capacity) : new T[capacity];
+        values.Length >= capacity ? values.AsSpan(0, capacity) : Zeros<T>.Of(capacity);
 
-    private Vector4[] Colors(Mesh mesh, int capacity)
+    /// <summary>A shared run of zeros, grown as needed, so uploads of meshes without an attribute allocate nothing.</summary>
+    private static class Zeros<T> where T : unmanaged
     {
-        if (_colorScratch.Length != capacity)
+        private static T[] _zeros = [];
+
+        public static ReadOnlySpan<T> Of(int count)
         {
-            _colorScratch = new Vector4[capacity];
+            if (_zeros.Length < count)
+            {
+                _zeros = new T[Math.Max(count, _zeros.Length * 2)];
+            }
+            return _zeros.AsSpan(0, count);
+        }
+    }
+
+    private static Span<Vector4> Colors(Mesh mesh, int capacity)
+    {
+        if (_colorScratch.Length < capacity)
+        {
+            _colorScratch = new Vector4[Math.Max(capacity, _colorScratch.Length * 2)];
         }
         var colors = mesh.Colors;
         for (var i = 0; i < capacity; i++)
         {
             _colorScratch[i] = i < colors.Length ? colors[i].ToVector4() : White;
         }
-        return _colorScratch;
+        return _colorScratch.AsSpan(0, capacity);
     }
 
-    private ushort[] Indices(Mesh mesh, int capacity)
+    private static Span<ushort> Indices(Mesh mesh, int capacity)
     {
-        if (_indexScratch.Length != capacity)
+        if (_indexScratch.Length < capacity)
         {
-            _indexScratch = new ushort[capacity];
+            _indexScratch = new ushort[Math.Max(capacity, _indexScratch.Length * 2)];
         }
         var triangles = mesh.Triangles;
         for (var i = 0; i + 2 < capacity; i += 3)
@@ -133,7 +153,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             _indexScratch[i + 1] = (ushort)triangles[i + 2];
             _indexScratch[i + 2] = (ushort)triangles[i + 1];
         }
-        return _indexScratch;
+        return _indexScratch.AsSpan(0, capacity);
     }
 
     private void Release()

@@ -15,17 +15,31 @@ internal sealed class GpuMeshCache : IDisposable
     /// <summary>The up-to-date device copy of the mesh.</summary>
     public GpuMesh Get(Mesh mesh)
     {
+        var gpu = Keep(mesh);
+        if (gpu.Version != mesh.Version || gpu.IsEmpty)
+        {
+            gpu.Sync(mesh);
+        }
+        return gpu;
+    }
+
+    /// <summary>
+    /// Keeps the copy of a mesh that is shown but out of view this frame, uploading nothing, and those of its
+    /// coarser stand-ins: so a mesh coming into view or going coarse finds its place ready, and one out of
+    /// view for long is not freed and made again.
+    /// </summary>
+    public GpuMesh Keep(Mesh mesh)
+    {
         if (!_meshes.TryGetValue(mesh, out var gpu))
         {
             gpu = new GpuMesh();
             _meshes.Add(mesh, gpu);
-            gpu.Sync(mesh);
-        }
-        else if (gpu.Version != mesh.Version)
-        {
-            gpu.Sync(mesh);
         }
         gpu.LastUsedFrame = _frame;
+        if (mesh.Coarser is { } coarser)
+        {
+            Keep(coarser);
+        }
         return gpu;
     }
 

@@ -4,12 +4,19 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Drawing;
 
-/// <summary>The lit mesh shader with its uniform locations; values are set per camera and per draw.</summary>
+/// <summary>
+/// The lit mesh shader with its uniform locations; values are set per camera and per draw, and a per-draw
+/// value is sent only when it differs from the one the shader holds.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
     private readonly Vector4[] _casters = new Vector4[LitShaderSource.MaxShadowCasters];
     private readonly int _viewProjection, _model, _normalMatrix, _baseColor, _lightDirection, _lightColor, _ambient,
-        _cameraPosition, _fog, _fogRange, _surface, _casterArray, _casterCount, _selfCaster, _mirrored;
+        _cameraPosition, _fog, _fogRange, _surface, _casterArray, _casterCount, _mirrored;
+    private Vector4 _sentColor;
+    private Vector2 _sentSurface;
+    private int _sentMirrored;
+    private int _sentCasterCount;
 
     public LitShader()
     {
@@ -31,14 +38,13 @@ internal sealed class LitShader : IDisposable
         _surface = Location("surface");
         _casterArray = Location("casters");
         _casterCount = Location("casterCount");
-        _selfCaster = Location("selfCaster");
         _mirrored = Location("mirrored");
     }
 
     public Shader Shader { get; }
 
-    /// <summary>Camera-wide values: matrices, light, fog, shadow casters (centre and radius).</summary>
-    public void SetFrame(in Matrix4x4 viewProjection, Vector3 cameraPosition, in SceneLight light, Camera camera, ReadOnlySpan<Vector4> casters)
+    /// <summary>Camera-wide values: matrices, light, fog. Per-draw values are sent afresh after this.</summary>
+    public void SetFrame(in Matrix4x4 viewProjection, Vector3 cameraPosition, in SceneLight light, Camera camera)
     {
         Rlgl.SetUniformMatrix(_viewProjection, Matrix4x4.Transpose(viewProjection));
         Raylib.SetShaderValue(Shader, _lightDirection, light.Direction, ShaderUniformDataType.Vec3);
@@ -48,26 +54,57 @@ internal sealed class LitShader : IDisposable
         var fogColor = camera.FogColor;
         Raylib.SetShaderValue(Shader, _fog, new Vector4(fogColor.R, fogColor.G, fogColor.B, camera.Fog ? 1f : 0f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(camera.FogStart, camera.FogEnd), ShaderUniformDataType.Vec2);
-        var count = Math.Min(casters.Length, _casters.Length);
-        casters[..count].CopyTo(_casters);
-        Raylib.SetShaderValueV(Shader, _casterArray, _casters, ShaderUniformDataType.Vec4, Math.Max(count, 1));
-        Raylib.SetShaderValue(Shader, _casterCount, count, ShaderUniformDataType.Int);
+        _sentColor = new Vector4(float.NaN);
+        _sentSurface = new Vector2(float.NaN);
+        _sentMirrored = -1;
+        _sentCasterCount = -1;
     }
 
     /// <summary>
-    /// Per-draw values; selfCaster is this object's index among the casters, or −1; mirrored when the model
-    /// turns the winding round (a negative scale), which turns GL's idea of the front side round too.
+    /// Per-draw values; mirrored when the model turns the winding round (a negative scale), which turns GL's
+    /// idea of the front side round too; casters are the spheres whose shadows can fall on this draw.
     /// </summary>
-    public void SetDraw(in Matrix4x4 model, Material material, int selfCaster, bool mirrored)
+    public void SetDraw(in Matrix4x4 model, Material material, bool mirrored, ReadOnlySpan<Vector4> casters)
     {
         Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(model));
         var normal = Matrix4x4.Invert(model, out var inverse) ? inverse : Matrix4x4.Identity;
         // Normals take the inverse transpose of the column-form model, which is the inverse of the row form as it stands.
         Rlgl.SetUniformMatrix(_normalMatrix, normal);
-        Raylib.SetShaderValue(Shader, _baseColor, material.Color.ToVector4(), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _surface, new Vector2(material.Glossiness, material.Unlit ? 1f : 0f), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, _selfCaster, selfCaster, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _mirrored, mirrored ? 1 : 0, ShaderUniformDataType.Int);
+        var color = material.Color.ToVector4();
+        if (color != _sentColor)
+        {
+            Raylib.SetShaderValue(Shader, _baseColor, color, ShaderUniformDataType.Vec4);
+            _sentColor = color;
+        }
+        var surface = new Vector2(material.Glossiness, material.Unlit ? 1f : 0f);
+        if (surface != _sentSurface)
+        {
+            Raylib.SetShaderValue(Shader, _surface, surface, ShaderUniformDataType.Vec2);
+            _sentSurface = surface;
+        }
+        var flip = mirrored ? 1 : 0;
+        if (flip != _sentMirrored)
+        {
+            Raylib.SetShaderValue(Shader, _mirrored, flip, ShaderUniformDataType.Int);
+            _sentMirrored = flip;
+        }
+        SetCasters(casters);
+    }
+
+    private void SetCasters(ReadOnlySpan<Vector4> casters)
+    {
+        var count = Math.Min(casters.Length, _casters.Length);
+        if (count == _sentCasterCount && casters[..count].SequenceEqual(_casters.AsSpan(0, count)))
+        {
+            return;
+        }
+        casters[..count].CopyTo(_casters);
+        if (count > 0)
+        {
+            Raylib.SetShaderValueV(Shader, _casterArray, _casters, ShaderUniformDataType.Vec4, count);
+        }
+        Raylib.SetShaderValue(Shader, _casterCount, count, ShaderUniformDataType.Int);
+        _sentCasterCount = count;
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

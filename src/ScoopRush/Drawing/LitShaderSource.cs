@@ -44,9 +44,8 @@ internal static class LitShaderSource
         uniform vec4 fog;          // r, g, b, on (0 or 1)
         uniform vec2 fogRange;     // start, end
         uniform vec2 surface;      // glossiness, unlit (0 or 1)
-        uniform vec4 casters[12];  // centre and radius
+        uniform vec4 casters[12];  // centre and radius, only those that can shade this draw
         uniform int casterCount;
-        uniform int selfCaster;
         uniform int mirrored;
         out vec4 finalColor;
 
@@ -55,7 +54,6 @@ internal static class LitShaderSource
             float light = 1.0;
             for (int i = 0; i < casterCount; i++)
             {
-                if (i == selfCaster) continue;
                 vec3 v = casters[i].xyz - p;
                 float along = dot(v, toLight);
                 if (along <= 0.0) continue;

@@ -4,52 +4,87 @@ using ScoopRush.Engine;
 
 namespace ScoopRush.Drawing;
 
-/// <summary>Draws mesh renderers with the lit shader: opaque ones first, then transparent ones back to front.</summary>
+/// <summary>
+/// Draws mesh renderers with the lit shader: of those inside the camera's view, opaque ones front to back
+/// (so the nearest hide the rest before they are shaded), then transparent ones back to front.
+/// </summary>
 internal sealed class MeshPass : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private const int Room = 1024;
 
     private readonly LitShader _shader = new();
     private readonly GpuMeshCache _meshes;
     private readonly TextureCache _textures;
-    private readonly List<MeshRenderer> _opaque = [];
-    private readonly List<MeshRenderer> _transparent = [];
-    private readonly Comparison<MeshRenderer> _backToFront;
+    private readonly DrawCounts _counts;
+    // Room for a busy level from the start, so a frame with more in view than any before allocates nothing.
+    private readonly List<Seen> _seen = new(Room);
+    private readonly List<Seen> _opaque = new(Room);
+    private readonly List<Seen> _transparent = new(Room);
+    // Made once: sorting through a comparer would wrap it in a new delegate every frame.
+    private static readonly Comparison<Seen> NearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<Seen> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly ShadowCasters _casters = new();
+    private Vector3 _toLight;
     private Vector3 _viewFrom;
+    private uint _boundTexture;
+    private int _cull;
 
-    public MeshPass(GpuMeshCache meshes, TextureCache textures)
+    public MeshPass(GpuMeshCache meshes, TextureCache textures, DrawCounts counts)
     {
         _meshes = meshes;
         _textures = textures;
-        // Made once: sorting through a comparer would wrap it in a new delegate every frame.
-        _backToFront = FarthestFirst;
-    }
-
-    /// <summary>Sets up the shader for a camera; the renderers given are the frame's visible ones.</summary>
-    public void Begin(in FrameView view, in SceneLight light, List<MeshRenderer> renderers)
-    {
-        _casters.Collect(renderers, view);
-        Rlgl.EnableShader(_shader.Shader.Id);
-        _shader.SetFrame(view.ViewProjection, view.Position, light, view.Camera, _casters.Spheres);
+        _counts = counts;
     }
 
     /// <summary>
-    /// Draws the renderers of the given layers, sorted; nothing outside the camera's mask. Without depth writes
-    /// (stencil masks) nothing drawn hides what comes later.
+    /// Sets up the shader for a camera and keeps, of the frame's visible renderers, those on its layers whose
+    /// bounds meet its view.
     /// </summary>
-    public void Draw(in FrameView view, List<MeshRenderer> renderers, LayerMask layers, bool writeDepth = true)
+    public void Begin(in FrameView view, in SceneLight light, List<MeshRenderer> renderers)
     {
-        _opaque.Clear();
-        _transparent.Clear();
+        _casters.Collect(renderers, view);
+        _seen.Clear();
+        var frustum = new Frustum(view.ViewProjection);
         var mask = view.Camera.CullingMask;
         foreach (var renderer in renderers)
         {
-            var layer = renderer.SceneObject.Layer;
-            if (mask.Contains(layer) && layers.Contains(layer))
+            if (!mask.Contains(renderer.SceneObject.Layer))
             {
-                (renderer.SharedMaterial!.IsTransparent ? _transparent : _opaque).Add(renderer);
+                continue;
+            }
+            var bounds = renderer.WorldBounds;
+            if (frustum.Sees(bounds))
+            {
+                _seen.Add(new Seen(renderer, bounds, Vector3.DistanceSquared(view.Position, bounds.Center)));
+            }
+            else
+            {
+                _meshes.Keep(renderer.Mesh!);
+            }
+        }
+        _toLight = -light.Direction;
+        _viewFrom = view.Position;
+        Rlgl.EnableShader(_shader.Shader.Id);
+        _shader.SetFrame(view.ViewProjection, view.Position, light, view.Camera);
+        _boundTexture = uint.MaxValue;
+        _cull = -1;
+    }
+
+    /// <summary>
+    /// Draws the seen renderers of the given layers, sorted. Without depth writes (stencil masks) nothing
+    /// drawn hides what comes later.
+    /// </summary>
+    public void Draw(LayerMask layers, bool writeDepth = true)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        foreach (var seen in _seen)
+        {
+            if (layers.Contains(seen.Renderer.SceneObject.Layer))
+            {
+                (seen.Renderer.SharedMaterial!.IsTransparent ? _transparent : _opaque).Add(seen);
             }
         }
         Rlgl.EnableShader(_shader.Shader.Id);
@@ -62,53 +97,92 @@ internal sealed class MeshPass : IDisposable
         {
             Rlgl.DisableDepthMask();
         }
-        foreach (var renderer in _opaque)
+        _opaque.Sort(NearestFirst);
+        foreach (var seen in _opaque)
         {
-            DrawOne(renderer);
+            DrawOne(seen);
         }
-        _viewFrom = view.Position;
-        _transparent.Sort(_backToFront);
+        _transparent.Sort(FarthestFirst);
         Rlgl.DisableDepthMask();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        foreach (var renderer in _transparent)
+        foreach (var seen in _transparent)
         {
-            DrawOne(renderer);
+            DrawOne(seen);
         }
         Rlgl.EnableDepthMask();
     }
 
     public static void End()
     {
+        Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
     }
 
-    private void DrawOne(MeshRenderer renderer)
+    private void DrawOne(in Seen seen)
     {
+        var renderer = seen.Renderer;
         var material = renderer.SharedMaterial!;
-        var gpu = _meshes.Get(renderer.Mesh!);
         var model = renderer.Transform.LocalToWorld;
+        var gpu = _meshes.Get(Resolution(renderer.Mesh!, model, seen.Bounds));
+        if (gpu.IndexCount == 0)
+        {
+            return;
+        }
         var mirrored = model.GetDeterminant() < 0f;
-        if (material.DoubleSided)
+        // A mirroring transform (a negative scale) turns the winding round: cull the other side.
+        Cull(material.DoubleSided ? -2 : mirrored ? CullFront : CullBack);
+        var texture = material.MainTexture is { } engineTexture ? _textures.Get(engineTexture).Id : 0u;
+        Bind(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
+        _shader.SetDraw(model, material, mirrored, _casters.Reaching(renderer, seen.Bounds, _toLight));
+        gpu.Draw();
+        _counts.Add(gpu.IndexCount / 3);
+    }
+
+    /// <summary>The mesh, or its coarser stand-in when the nearest point of its bounds is far enough for its scale.</summary>
+    private Mesh Resolution(Mesh mesh, in Matrix4x4 model, in Bounds bounds)
+    {
+        if (mesh.Coarser is not { } coarser)
+        {
+            return mesh;
+        }
+        var outside = Vector3.Max(Vector3.Abs(_viewFrom - bounds.Center) - bounds.Extents, Vector3.Zero);
+        var from = mesh.CoarserFrom * Mathx.LargestScale(model);
+        return outside.LengthSquared() > from * from ? Resolution(coarser, model, bounds) : mesh;
+    }
+
+    /// <summary>Culls the given face, or none (−2); changes the device's state only when it differs.</summary>
+    private void Cull(int face)
+    {
+        if (face == _cull)
+        {
+            return;
+        }
+        if (face < 0)
         {
             Rlgl.DisableBackfaceCulling();
         }
         else
         {
             Rlgl.EnableBackfaceCulling();
-            // A mirroring transform (a negative scale) turns the winding round: cull the other side.
-            Rlgl.SetCullFace(mirrored ? CullFront : CullBack);
+            Rlgl.SetCullFace(face);
         }
-        var texture = material.MainTexture is { } engineTexture ? _textures.Get(engineTexture).Id : 0u;
+        _cull = face;
+    }
+
+    private void Bind(uint texture)
+    {
+        if (texture == _boundTexture)
+        {
+            return;
+        }
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
-        _shader.SetDraw(model, material, _casters.IndexOf(renderer), mirrored);
-        gpu.Draw();
+        Rlgl.EnableTexture(texture);
+        _boundTexture = texture;
     }
 
     public void Dispose() => _shader.Dispose();
 
-    /// <summary>Farthest from the view first, by the distance of the bounds' centres.</summary>
-    private int FarthestFirst(MeshRenderer a, MeshRenderer b) =>
-        Vector3.DistanceSquared(_viewFrom, b.WorldBounds.Center).CompareTo(Vector3.DistanceSquared(_viewFrom, a.WorldBounds.Center));
+    /// <summary>A renderer inside the camera's view: its world bounds and their centre's squared distance from the camera.</summary>
+    private readonly record struct Seen(MeshRenderer Renderer, Bounds Bounds, float Distance);
 }

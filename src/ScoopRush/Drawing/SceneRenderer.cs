@@ -18,8 +18,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticlePass _particlePass;
     private readonly CanvasPass _canvasPass;
     private readonly GlBuffers _buffers = new();
+    private readonly DrawCounts _counts = new();
     private readonly List<Camera> _cameras = [];
-    private readonly List<MeshRenderer> _renderers = [];
+    // Room for a busy level from the start, so a frame with more to draw than any before allocates nothing.
+    private readonly List<MeshRenderer> _renderers = new(1024);
     private readonly List<TextLabel3D> _labels = [];
     private readonly List<ParticleEmitter> _emitters = [];
     private readonly List<Canvas> _canvases = [];
@@ -29,10 +31,10 @@ internal sealed class SceneRenderer : IDisposable
     // Sorting through a comparer wraps it in a new delegate on every call; a stored comparison does not.
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
-    public SceneRenderer(Log? log = null)
+    public SceneRenderer(FontFiles fonts, Log? log = null)
     {
-        _fonts = new FontSet(log);
-        _meshPass = new MeshPass(_meshes, _textures);
+        _fonts = new FontSet(fonts, log);
+        _meshPass = new MeshPass(_meshes, _textures, _counts);
         _labelPass = new TextLabelPass(_fonts);
         _particlePass = new ParticlePass(_textures);
         _canvasPass = new CanvasPass(_fonts, _textures);
@@ -40,9 +42,13 @@ internal sealed class SceneRenderer : IDisposable
 
     public TextureCache Textures => _textures;
 
+    /// <summary>The mesh draws and triangles of the last frame drawn.</summary>
+    public DrawCounts Counts => _counts;
+
     public void Draw(GameEngine engine, Viewport viewport)
     {
         Collect(engine);
+        _counts.Clear();
         Raylib.ClearBackground(Surround);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(viewport.X, Raylib.GetScreenHeight() - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
@@ -131,26 +137,26 @@ internal sealed class SceneRenderer : IDisposable
             _buffers.Clear();
             _buffers.BeginWrite();
             Rlgl.ColorMask(false, false, false, false);
-            _meshPass.Draw(view, _renderers, camera.StencilWriteLayers, writeDepth: false);
+            _meshPass.Draw(camera.StencilWriteLayers, writeDepth: false);
             Rlgl.ColorMask(true, true, true, true);
             _buffers.End();
         }
-        _meshPass.Draw(view, _renderers, new LayerMask(~masked.Value));
-        DrawTested(view, camera.HiddenWhereMasked, whereSet: false);
-        DrawTested(view, camera.ShownWhereMasked, whereSet: true);
+        _meshPass.Draw(new LayerMask(~masked.Value));
+        DrawTested(camera.HiddenWhereMasked, whereSet: false);
+        DrawTested(camera.ShownWhereMasked, whereSet: true);
         MeshPass.End();
         _labelPass.Draw(view, _labels);
         _particlePass.Draw(view, _emitters);
     }
 
-    private void DrawTested(in FrameView view, LayerMask layers, bool whereSet)
+    private void DrawTested(LayerMask layers, bool whereSet)
     {
         if (layers.Value == 0)
         {
             return;
         }
         _buffers.BeginTest(whereSet);
-        _meshPass.Draw(view, _renderers, layers);
+        _meshPass.Draw(layers);
         _buffers.End();
     }
 

@@ -90,20 +90,20 @@ internal static class GameHost
         }
         var playback = replay is null ? null : new ReplayPlayback(replay);
         using var input = new FrameInput(playback, recording, options.RecordPath);
-        if (!Install(engine, content, options, plan, playback, errors))
-        {
-            return ExitCodes.BadInput;
-        }
         using var signals = new StopSignals();
         var recorder = new RunRecorder();
         var limits = new RunLimits(options, recorder, signals, input.ReplayFrames);
+        ReplayFrame? firstReplayFrame = replay is { Frames: [var first, ..] } ? first : null;
         bool pictureSaved;
         try
         {
+            if (!Install(engine, content, options, plan, playback, firstReplayFrame, errors))
+            {
+                return ExitCodes.BadInput;
+            }
             pictureSaved = options.Headless
                 ? HeadlessHost.Run(engine, limits, recorder, input, options.ScreenshotPath, errors)
-                : WindowRun.Play(engine, options, limits, recorder, input, replay is { Frames: [var first, ..] } ? first : null,
-                    audio, writable ? null : UnsavedNotice);
+                : WindowRun.Play(engine, options, limits, recorder, input, firstReplayFrame, audio, writable ? null : UnsavedNotice);
         }
         catch (NoDisplayException ex)
         {
@@ -145,8 +145,13 @@ internal static class GameHost
         return log;
     }
 
-    /// <summary>Installs the content and loads the first scene (or the gallery), with the pointer and controls from the replay when there is one.</summary>
-    private static bool Install(GameEngine engine, GameContent content, GameOptions options, RunPlan plan, ReplayPlayback? playback, TextWriter errors)
+    /// <summary>
+    /// Installs the content and loads the first scene (or the gallery), with the pointer and controls from the
+    /// replay when there is one. In a window the game's content is built on a worker while the window opens.
+    /// </summary>
+    /// <exception cref="NoDisplayException">The window could not be made.</exception>
+    private static bool Install(GameEngine engine, GameContent content, GameOptions options, RunPlan plan, ReplayPlayback? playback,
+        ReplayFrame? firstReplayFrame, TextWriter errors)
     {
         if (options.Demo is { } view)
         {
@@ -157,6 +162,24 @@ internal static class GameHost
             }
             return true;
         }
+        // Nothing else touches the engine until the worker is done.
+        var building = engine.RunOnWorker(() => InstallGame(engine, content, plan, playback));
+        try
+        {
+            if (!options.Headless)
+            {
+                WindowRun.Open(firstReplayFrame);
+            }
+        }
+        finally
+        {
+            building.GetAwaiter().GetResult();
+        }
+        return true;
+    }
+
+    private static void InstallGame(GameEngine engine, GameContent content, RunPlan plan, ReplayPlayback? playback)
+    {
         content.Install(engine, new StartupOptions { OverrideLevel = plan.Level });
         if (plan.Autoplay)
         {
@@ -170,7 +193,6 @@ internal static class GameHost
             engine.Controls.Source = playback;
         }
         engine.Scenes.LoadScene(0);
-        return true;
     }
 
     /// <summary>Opens the recording when one is asked for; false, with an error line, when the file cannot be made.</summary>

@@ -20,6 +20,7 @@ internal sealed class WindowHost : IDisposable
     private readonly RaylibControlSource _controls = new();
     private readonly RaylibRumble _rumble = new();
     private readonly SceneRenderer _renderer;
+    private static Task<FontFiles>? _fontLookup;
     private long _frames;
     private bool _pictureSaved = true;
 
@@ -33,20 +34,13 @@ internal sealed class WindowHost : IDisposable
         }
         else
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            // Four samples per pixel smooth the scoop's rim and the groove edges.
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
-            if (!Raylib.IsWindowReady())
-            {
-                throw new NoDisplayException();
-            }
-            WindowIcon.Apply();
-            Raylib.SetWindowMinSize(180, 320);
+            Open(settings.Width, settings.Height);
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.TargetFps);
-        _renderer = new SceneRenderer(engine.Log);
+        var fonts = _fontLookup ?? Task.Run(FontLocator.Find);
+        _fontLookup = null;
+        _renderer = new SceneRenderer(fonts.Result, engine.Log);
         engine.GraphicsContext.Device = new RaylibGraphicsDevice(_renderer.Textures);
         // An autopilot may already drive the pointer and a replay the controls; then the devices only watch.
         _pointer = new VirtualPointer(engine, _mouse);
@@ -56,6 +50,26 @@ internal sealed class WindowHost : IDisposable
     }
 
     public SceneRenderer Renderer => _renderer;
+
+    /// <summary>
+    /// Opens the window ahead of the host, so a caller can build its content meanwhile on a worker; the font
+    /// lookup (other programs) runs alongside, for the host to pick up.
+    /// </summary>
+    /// <exception cref="NoDisplayException">The window could not be made.</exception>
+    public static void Open(int width, int height)
+    {
+        _fontLookup = Task.Run(FontLocator.Find);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Four samples per pixel smooth the scoop's rim and the groove edges.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, WindowSettings.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new NoDisplayException();
+        }
+        WindowIcon.Apply();
+        Raylib.SetWindowMinSize(180, 320);
+    }
 
     /// <summary>Runs until the window closes or the frame limit is reached; saves the screenshot if asked and says whether that worked.</summary>
     public bool Run()

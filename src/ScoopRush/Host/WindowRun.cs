@@ -8,6 +8,10 @@ namespace ScoopRush.Host;
 /// <summary>A run in a window: the host set up from the options, the first-frame log line, the frame timings.</summary>
 internal static class WindowRun
 {
+    /// <summary>Opens the window at the run's size ahead of <see cref="Play"/>, which then takes it over.</summary>
+    /// <exception cref="NoDisplayException">The window could not be made.</exception>
+    public static void Open(ReplayFrame? firstReplayFrame) => WindowHost.Open(Width(firstReplayFrame), Height(firstReplayFrame));
+
     /// <summary>Plays until the window closes or the limits are reached; false when an asked-for screenshot could not be saved.</summary>
     /// <exception cref="NoDisplayException">The window could not be made.</exception>
     public static bool Play(GameEngine engine, GameOptions options, RunLimits limits, RunRecorder recorder, FrameInput input, ReplayFrame? firstReplayFrame,
@@ -16,9 +20,8 @@ internal static class WindowRun
         var firstFrame = new FirstFrameLog(engine.Log, options.Development);
         using var window = new WindowHost(engine, new WindowSettings
         {
-            // The canvas is laid out for a replay's recorded screen, so the picture fits it at that size.
-            Width = firstReplayFrame?.ScreenWidth ?? WindowSettings.DefaultWidth,
-            Height = firstReplayFrame?.ScreenHeight ?? WindowSettings.DefaultHeight,
+            Width = Width(firstReplayFrame),
+            Height = Height(firstReplayFrame),
             Frames = limits.WindowFrames,
             Input = input,
             FrameTime = options.FixedStep ? HeadlessRunner.DefaultFrameTime : null,
@@ -35,4 +38,9 @@ internal static class WindowRun
         });
         return window.Run();
     }
+
+    // The canvas is laid out for a replay's recorded screen, so the picture fits it at that size.
+    private static int Width(ReplayFrame? firstReplayFrame) => firstReplayFrame?.ScreenWidth ?? WindowSettings.DefaultWidth;
+
+    private static int Height(ReplayFrame? firstReplayFrame) => firstReplayFrame?.ScreenHeight ?? WindowSettings.DefaultHeight;
 }

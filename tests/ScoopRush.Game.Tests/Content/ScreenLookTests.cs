@@ -82,6 +82,8 @@ public sealed class ScreenLookTests : IDisposable
         Assert.All(moods, m => Assert.True(m.frown!.ActiveSelf && !m.mouth!.ActiveSelf, m.SceneObject.Name));
         // Arms hang: every arm's hand is now below its shoulder.
         Assert.All(moods, m => Assert.All(m.parts.Where(p => p.SceneObject.Name == "Hand"), h => Assert.True(h.LocalPosition.Y < 0.9f, $"hand at {h.LocalPosition}")));
+        // And they are drawn where they now are, not frozen up in a merged mesh of the child's other parts.
+        Assert.All(moods, m => Assert.All(m.parts.Append(m.frown!.Transform), p => Assert.True(p.SceneObject.GetComponent<MeshRenderer>()!.Enabled, p.SceneObject.Name)));
     }
 
     [Fact]

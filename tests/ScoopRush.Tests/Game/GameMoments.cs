@@ -11,7 +11,8 @@ internal sealed class GameMoments : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "scooprush-moment-" + Guid.NewGuid().ToString("N"));
 
-    public GameMoments(Autopilot.Mode? mode = Autopilot.Mode.Win, int level = 1)
+    /// <param name="mergeStatic">Whether the track's unmoving shapes are drawn merged, as the game does.</param>
+    public GameMoments(Autopilot.Mode? mode = Autopilot.Mode.Win, int level = 1, bool mergeStatic = true)
     {
         Engine = new GameEngine(new EngineOptions { Seed = 7, DataDirectory = _folder });
         Engine.Settings.SetInt(LevelManager.LevelKey, level);
@@ -19,7 +20,7 @@ internal sealed class GameMoments : IDisposable
         // The size of the window it is drawn in later, so the canvas is laid out for it.
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
-        GameContent.Load().Install(Engine);
+        GameContent.Load().Install(Engine, new StartupOptions { MergeStaticGeometry = mergeStatic });
         // The pilot waits at the panels, so a moment on a panel can be looked at settled.
         if (mode is { } pilot)
         {

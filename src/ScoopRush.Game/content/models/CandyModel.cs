@@ -15,7 +15,10 @@ public sealed record CandyModel(SceneObject Root)
     public static CandyModel Build(SceneBuilder scene, ContentAssets assets, Transform parent)
     {
         var root = ContentAssets.Node(scene, "Candy", parent);
-        var sweet = assets.SharedMesh("candy sweet", SweetMesh);
+        // From this far the coarser sweet differs by about a pixel.
+        var sweet = assets.SharedMesh("candy sweet", () => SweetMesh(28, 18));
+        sweet.Coarser = assets.SharedMesh("candy sweet far", () => SweetMesh(16, 10));
+        sweet.CoarserFrom = 30f;
         assets.Shape(scene, root.Transform, "Sweet", sweet, assets.Painted("candy", 0.6f), new Vector3(0f, 0.6f, 0f), new Vector3(1f, 0.64f, 0.8f), castShadows: true);
         var wrapper = assets.SharedMesh("candy wrapper", WrapperMesh);
         var paper = assets.Material("candy wrapper", Palette.CandyWrapper, 0.5f);
@@ -26,7 +29,7 @@ public sealed record CandyModel(SceneObject Root)
     }
 
     /// <summary>A unit-diameter ball with pink swirls running round it on white.</summary>
-    private static Mesh SweetMesh() => MeshPaint.Paint(Primitives.Sphere(0.5f, 28, 18), p =>
+    private static Mesh SweetMesh(int segments, int rings) => MeshPaint.Paint(Primitives.Sphere(0.5f, segments, rings), p =>
     {
         var around = MathF.Atan2(p.X, -p.Z);
         return MeshPaint.Bands(MathF.Sin(around * 4f + p.Y * 9f), Palette.CandyStripe, Palette.White, sharpness: 1.6f);

@@ -15,20 +15,20 @@ internal static class KidHead
         head.Transform.LocalPosition = new Vector3(0f, KidModel.HeadHeight, 0f);
         var skin = assets.Material("kid skin", Palette.Skin, 0.2f);
         var hair = assets.Material($"kid hair {hairColor}", hairColor, 0.35f);
-        assets.Shape(scene, head.Transform, "Skull", assets.SmoothSphere, skin, Vector3.Zero, new Vector3(R * 2f), castShadows: true);
+        assets.Shape(scene, head.Transform, "Skull", assets.Sphere, skin, Vector3.Zero, new Vector3(R * 2f), castShadows: true);
         // The cap sits back and up, so the forehead shows under a fringe.
-        var cap = assets.Shape(scene, head.Transform, "Hair", assets.SmoothSphere, hair, new Vector3(0f, 0.07f, 0.05f), new Vector3(R * 2.12f, R * 1.9f, R * 2.05f));
+        var cap = assets.Shape(scene, head.Transform, "Hair", assets.Sphere, hair, new Vector3(0f, 0.07f, 0.05f), new Vector3(R * 2.12f, R * 1.9f, R * 2.05f));
         cap.Transform.LocalRotation = Rotations.Euler(-18f, 0f, 0f);
         if (pigtails)
         {
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                assets.Shape(scene, head.Transform, "Bun", assets.Sphere, hair, new Vector3(side * R * 0.95f, R * 0.45f, 0.05f), new Vector3(0.26f));
+                assets.Shape(scene, head.Transform, "Bun", assets.SmallSphere, hair, new Vector3(side * R * 0.95f, R * 0.45f, 0.05f), new Vector3(0.26f));
             }
         }
         assets.Shape(scene, head.Transform, "Face", assets.SharedMesh("kid face", FaceMesh), assets.Painted("face", 0.5f), Vector3.Zero, Vector3.One);
         var mouthDirection = Vector3.Normalize(new Vector3(0f, -0.32f, -1f));
-        var mouth = assets.Shape(scene, head.Transform, "Mouth", assets.Sphere, assets.Material("kid mouth", Palette.Mouth, 0.3f),
+        var mouth = assets.Shape(scene, head.Transform, "Mouth", assets.SmallSphere, assets.Material("kid mouth", Palette.Mouth, 0.3f),
             mouthDirection * (R * 0.97f), new Vector3(0.17f, 0.13f, 0.07f));
         mouth.Transform.LocalRotation = Rotations.LookRotation(-mouthDirection);
         return mouth.Transform;
@@ -59,7 +59,7 @@ internal static class KidHead
     /// <summary>Eyes with a white glint and soft cheeks, all on the front of a head of radius R.</summary>
     private static Mesh FaceMesh()
     {
-        var dot = Primitives.Sphere(0.5f, 12, 8);
+        var dot = Primitives.Sphere(0.5f, 8, 6);
         var combiner = new MeshCombiner();
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {

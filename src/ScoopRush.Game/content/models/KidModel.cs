@@ -25,11 +25,14 @@ public sealed record KidModel(SceneObject Root, Transform Mouth, Animator Animat
         AddBody(scene, assets, figure.Transform, clothes, index, mood);
         var mouth = KidHead.Build(scene, assets, figure.Transform, Palette.Hair[index % Palette.Hair.Length], pigtails: index % 2 == 1);
         mood.mouth = mouth.SceneObject;
-        mood.frown = KidHead.Frown(scene, assets, mouth.Parent!);
+        var frown = KidHead.Frown(scene, assets, mouth.Parent!);
+        mood.frown = frown;
         root.AddComponent(mood);
         var animator = root.AddComponent(new Animator { RuntimeAnimatorController = Controller });
         animator.Enabled = false;
         var chew = root.AddComponent(new KidChew { animator = animator, mouth = mouth, figure = figure.Transform });
+        // The mouth, the frown and the arms change on a loss, so they stay out of the merge.
+        RigidParts.Merge(scene, assets, figure.Transform, $"kid {index}", [mouth, frown.Transform, .. mood.parts]);
         return new KidModel(root, mouth, animator, chew, mood);
     }
 
@@ -44,12 +47,12 @@ public sealed record KidModel(SceneObject Root, Transform Mouth, Animator Animat
         var sadAngles = new List<Vector3>();
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            assets.Shape(scene, figure, "Leg", assets.Capsule, trousers, new Vector3(side * 0.13f, 0.27f, 0f), new Vector3(0.2f, 0.24f, 0.2f));
-            assets.Shape(scene, figure, "Shoe", assets.Sphere, shoes, new Vector3(side * 0.14f, 0.06f, -0.04f), new Vector3(0.22f, 0.13f, 0.3f));
+            assets.Shape(scene, figure, "Leg", assets.SmallCapsule, trousers, new Vector3(side * 0.13f, 0.27f, 0f), new Vector3(0.2f, 0.24f, 0.2f));
+            assets.Shape(scene, figure, "Shoe", assets.SmallSphere, shoes, new Vector3(side * 0.14f, 0.06f, -0.04f), new Vector3(0.22f, 0.13f, 0.3f));
             // Arms up in a V: each turns out from the shoulder by 35 degrees; on a loss they hang down.
             var shoulder = new Vector3(side * 0.24f, 0.98f, 0f);
-            var arm = assets.Shape(scene, figure, "Arm", assets.Capsule, shirt, Vector3.Zero, new Vector3(0.15f, 0.22f, 0.15f));
-            var hand = assets.Shape(scene, figure, "Hand", assets.Sphere, skin, Vector3.Zero, new Vector3(0.16f));
+            var arm = assets.Shape(scene, figure, "Arm", assets.SmallCapsule, shirt, Vector3.Zero, new Vector3(0.15f, 0.22f, 0.15f));
+            var hand = assets.Shape(scene, figure, "Hand", assets.SmallSphere, skin, Vector3.Zero, new Vector3(0.16f));
             PlaceArm(arm.Transform, hand.Transform, shoulder, side, 35f);
             parts.AddRange([arm.Transform, hand.Transform]);
             sadPositions.AddRange([ArmPoint(shoulder, side, 165f, 0.2f), ArmPoint(shoulder, side, 165f, 0.44f)]);

@@ -19,7 +19,10 @@ public sealed record LollipopModel(SceneObject Root)
         var stick = assets.Material("lollipop stick", Palette.Stick, 0.3f);
         assets.Shape(scene, root.Transform, "Foot", assets.Cylinder, stick, new Vector3(0f, 0.04f, 0f), new Vector3(0.5f, 0.08f, 0.5f), castShadows: true);
         assets.Shape(scene, root.Transform, "Stick", assets.Cylinder, stick, new Vector3(0f, DiscHeight / 2f, 0f), new Vector3(0.08f, DiscHeight, 0.08f));
-        var disc = assets.SharedMesh("lollipop swirl", SwirlMesh);
+        var disc = assets.SharedMesh("lollipop swirl", () => SwirlMesh(64, 36));
+        // From this far the coarser disc's outline and spiral differ by about a pixel.
+        disc.Coarser = assets.SharedMesh("lollipop swirl far", () => SwirlMesh(40, 24));
+        disc.CoarserFrom = 30f;
         assets.Shape(scene, root.Transform, "Swirl", disc, assets.Painted("lollipop", 0.7f), new Vector3(0f, DiscHeight, 0f), Vector3.One, castShadows: true);
         return new LollipopModel(root);
     }
@@ -28,10 +31,10 @@ public sealed record LollipopModel(SceneObject Root)
     /// A flat round sweet in the x–y plane: the front face (−z), a rounded edge, the back face, painted
     /// with a two-colour spiral.
     /// </summary>
-    private static Mesh SwirlMesh()
+    private static Mesh SwirlMesh(int segments, int rows)
     {
         var flat = DiscRadius - DiscHalfThickness;
-        var mesh = Primitives.Parametric("lollipop swirl", 64, 36, (u, v) =>
+        var mesh = Primitives.Parametric("lollipop swirl", segments, rows, (u, v) =>
         {
             var around = -u * MathF.Tau;
             Vector2 profile;
