@@ -92,7 +92,7 @@ internal sealed class SceneRenderer : IDisposable
         _cameras.Sort(ByDepth);
     }
 
-    private void Collect(IReadOnlyList<Component> components)
+    private void Collect(ListView<Component> components)
     {
         for (var c = 0; c < components.Count; c++)
         {
