@@ -38,6 +38,9 @@ internal sealed class MeshPass : IDisposable
         _counts = counts;
     }
 
+    /// <summary>Whether far meshes are drawn from their coarser stand-ins (on but in a test that compares other work pixel for pixel).</summary>
+    public bool StandIns { get; set; } = true;
+
     /// <summary>
     /// Sets up the shader for a camera and keeps, of the frame's visible renderers, those on its layers whose
     /// bounds meet its view.
@@ -142,7 +145,7 @@ internal sealed class MeshPass : IDisposable
     /// <summary>The mesh, or its coarser stand-in when the nearest point of its bounds is far enough for its scale.</summary>
     private Mesh Resolution(Mesh mesh, in Matrix4x4 model, in Bounds bounds)
     {
-        if (mesh.Coarser is not { } coarser)
+        if (mesh.Coarser is not { } coarser || !StandIns)
         {
             return mesh;
         }

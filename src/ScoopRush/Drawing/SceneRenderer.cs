@@ -45,6 +45,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The mesh draws and triangles of the last frame drawn.</summary>
     public DrawCounts Counts => _counts;
 
+    /// <inheritdoc cref="MeshPass.StandIns"/>
+    public bool StandIns
+    {
+        get => _meshPass.StandIns;
+        set => _meshPass.StandIns = value;
+    }
+
     public void Draw(GameEngine engine, Viewport viewport)
     {
         Collect(engine);
