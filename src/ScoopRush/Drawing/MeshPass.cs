@@ -127,7 +127,11 @@ internal sealed class MeshPass : IDisposable
         var renderer = seen.Renderer;
         var material = renderer.SharedMaterial!;
         var model = renderer.Transform.LocalToWorld;
-        var gpu = _meshes.Get(Resolution(renderer.Mesh!, model, seen.Bounds));
+        // The renderer's own mesh first, which brings its stand-ins up with it.
+        var mesh = renderer.Mesh!;
+        var own = _meshes.Get(mesh);
+        var drawn = Resolution(mesh, model, seen.Bounds);
+        var gpu = ReferenceEquals(drawn, mesh) ? own : _meshes.Get(drawn);
         if (gpu.IndexCount == 0)
         {
             return;
