@@ -2,6 +2,8 @@ namespace ScoopRush.Engine;
 
 public sealed partial class GameEngine
 {
+    private readonly Stack<List<Component>> _spareComponentLists = new();
+
     internal void OnComponentAdded(Component component)
     {
         RegisterComponent(component);
@@ -10,7 +12,14 @@ public sealed partial class GameEngine
 
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
-        foreach (var component in obj.Components.ToArray())
+        // A copy, as a hook may add or remove components; from spare lists (a hook may switch other
+        // objects meanwhile), so switching an object on or off allocates nothing once warm.
+        var components = _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : [];
+        for (var i = 0; i < obj.Components.Count; i++)
+        {
+            components.Add(obj.Components[i]);
+        }
+        foreach (var component in components)
         {
             if (active)
             {
@@ -21,6 +30,8 @@ public sealed partial class GameEngine
                 Disable(component);
             }
         }
+        components.Clear();
+        _spareComponentLists.Push(components);
     }
 
     internal void OnEnabledChanged(Component component)

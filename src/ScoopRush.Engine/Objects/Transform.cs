@@ -25,7 +25,7 @@ public sealed partial class Transform
 
     public Transform Root => _parent?.Root ?? this;
 
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
 
     public int ChildCount => _children.Count;
 

@@ -19,6 +19,8 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly GameEngine _engine;
     private readonly World _world;
 
+    private const int ReservedPairs = 48;
+
     internal PhysicsWorld(GameEngine engine)
     {
         _engine = engine;
@@ -34,6 +36,12 @@ public sealed partial class PhysicsWorld : IDisposable
         _rayFilter = AcceptsRay;
         _solidPairs = new PairTable(ordered: false, _pairPool);
         _triggerPairs = new PairTable(ordered: true, _pairPool);
+        // Contacts begin all through a level (a ball meets a trigger) while the pool only refills as they
+        // end; with these made up front, a beginning contact allocates nothing until more touch at once.
+        for (var i = 0; i < ReservedPairs; i++)
+        {
+            _pairPool.Push(new ContactPair());
+        }
     }
 
     /// <summary>Gravity in units per second squared; (0, -9.81, 0) by default.</summary>

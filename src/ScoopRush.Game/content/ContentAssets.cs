@@ -19,6 +19,7 @@ public sealed partial class ContentAssets
         Coarsen(Sphere, SmallSphere, 40f);
         Coarsen(SmallSphere, TinySphere, 80f);
         Coarsen(Capsule, SmallCapsule, 40f);
+        Coarsen(Dollop, TinySphere, 40f);
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ namespace ScoopRush.Game;
 /// </summary>
 public sealed class KidMood : Behaviour
 {
-    /// <summary>The parts that move for the sad pose (arms and hands), with their sad places and turns.</summary>
+    /// <summary>The parts that move for the sad pose (the shoulders, each carrying its arm and hand), with their sad places and turns.</summary>
     public Transform[] parts = [];
     public Vector3[] sadPositions = [];
     public Vector3[] sadAngles = [];

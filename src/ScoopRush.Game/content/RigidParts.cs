@@ -33,12 +33,7 @@ internal static class RigidParts
             var pieces = parts.ConvertAll(r => new StaticGeometry.Piece(r.Mesh!, r.SharedMaterial!, r.Transform.LocalToWorld * toNode, layer));
             var name = string.Create(CultureInfo.InvariantCulture, $"rigid {key} {layer} {glossiness:0.###}");
             var mesh = assets.SharedMesh(name, () => StaticGeometry.Combine(pieces));
-            if (pieces.TrueForAll(p => p.Mesh.Coarser is not null))
-            {
-                // Coarse only once every part would be on its own.
-                mesh.Coarser = assets.SharedMesh(name + " coarse", () => StaticGeometry.Combine(pieces.ConvertAll(p => p with { Mesh = p.Mesh.Coarser! })));
-                mesh.CoarserFrom = pieces.Max(p => p.Mesh.CoarserFrom * Mathx.LargestScale(p.Matrix));
-            }
+            StaticGeometry.Coarsen(assets, mesh, name, pieces);
             var merged = scene.Create("Merged " + name, node);
             merged.Layer = layer;
             merged.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = StaticGeometry.MaterialFor(assets, glossiness) });

@@ -70,6 +70,7 @@ internal sealed class StaticGeometry(SceneBuilder scene, ContentAssets assets, s
             }
             var range = pieces.GetRange(first, end - first);
             var mesh = assets.SharedMesh($"static {name} {part}", () => Combine(range));
+            Coarsen(assets, mesh, $"static {name} {part}", range);
             var obj = scene.Create("Static " + name, root);
             obj.Layer = layer;
             obj.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
@@ -80,6 +81,21 @@ internal sealed class StaticGeometry(SceneBuilder scene, ContentAssets assets, s
     /// <summary>The white material of a merged mesh whose pieces have this gloss (their colours are in the vertices).</summary>
     public static Material MaterialFor(ContentAssets assets, float glossiness) =>
         assets.Painted(string.Create(CultureInfo.InvariantCulture, $"static {glossiness:0.###}"), glossiness);
+
+    /// <summary>
+    /// Gives a merged mesh a stand-in with its pieces that have one drawn coarser (the rest as they are), from
+    /// the distance at which every one of those would be drawn coarse on its own; none when no piece has one.
+    /// </summary>
+    public static void Coarsen(ContentAssets assets, Mesh merged, string name, List<Piece> pieces)
+    {
+        var coarsened = pieces.FindAll(p => p.Mesh.Coarser is not null);
+        if (coarsened.Count == 0)
+        {
+            return;
+        }
+        merged.Coarser = assets.SharedMesh(name + " coarse", () => Combine(pieces.ConvertAll(p => p with { Mesh = p.Mesh.Coarser ?? p.Mesh })));
+        merged.CoarserFrom = coarsened.Max(p => p.Mesh.CoarserFrom * Mathx.LargestScale(p.Matrix));
+    }
 
     /// <summary>The pieces in one mesh, each in its material's colour, placed by its matrix.</summary>
     public static Mesh Combine(List<Piece> pieces)

@@ -12,15 +12,27 @@ internal sealed class GpuMeshCache : IDisposable
     private readonly List<Mesh> _stale = [];
     private long _frame;
 
-    /// <summary>The up-to-date device copy of the mesh.</summary>
+    /// <summary>
+    /// The up-to-date device copy of the mesh, its coarser stand-ins brought up to date with it: a mesh that
+    /// changes resolution mid-run finds its other copies ready, and uploads (and allocates) nothing then.
+    /// </summary>
     public GpuMesh Get(Mesh mesh)
     {
         var gpu = Keep(mesh);
-        if (gpu.Version != mesh.Version || gpu.IsEmpty)
+        Refresh(gpu, mesh);
+        for (var coarser = mesh.Coarser; coarser is not null; coarser = coarser.Coarser)
         {
-            gpu.Sync(mesh);
+            Refresh(Keep(coarser), coarser);
         }
         return gpu;
+    }
+
+    private static void Refresh(GpuMesh copy, Mesh mesh)
+    {
+        if (copy.Version != mesh.Version || copy.IsEmpty)
+        {
+            copy.Sync(mesh);
+        }
     }
 
     /// <summary>

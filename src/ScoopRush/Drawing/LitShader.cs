@@ -14,7 +14,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _viewProjection, _model, _normalMatrix, _baseColor, _lightDirection, _lightColor, _ambient,
         _cameraPosition, _fog, _fogRange, _surface, _casterArray, _casterCount, _mirrored;
     private Vector4 _sentColor;
-    private Vector2 _sentSurface;
+    private Vector3 _sentSurface;
     private int _sentMirrored;
     private int _sentCasterCount;
 
@@ -55,7 +55,7 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fog, new Vector4(fogColor.R, fogColor.G, fogColor.B, camera.Fog ? 1f : 0f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(camera.FogStart, camera.FogEnd), ShaderUniformDataType.Vec2);
         _sentColor = new Vector4(float.NaN);
-        _sentSurface = new Vector2(float.NaN);
+        _sentSurface = new Vector3(float.NaN);
         _sentMirrored = -1;
         _sentCasterCount = -1;
     }
@@ -76,10 +76,10 @@ internal sealed class LitShader : IDisposable
             Raylib.SetShaderValue(Shader, _baseColor, color, ShaderUniformDataType.Vec4);
             _sentColor = color;
         }
-        var surface = new Vector2(material.Glossiness, material.Unlit ? 1f : 0f);
+        var surface = new Vector3(material.Glossiness, material.Unlit ? 1f : 0f, material.MainTexture is null ? 0f : 1f);
         if (surface != _sentSurface)
         {
-            Raylib.SetShaderValue(Shader, _surface, surface, ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(Shader, _surface, surface, ShaderUniformDataType.Vec3);
             _sentSurface = surface;
         }
         var flip = mirrored ? 1 : 0;

@@ -43,7 +43,7 @@ internal static class LitShaderSource
         uniform vec3 cameraPosition;
         uniform vec4 fog;          // r, g, b, on (0 or 1)
         uniform vec2 fogRange;     // start, end
-        uniform vec2 surface;      // glossiness, unlit (0 or 1)
+        uniform vec3 surface;      // glossiness, unlit (0 or 1), textured (0 or 1)
         uniform vec4 casters[12];  // centre and radius, only those that can shade this draw
         uniform int casterCount;
         uniform int mirrored;
@@ -68,7 +68,9 @@ internal static class LitShaderSource
 
         void main()
         {
-            vec4 albedo = texture(texture0, texCoord) * baseColor * vertexTint;
+            // Most surfaces carry their colour in the vertices: they skip the fetch of the white texel.
+            vec4 albedo = baseColor * vertexTint;
+            if (surface.z > 0.5) albedo *= texture(texture0, texCoord);
             vec3 color = albedo.rgb;
             if (surface.y < 0.5)
             {

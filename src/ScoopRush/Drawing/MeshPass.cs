@@ -38,6 +38,9 @@ internal sealed class MeshPass : IDisposable
         _counts = counts;
     }
 
+    /// <summary>Whether far meshes are drawn from their coarser stand-ins (on but in a test that compares other work pixel for pixel).</summary>
+    public bool StandIns { get; set; } = true;
+
     /// <summary>
     /// Sets up the shader for a camera and keeps, of the frame's visible renderers, those on its layers whose
     /// bounds meet its view.
@@ -124,7 +127,11 @@ internal sealed class MeshPass : IDisposable
         var renderer = seen.Renderer;
         var material = renderer.SharedMaterial!;
         var model = renderer.Transform.LocalToWorld;
-        var gpu = _meshes.Get(Resolution(renderer.Mesh!, model, seen.Bounds));
+        // The renderer's own mesh first, which brings its stand-ins up with it.
+        var mesh = renderer.Mesh!;
+        var own = _meshes.Get(mesh);
+        var drawn = Resolution(mesh, model, seen.Bounds);
+        var gpu = ReferenceEquals(drawn, mesh) ? own : _meshes.Get(drawn);
         if (gpu.IndexCount == 0)
         {
             return;
@@ -142,7 +149,7 @@ internal sealed class MeshPass : IDisposable
     /// <summary>The mesh, or its coarser stand-in when the nearest point of its bounds is far enough for its scale.</summary>
     private Mesh Resolution(Mesh mesh, in Matrix4x4 model, in Bounds bounds)
     {
-        if (mesh.Coarser is not { } coarser)
+        if (mesh.Coarser is not { } coarser || !StandIns)
         {
             return mesh;
         }

@@ -45,6 +45,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The mesh draws and triangles of the last frame drawn.</summary>
     public DrawCounts Counts => _counts;
 
+    /// <inheritdoc cref="MeshPass.StandIns"/>
+    public bool StandIns
+    {
+        get => _meshPass.StandIns;
+        set => _meshPass.StandIns = value;
+    }
+
     public void Draw(GameEngine engine, Viewport viewport)
     {
         Collect(engine);
@@ -92,7 +99,7 @@ internal sealed class SceneRenderer : IDisposable
         _cameras.Sort(ByDepth);
     }
 
-    private void Collect(IReadOnlyList<Component> components)
+    private void Collect(ListView<Component> components)
     {
         for (var c = 0; c < components.Count; c++)
         {

@@ -15,6 +15,26 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void SwitchingAHierarchyOnAndOff_AndLookingThroughIt_AllocateNothingOnceWarm()
+    {
+        using var engine = new GameEngine();
+        var parent = engine.CreateObject("parent");
+        var child = engine.CreateObject("child");
+        child.Transform.SetParent(parent.Transform);
+        child.AddComponent<Holder>();
+
+        var bytes = Allocations.Fewest(() =>
+        {
+            parent.SetActive(false);
+            parent.SetActive(true);
+            _ = parent.GetComponentInChildren<Holder>();
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.True(child.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Hooks_RunInOrder_AndDestroyTakesEffectAtFrameEnd()
     {
         using var engine = new GameEngine();

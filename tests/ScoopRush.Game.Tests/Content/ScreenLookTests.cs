@@ -80,10 +80,20 @@ public sealed class ScreenLookTests : IDisposable
         layout.GetComponentsInChildren(moods, includeInactive: true);
         Assert.NotEmpty(moods);
         Assert.All(moods, m => Assert.True(m.frown!.ActiveSelf && !m.mouth!.ActiveSelf, m.SceneObject.Name));
-        // Arms hang: every arm's hand is now below its shoulder.
-        Assert.All(moods, m => Assert.All(m.parts.Where(p => p.SceneObject.Name == "Hand"), h => Assert.True(h.LocalPosition.Y < 0.9f, $"hand at {h.LocalPosition}")));
+        // Arms hang: every hand is now below its shoulder.
+        Assert.All(moods, m => Assert.All(m.parts, shoulder =>
+        {
+            var hand = shoulder.Children.Single(c => c.SceneObject.Name == "Hand");
+            Assert.True(hand.Position.Y < shoulder.Position.Y, $"hand at {hand.Position}, shoulder at {shoulder.Position}");
+        }));
         // And they are drawn where they now are, not frozen up in a merged mesh of the child's other parts.
-        Assert.All(moods, m => Assert.All(m.parts.Append(m.frown!.Transform), p => Assert.True(p.SceneObject.GetComponent<MeshRenderer>()!.Enabled, p.SceneObject.Name)));
+        var drawn = new List<MeshRenderer>();
+        Assert.All(moods, m => Assert.All(m.parts.Append(m.frown!.Transform), p =>
+        {
+            drawn.Clear();
+            p.SceneObject.GetComponentsInChildren(drawn);
+            Assert.Contains(drawn, r => r.Enabled);
+        }));
     }
 
     [Fact]

@@ -36,6 +36,8 @@ public sealed class StaticMergeWindowTests
         using var game = new GameMoments(mode: null, mergeStatic: mergeStatic);
         game.Runner.RunFor(0.5f);
         using var window = new WindowHost(game.Engine, SharedWindow.Settings);
+        // A merged stretch goes coarse as a whole, its shapes one by one: the merge alone is compared here.
+        window.Renderer.StandIns = false;
         var pixels = SharedWindow.ReadFrame(window, game.Engine);
         return (pixels, window.Renderer.Counts.Draws);
     }

@@ -20,7 +20,10 @@ public sealed record FinishArchModel(SceneObject Root, TextLabel3D Label)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         var root = ContentAssets.Node(scene, "Finish Arch", parent);
-        var pillar = assets.SharedMesh("arch pillar", PillarMesh);
+        var pillar = assets.SharedMesh("arch pillar", () => PillarMesh(20, 40));
+        // From this far the pillar is a few pixels wide, and its twist still shows with half the rows.
+        pillar.Coarser = assets.SharedMesh("arch pillar far", () => PillarMesh(12, 20));
+        pillar.CoarserFrom = 40f;
         var top = assets.Material("arch top", Palette.Possible, 0.5f);
         var span = width / 2f + 0.35f;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -44,8 +47,8 @@ public sealed record FinishArchModel(SceneObject Root, TextLabel3D Label)
     }
 
     /// <summary>A tube from the floor to the pillar's top, with a candy-cane twist of stripes.</summary>
-    private static Mesh PillarMesh() => MeshPaint.Paint(
-        Primitives.Parametric("arch pillar", 20, 40, (u, v) =>
+    private static Mesh PillarMesh(int segments, int rows) => MeshPaint.Paint(
+        Primitives.Parametric("arch pillar", segments, rows, (u, v) =>
         {
             var around = u * MathF.Tau;
             return new Vector3(PillarRadius * MathF.Sin(around), v * PillarHeight, -PillarRadius * MathF.Cos(around));

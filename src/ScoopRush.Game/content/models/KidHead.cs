@@ -26,7 +26,11 @@ internal static class KidHead
                 assets.Shape(scene, head.Transform, "Bun", assets.SmallSphere, hair, new Vector3(side * R * 0.95f, R * 0.45f, 0.05f), new Vector3(0.26f));
             }
         }
-        assets.Shape(scene, head.Transform, "Face", assets.SharedMesh("kid face", FaceMesh), assets.Painted("face", 0.5f), Vector3.Zero, Vector3.One);
+        var face = assets.SharedMesh("kid face", () => FaceMesh(8, 6));
+        // Farther than this the eyes and cheeks are a pixel or two: coarser dots look the same.
+        face.Coarser = assets.SharedMesh("kid face far", () => FaceMesh(6, 4));
+        face.CoarserFrom = 40f;
+        assets.Shape(scene, head.Transform, "Face", face, assets.Painted("face", 0.5f), Vector3.Zero, Vector3.One);
         var mouthDirection = Vector3.Normalize(new Vector3(0f, -0.32f, -1f));
         var mouth = assets.Shape(scene, head.Transform, "Mouth", assets.SmallSphere, assets.Material("kid mouth", Palette.Mouth, 0.3f),
             mouthDirection * (R * 0.97f), new Vector3(0.17f, 0.13f, 0.07f));
@@ -57,9 +61,9 @@ internal static class KidHead
     }
 
     /// <summary>Eyes with a white glint and soft cheeks, all on the front of a head of radius R.</summary>
-    private static Mesh FaceMesh()
+    private static Mesh FaceMesh(int segments, int rings)
     {
-        var dot = Primitives.Sphere(0.5f, 8, 6);
+        var dot = Primitives.Sphere(0.5f, segments, rings);
         var combiner = new MeshCombiner();
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {

@@ -42,36 +42,26 @@ public sealed record KidModel(SceneObject Root, Transform Mouth, Animator Animat
         var trousers = assets.Material($"kid trousers {index % Palette.Clothes.Length}", Palette.Shade(clothes, 0.72f), 0.15f);
         var skin = assets.Material("kid skin", Palette.Skin, 0.2f);
         var shoes = assets.Material("kid shoes", Palette.White, 0.4f);
-        var parts = new List<Transform>();
-        var sadPositions = new List<Vector3>();
+        var shoulders = new List<Transform>();
         var sadAngles = new List<Vector3>();
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             assets.Shape(scene, figure, "Leg", assets.SmallCapsule, trousers, new Vector3(side * 0.13f, 0.27f, 0f), new Vector3(0.2f, 0.24f, 0.2f));
             assets.Shape(scene, figure, "Shoe", assets.SmallSphere, shoes, new Vector3(side * 0.14f, 0.06f, -0.04f), new Vector3(0.22f, 0.13f, 0.3f));
-            // Arms up in a V: each turns out from the shoulder by 35 degrees; on a loss they hang down.
-            var shoulder = new Vector3(side * 0.24f, 0.98f, 0f);
-            var arm = assets.Shape(scene, figure, "Arm", assets.SmallCapsule, shirt, Vector3.Zero, new Vector3(0.15f, 0.22f, 0.15f));
-            var hand = assets.Shape(scene, figure, "Hand", assets.SmallSphere, skin, Vector3.Zero, new Vector3(0.16f));
-            PlaceArm(arm.Transform, hand.Transform, shoulder, side, 35f);
-            parts.AddRange([arm.Transform, hand.Transform]);
-            sadPositions.AddRange([ArmPoint(shoulder, side, 165f, 0.2f), ArmPoint(shoulder, side, 165f, 0.44f)]);
-            sadAngles.AddRange([new Vector3(0f, 0f, -side * 165f), Vector3.Zero]);
+            // Arms up in a V: each turns out from the shoulder by 35 degrees; on a loss they hang down. Arm and
+            // hand turn together about the shoulder, so they merge into one mesh that still moves.
+            var shoulder = ContentAssets.Node(scene, "Shoulder", figure).Transform;
+            shoulder.LocalPosition = new Vector3(side * 0.24f, 0.98f, 0f);
+            shoulder.LocalRotation = Rotations.Euler(0f, 0f, -side * 35f);
+            assets.Shape(scene, shoulder, "Arm", assets.SmallCapsule, shirt, new Vector3(0f, 0.2f, 0f), new Vector3(0.15f, 0.22f, 0.15f));
+            assets.Shape(scene, shoulder, "Hand", assets.SmallSphere, skin, new Vector3(0f, 0.44f, 0f), new Vector3(0.16f));
+            RigidParts.Merge(scene, assets, shoulder, $"kid {index} arm", []);
+            shoulders.Add(shoulder);
+            sadAngles.Add(new Vector3(0f, 0f, -side * 165f));
         }
-        mood.parts = [.. parts];
-        mood.sadPositions = [.. sadPositions];
+        mood.parts = [.. shoulders];
+        mood.sadPositions = [.. shoulders.Select(s => s.LocalPosition)];
         mood.sadAngles = [.. sadAngles];
         assets.Shape(scene, figure, "Body", assets.Capsule, shirt, new Vector3(0f, 0.78f, 0f), new Vector3(0.56f, 0.4f, 0.5f), castShadows: true);
     }
-
-    private static void PlaceArm(Transform arm, Transform hand, Vector3 shoulder, float side, float angle)
-    {
-        arm.LocalPosition = ArmPoint(shoulder, side, angle, 0.2f);
-        arm.LocalRotation = Rotations.Euler(0f, 0f, -side * angle);
-        hand.LocalPosition = ArmPoint(shoulder, side, angle, 0.44f);
-    }
-
-    /// <summary>A point along an arm turned out from straight up by angle degrees, at a distance from the shoulder.</summary>
-    private static Vector3 ArmPoint(Vector3 shoulder, float side, float angle, float distance) =>
-        shoulder + new Vector3(side * MathF.Sin(angle * Mathx.Deg2Rad), MathF.Cos(angle * Mathx.Deg2Rad), 0f) * distance;
 }
