@@ -9,7 +9,8 @@ public sealed partial class PhysicsWorld
 {
     private readonly PairTable _solidPairs;
     private readonly PairTable _triggerPairs;
-    private readonly List<IDynamicTreeProxy> _proxies = [];
+    // Sized up front: a trigger's box meeting more shapes than ever before must not grow the list mid-level.
+    private readonly List<IDynamicTreeProxy> _proxies = new(ReservedPairs);
     private int _stamp;
 
     /// <summary>Solid contacts: the library's contact records of every moving body, compared with the last step's.</summary>

@@ -2,9 +2,10 @@ namespace ScoopRush.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<PhysicsEvent> _events = [];
-    private readonly Stack<ContactPair> _pairPool = new();
-    private readonly List<ContactPair> _ended = [];
+    // Room for every reserved pair reported from both sides, so the first busy step grows nothing.
+    private readonly List<PhysicsEvent> _events = new(2 * ReservedPairs);
+    private readonly Stack<ContactPair> _pairPool = new(ReservedPairs);
+    private readonly List<ContactPair> _ended = new(ReservedPairs);
     private bool _dispatching;
 
     private enum EventKind : byte

@@ -34,8 +34,8 @@ public sealed partial class PhysicsWorld : IDisposable
         };
         Gravity = new Vector3(0f, -9.81f, 0f);
         _rayFilter = AcceptsRay;
-        _solidPairs = new PairTable(ordered: false, _pairPool);
-        _triggerPairs = new PairTable(ordered: true, _pairPool);
+        _solidPairs = new PairTable(ordered: false, _pairPool, ReservedPairs);
+        _triggerPairs = new PairTable(ordered: true, _pairPool, ReservedPairs);
         // Contacts begin all through a level (a ball meets a trigger) while the pool only refills as they
         // end; with these made up front, a beginning contact allocates nothing until more touch at once.
         for (var i = 0; i < ReservedPairs; i++)

@@ -35,12 +35,13 @@ internal sealed class ContactPair
 
 /// <summary>
 /// The pairs touching at the last step. Each step touches the pairs it finds; those not touched have
-/// ended. Pair objects come from a shared pool, so steady contact costs no allocation.
+/// ended. Pair objects come from a shared pool and the table is sized up front for capacity pairs, so
+/// steady contact, and a contact beginning for the first time, cost no allocation.
 /// </summary>
-internal sealed class PairTable(bool ordered, Stack<ContactPair> pool)
+internal sealed class PairTable(bool ordered, Stack<ContactPair> pool, int capacity)
 {
-    private readonly Dictionary<long, ContactPair> _pairs = [];
-    private readonly List<long> _ending = [];
+    private readonly Dictionary<long, ContactPair> _pairs = new(capacity);
+    private readonly List<long> _ending = new(capacity);
 
     /// <summary>
     /// Marks the pair as touching in this step; false when it already was (found twice). Unordered
