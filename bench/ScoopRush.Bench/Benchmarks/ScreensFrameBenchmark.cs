@@ -1,8 +1,7 @@
 using ScoopRush.Engine;
+using ScoopRush.Game;
 
 namespace ScoopRush.Bench.Benchmarks;
-
-using ScoopRush.Game;
 
 /// <summary>
 /// Steady frames of the game's canvas: the in-game panel and the coin counter, the hint with its moving

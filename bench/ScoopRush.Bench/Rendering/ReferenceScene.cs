@@ -1,8 +1,7 @@
 using System.Numerics;
+using ScoopRush.Engine;
 
 namespace ScoopRush.Bench.Rendering;
-
-using ScoopRush.Engine;
 
 /// <summary>
 /// The renderer's reference scene: 140 lit meshes (rounded boxes and spheres, some casting shadows), a

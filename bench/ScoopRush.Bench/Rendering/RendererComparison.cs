@@ -1,10 +1,9 @@
 using System.Diagnostics;
 using Raylib_cs;
+using ScoopRush.Engine;
 using ScoopRush.Host;
 
 namespace ScoopRush.Bench.Rendering;
-
-using ScoopRush.Engine;
 
 /// <summary>
 /// Opens an uncapped window of one size and times frames of the reference scene through the engine's renderer

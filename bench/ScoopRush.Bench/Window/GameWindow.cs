@@ -1,11 +1,10 @@
 using System.Diagnostics;
 using Raylib_cs;
+using ScoopRush.Engine;
 using ScoopRush.Game;
 using ScoopRush.Host;
 
 namespace ScoopRush.Bench.Window;
-
-using ScoopRush.Engine;
 
 /// <summary>
 /// The whole game played by the autopilot in an uncapped window of one size: frames per second, frame time,

@@ -1,7 +1,7 @@
 using System.Numerics;
-namespace ScoopRush.Game.Tests.Content;
-
 using ScoopRush.Engine;
+
+namespace ScoopRush.Game.Tests.Content;
 
 public sealed class GameContentTests
 {

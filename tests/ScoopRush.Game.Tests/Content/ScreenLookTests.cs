@@ -1,6 +1,6 @@
-namespace ScoopRush.Game.Tests.Content;
-
 using ScoopRush.Engine;
+
+namespace ScoopRush.Game.Tests.Content;
 
 /// <summary>The screens as the content builds them: readable captions, what shows where, what a level's end changes.</summary>
 public sealed class ScreenLookTests : IDisposable
