@@ -1,4 +1,3 @@
-using ScoopRush.Audio;
 using ScoopRush.CommandLine;
 using ScoopRush.Demo;
 using ScoopRush.Engine;
@@ -78,32 +77,44 @@ internal static class GameHost
     private static int Play(GameOptions options, GameContent content, RunPlan plan, Replay? replay, bool writable, TextWriter output, TextWriter errors)
     {
         var log = MakeLog(options);
-        // Headless runs and the model gallery stay silent and never touch the audio device.
-        using var audio = options.Headless || options.Demo is not null ? null : RaylibAudioBackend.Open(log);
-        using var engine = new GameEngine(plan.EngineOptions(log, writable, audio, options.Mute));
-        // The frame input made just below takes the recording over and closes it.
-#pragma warning disable CA2000
-        if (!TryStartRecording(options, plan, engine, errors, out var recording))
-#pragma warning restore CA2000
+        var playback = replay is null ? null : new ReplayPlayback(replay);
+        ReplayFrame? firstReplayFrame = replay is { Frames: [var first, ..] } ? first : null;
+        var inWindow = !options.Headless && options.Demo is null;
+        if (inWindow)
         {
+            StartupWarmUp.Start(content, plan);
+        }
+        var starting = RunStart.OnWorker(options, content, plan, playback, writable, log, errors);
+        // The game's window opens, hidden, while the run is set up, and shows once the set-up has worked;
+        // the model gallery's opens with its host.
+        var opened = inWindow && WindowRun.TryOpen(firstReplayFrame);
+        using var start = starting.GetAwaiter().GetResult();
+        if (!start.Ready)
+        {
+            WindowRun.CloseIf(opened);
             return ExitCodes.OutputFailed;
         }
-        var playback = replay is null ? null : new ReplayPlayback(replay);
-        using var input = new FrameInput(playback, recording, options.RecordPath);
+        var engine = start.Engine;
+        using var input = new FrameInput(playback, start.Recording, options.RecordPath);
+        if (inWindow && !opened)
+        {
+            errors.WriteLine(DisplayCheck.Message);
+            return ExitCodes.CannotRun;
+        }
         using var signals = new StopSignals();
         var recorder = new RunRecorder();
         var limits = new RunLimits(options, recorder, signals, input.ReplayFrames);
-        ReplayFrame? firstReplayFrame = replay is { Frames: [var first, ..] } ? first : null;
         bool pictureSaved;
         try
         {
-            if (!Install(engine, content, options, plan, playback, firstReplayFrame, errors))
+            if (options.Demo is { } view && !ModelGallery.TryLoad(engine, view))
             {
+                errors.WriteLine($"error: --demo: no view '{view}'; the views are {string.Join(", ", ModelGallery.ViewNames)}");
                 return ExitCodes.BadInput;
             }
             pictureSaved = options.Headless
                 ? HeadlessHost.Run(engine, limits, recorder, input, options.ScreenshotPath, errors)
-                : WindowRun.Play(engine, options, limits, recorder, input, firstReplayFrame, audio, writable ? null : UnsavedNotice);
+                : WindowRun.Play(engine, options, limits, recorder, input, firstReplayFrame, start.Audio, writable ? null : UnsavedNotice);
         }
         catch (NoDisplayException ex)
         {
@@ -143,76 +154,6 @@ internal static class GameHost
         // The console shows errors only; --dev echoes every line the log file gets.
         log.AddSink(new StderrLogSink(includeInfo: options.Development));
         return log;
-    }
-
-    /// <summary>
-    /// Installs the content and loads the first scene (or the gallery), with the pointer and controls from the
-    /// replay when there is one. In a window the game's content is built on a worker while the window opens.
-    /// </summary>
-    /// <exception cref="NoDisplayException">The window could not be made.</exception>
-    private static bool Install(GameEngine engine, GameContent content, GameOptions options, RunPlan plan, ReplayPlayback? playback,
-        ReplayFrame? firstReplayFrame, TextWriter errors)
-    {
-        if (options.Demo is { } view)
-        {
-            if (!ModelGallery.TryLoad(engine, view))
-            {
-                errors.WriteLine($"error: --demo: no view '{view}'; the views are {string.Join(", ", ModelGallery.ViewNames)}");
-                return false;
-            }
-            return true;
-        }
-        // Nothing else touches the engine until the worker is done.
-        var building = engine.RunOnWorker(() => InstallGame(engine, content, plan, playback));
-        try
-        {
-            if (!options.Headless)
-            {
-                WindowRun.Open(firstReplayFrame);
-            }
-        }
-        finally
-        {
-            building.GetAwaiter().GetResult();
-        }
-        return true;
-    }
-
-    private static void InstallGame(GameEngine engine, GameContent content, RunPlan plan, ReplayPlayback? playback)
-    {
-        content.Install(engine, new StartupOptions { OverrideLevel = plan.Level });
-        if (plan.Autoplay)
-        {
-            // A replay keeps the pilot's holder, so the world holds the objects of the recorded run, but
-            // not the pilot: the file plays its part.
-            Autopilot.Create(engine).Enabled = playback is null;
-        }
-        if (playback is not null)
-        {
-            engine.Pointer.Source = playback;
-            engine.Controls.Source = playback;
-        }
-        engine.Scenes.LoadScene(0);
-    }
-
-    /// <summary>Opens the recording when one is asked for; false, with an error line, when the file cannot be made.</summary>
-    private static bool TryStartRecording(GameOptions options, RunPlan plan, GameEngine engine, TextWriter errors, out ReplayWriter? recording)
-    {
-        recording = null;
-        if (options.RecordPath is not { } path)
-        {
-            return true;
-        }
-        try
-        {
-            recording = ReplayWriter.Create(path, plan.Header(engine.Settings, options.Headless || options.FixedStep));
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            errors.WriteLine($"error: --record {path}: {ex.Message}");
-            return false;
-        }
     }
 
     private static int WriteReport(string? path, RunSummary summary, TextWriter errors)
