@@ -27,80 +27,31 @@ internal static class GameHost
             errors.WriteLine($"error: --replay {replayPath}: {replayProblem}");
             return ExitCodes.BadInput;
         }
-        GameContent content;
-        try
-        {
-            content = GameContent.Load(layoutFolder);
-        }
-        catch (ContentException ex)
-        {
-            errors.WriteLine($"error: {ex.Message}");
-            return ExitCodes.BadInput;
-        }
-        var plan = replay is null ? RunPlan.Of(options) : RunPlan.Of(replay.Header);
-        if (plan.DataDirectory is { } folder
-            && OwnFiles.Refusal(folder, ("--report", options.ReportPath), ("--screenshot", options.ScreenshotPath), ("--record", options.RecordPath)) is { } refusal)
-        {
-            errors.WriteLine(refusal);
-            return ExitCodes.BadInput;
-        }
-        if (!options.Headless && DisplayCheck.Missing())
-        {
-            errors.WriteLine(DisplayCheck.Message);
-            return ExitCodes.CannotRun;
-        }
-        using var folderLock = TakeFolder(plan, errors, out var inUse, out var folderProblem);
-        return inUse ? ExitCodes.CannotRun : Play(options, content, plan, replay, writable: folderProblem is null, output, errors);
-    }
-
-    /// <summary>Locks the data folder of a run that has one; a replay's run keeps nothing on disk.</summary>
-    private static DataFolderLock? TakeFolder(RunPlan plan, TextWriter errors, out bool inUse, out string? problem)
-    {
-        inUse = false;
-        problem = null;
-        if (plan.DataDirectory is not { } folder)
-        {
-            return null;
-        }
-        var folderLock = DataFolderLock.TryTake(folder, out inUse, out problem);
-        if (inUse)
-        {
-            errors.WriteLine($"error: the data folder '{folder}' is in use by another copy of the game; close that one, or choose another folder with --data-dir");
-        }
-        else if (problem is not null)
-        {
-            errors.WriteLine($"error: the data folder '{folder}' cannot be used ({problem}); progress will not be kept this run");
-        }
-        return folderLock;
-    }
-
-    private static int Play(GameOptions options, GameContent content, RunPlan plan, Replay? replay, bool writable, TextWriter output, TextWriter errors)
-    {
-        var log = MakeLog(options);
         var playback = replay is null ? null : new ReplayPlayback(replay);
         ReplayFrame? firstReplayFrame = replay is { Frames: [var first, ..] } ? first : null;
-        var inWindow = !options.Headless && options.Demo is null;
-        if (inWindow)
-        {
-            StartupWarmUp.Start(content, plan);
-        }
-        var starting = RunStart.OnWorker(options, content, plan, playback, writable, log, errors);
+        var starting = RunStart.OnWorker(options, layoutFolder, replay, playback, MakeLog(options), errors);
         // The game's window opens, hidden, while the run is set up, and shows once the set-up has worked;
         // the model gallery's opens with its host.
+        var inWindow = !options.Headless && options.Demo is null && !DisplayCheck.Missing();
         var opened = inWindow && WindowRun.TryOpen(firstReplayFrame);
         using var start = starting.GetAwaiter().GetResult();
-        if (!start.Ready)
+        if (start.Failure is { } failure)
         {
             WindowRun.CloseIf(opened);
-            return ExitCodes.OutputFailed;
+            return failure;
         }
-        var engine = start.Engine;
         using var input = new FrameInput(playback, start.Recording, options.RecordPath);
         if (inWindow && !opened)
         {
             errors.WriteLine(DisplayCheck.Message);
             return ExitCodes.CannotRun;
         }
+        return Play(options, start, input, firstReplayFrame, output, errors);
+    }
+
+    private static int Play(GameOptions options, RunStart start, FrameInput input, ReplayFrame? firstReplayFrame, TextWriter output, TextWriter errors)
+    {
+        var engine = start.Engine!;
         using var signals = new StopSignals();
         var recorder = new RunRecorder();
         var limits = new RunLimits(options, recorder, signals, input.ReplayFrames);
@@ -114,7 +65,7 @@ internal static class GameHost
             }
             pictureSaved = options.Headless
                 ? HeadlessHost.Run(engine, limits, recorder, input, options.ScreenshotPath, errors)
-                : WindowRun.Play(engine, options, limits, recorder, input, firstReplayFrame, start.Audio, writable ? null : UnsavedNotice);
+                : WindowRun.Play(engine, options, limits, recorder, input, firstReplayFrame, start.Audio, start.Writable ? null : UnsavedNotice);
         }
         catch (NoDisplayException ex)
         {
@@ -125,7 +76,7 @@ internal static class GameHost
         engine.Log.Info(signals.Received is { } signal ? $"Stopped by {signal} after {recorder.Frames} frames" : $"Run ended after {recorder.Frames} frames");
         var summary = recorder.Summarize(engine.Settings, engine.Audio) with { StateHash = GameStateHash.Of(engine) };
         var recorded = input.Finish(summary.StateHash, output, errors);
-        return ExitCode(options, summary, recorded, pictureSaved, writable, output, errors);
+        return ExitCode(options, summary, recorded, pictureSaved, start.Writable, output, errors);
     }
 
     private static int ExitCode(GameOptions options, RunSummary summary, bool recorded, bool pictureSaved, bool writable, TextWriter output, TextWriter errors)

@@ -36,11 +36,12 @@ public sealed class StartupTests : IDisposable
 
         using var start = SetUp(options, TextWriter.Null);
 
-        Assert.True(start.Ready);
+        Assert.Null(start.Failure);
         Assert.Same(callers, GameEngine.OnThisThread);
-        Assert.Equal(GameContent.StartupSceneName, start.Engine.Scenes.ActiveScene.Name);
-        start.Engine.Step(HeadlessRunner.DefaultFrameTime);
-        Assert.Same(start.Engine, GameEngine.OnThisThread);
+        var engine = start.Engine!;
+        Assert.Equal(GameContent.StartupSceneName, engine.Scenes.ActiveScene.Name);
+        engine.Step(HeadlessRunner.DefaultFrameTime);
+        Assert.Same(engine, GameEngine.OnThisThread);
     }
 
     [Fact]
@@ -51,14 +52,14 @@ public sealed class StartupTests : IDisposable
 
         using var start = SetUp(options, errors);
 
-        Assert.False(start.Ready);
+        Assert.Equal(ExitCodes.OutputFailed, start.Failure);
         Assert.StartsWith("error: --record /proc/1/run.replay: ", errors.ToString());
-        Assert.Empty(start.Engine.LiveObjects);
+        Assert.Empty(start.Engine!.LiveObjects);
     }
 
     // Waits as the host does, on the caller's thread, so that thread is the one checked afterwards.
     private static RunStart SetUp(GameOptions options, TextWriter errors) =>
-        RunStart.OnWorker(options, GameContent.Load(), RunPlan.Of(options), null, writable: true, new Log(), errors).GetAwaiter().GetResult();
+        RunStart.OnWorker(options, GameContent.LayoutFolder, null, null, new Log(), errors).GetAwaiter().GetResult();
 
     private static GameOptions Options(params string[] arguments)
     {
