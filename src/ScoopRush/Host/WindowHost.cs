@@ -20,7 +20,7 @@ internal sealed class WindowHost : IDisposable
     private readonly RaylibControlSource _controls = new();
     private readonly RaylibRumble _rumble = new();
     private readonly SceneRenderer _renderer;
-    private static Task<FontFiles>? _fontLookup;
+    private static Task<FontRasters>? _fontLookup;
     private long _frames;
     private bool _pictureSaved = true;
 
@@ -38,7 +38,7 @@ internal sealed class WindowHost : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.TargetFps);
-        var fonts = _fontLookup ?? Task.Run(FontLocator.Find);
+        var fonts = _fontLookup ?? LookUpFonts();
         _fontLookup = null;
         _renderer = new SceneRenderer(fonts.Result, engine.Log);
         engine.GraphicsContext.Device = new RaylibGraphicsDevice(_renderer.Textures);
@@ -53,13 +53,13 @@ internal sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Opens the window ahead of the host, so a caller can build its content meanwhile on a worker; the font
-    /// lookup (other programs) runs alongside, for the host to pick up. A hidden window shows when a host
+    /// lookup and rasterising run alongside, for the host to pick up. A hidden window shows when a host
     /// takes it over.
     /// </summary>
     /// <exception cref="NoDisplayException">The window could not be made.</exception>
     public static void Open(int width, int height, bool hidden)
     {
-        _fontLookup = Task.Run(FontLocator.Find);
+        _fontLookup = LookUpFonts();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Four samples per pixel smooth the scoop's rim and the groove edges.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (hidden ? ConfigFlags.HiddenWindow : 0));
@@ -71,6 +71,9 @@ internal sealed class WindowHost : IDisposable
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(180, 320);
     }
+
+    /// <summary>The fonts found and rasterised on a worker (other programs look them up; no GL context is needed).</summary>
+    private static Task<FontRasters> LookUpFonts() => Task.Run(() => FontRasters.Of(FontLocator.Find()));
 
     /// <summary>Runs until the window closes or the frame limit is reached; saves the screenshot if asked and says whether that worked.</summary>
     public bool Run()
