@@ -29,10 +29,14 @@ internal static class GameHost
         }
         var playback = replay is null ? null : new ReplayPlayback(replay);
         ReplayFrame? firstReplayFrame = replay is { Frames: [var first, ..] } ? first : null;
+        var inWindow = !options.Headless && options.Demo is null && !DisplayCheck.Missing();
+        if (inWindow)
+        {
+            StartupWarmUp.Start(layoutFolder, replay is null ? RunPlan.Of(options) : RunPlan.Of(replay.Header));
+        }
         var starting = RunStart.OnWorker(options, layoutFolder, replay, playback, MakeLog(options), errors);
         // The game's window opens, hidden, while the run is set up, and shows once the set-up has worked;
         // the model gallery's opens with its host.
-        var inWindow = !options.Headless && options.Demo is null && !DisplayCheck.Missing();
         var opened = inWindow && WindowRun.TryOpen(firstReplayFrame);
         using var start = starting.GetAwaiter().GetResult();
         if (start.Failure is { } failure)

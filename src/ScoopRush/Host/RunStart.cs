@@ -92,10 +92,6 @@ internal sealed class RunStart : IDisposable
             return;
         }
         var game = options.Demo is null;
-        if (game && !options.Headless)
-        {
-            StartupWarmUp.Start(content, plan);
-        }
         // Headless runs and the model gallery stay silent and never touch the audio device.
         Audio = options.Headless || !game ? null : RaylibAudioBackend.Open(log);
         Engine = new GameEngine(plan.EngineOptions(log, Writable, Audio, options.Mute));

@@ -29,6 +29,15 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void WindowCode_CompilesAhead_EveryMethodOfTheDrawingAndInputCode_WithoutFailing()
+    {
+        var compiled = StartupWarmUp.CompileWindowCode();
+
+        // The renderer alone has far more than this; fewer would mean the code moved out of the namespaces compiled.
+        Assert.True(compiled > 100, $"only {compiled} methods compiled");
+    }
+
+    [Fact]
     public void RunStart_BuildsOnAThreadOfItsOwn_AndTheEngineBecomesTheCallersWhenItSteps()
     {
         using var callers = new GameEngine();
