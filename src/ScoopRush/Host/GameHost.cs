@@ -6,10 +6,10 @@ using ScoopRush.Game;
 namespace ScoopRush.Host;
 
 /// <summary>
-/// Runs the game as the options ask: loads and checks the content (and a replay file), takes the player's
-/// data folder, sets up the engine on it (or, for a replay, as the recorded run was), then plays in a window
-/// or headless until the window closes, a frame or level limit is reached, the replay ends or a stop signal
-/// comes. Exit codes are those of <see cref="ExitCodes"/>.
+/// Runs the game as the options ask: reads a replay file, has <see cref="RunStart"/> load and check the
+/// content, take the player's data folder and set up the engine on it (or, for a replay, as the recorded
+/// run was) while the window opens, then plays in the window or headless until the window closes, a frame
+/// or level limit is reached, the replay ends or a stop signal comes. Exit codes are those of <see cref="ExitCodes"/>.
 /// </summary>
 internal static class GameHost
 {
