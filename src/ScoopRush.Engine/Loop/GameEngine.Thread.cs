@@ -21,37 +21,6 @@ public sealed partial class GameEngine
     public static GameEngine RequireOnThisThread() =>
         _onThisThread ?? throw new InvalidOperationException("No game engine is in use on this thread: make or step one first.");
 
-    /// <summary>
-    /// Runs work on a thread of its own with this engine in use there, so a host can build the content while
-    /// it opens its window. Nothing else may touch the engine until the task has ended.
-    /// </summary>
-    public Task RunOnWorker(Action work)
-    {
-        ArgumentNullException.ThrowIfNull(work);
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        // Its own thread rather than a pool task: a waiting caller never runs the work inline on its own
-        // thread, and no pool thread is left holding the engine.
-        var worker = new Thread(() =>
-        {
-            EnterThread();
-            try
-            {
-                work();
-                done.SetResult();
-            }
-            catch (Exception ex)
-            {
-                done.SetException(ex);
-            }
-        })
-        {
-            IsBackground = true,
-            Name = "Engine worker",
-        };
-        worker.Start();
-        return done.Task;
-    }
-
     /// <summary>Makes this the engine of the calling thread.</summary>
     internal void EnterThread() => _onThisThread = this;
 

@@ -31,7 +31,7 @@ internal sealed class SceneRenderer : IDisposable
     // Sorting through a comparer wraps it in a new delegate on every call; a stored comparison does not.
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
-    public SceneRenderer(FontFiles fonts, Log? log = null)
+    public SceneRenderer(FontRasters fonts, Log? log = null)
     {
         _fonts = new FontSet(fonts, log);
         _meshPass = new MeshPass(_meshes, _textures, _counts);

@@ -1,4 +1,3 @@
-using ScoopRush.Audio;
 using ScoopRush.CommandLine;
 using ScoopRush.Demo;
 using ScoopRush.Engine;
@@ -7,10 +6,10 @@ using ScoopRush.Game;
 namespace ScoopRush.Host;
 
 /// <summary>
-/// Runs the game as the options ask: loads and checks the content (and a replay file), takes the player's
-/// data folder, sets up the engine on it (or, for a replay, as the recorded run was), then plays in a window
-/// or headless until the window closes, a frame or level limit is reached, the replay ends or a stop signal
-/// comes. Exit codes are those of <see cref="ExitCodes"/>.
+/// Runs the game as the options ask: reads a replay file, has <see cref="RunStart"/> load and check the
+/// content, take the player's data folder and set up the engine on it (or, for a replay, as the recorded
+/// run was) while the window opens, then plays in the window or headless until the window closes, a frame
+/// or level limit is reached, the replay ends or a stop signal comes. Exit codes are those of <see cref="ExitCodes"/>.
 /// </summary>
 internal static class GameHost
 {
@@ -28,82 +27,49 @@ internal static class GameHost
             errors.WriteLine($"error: --replay {replayPath}: {replayProblem}");
             return ExitCodes.BadInput;
         }
-        GameContent content;
-        try
+        var playback = replay is null ? null : new ReplayPlayback(replay);
+        ReplayFrame? firstReplayFrame = replay is { Frames: [var first, ..] } ? first : null;
+        var inWindow = !options.Headless && options.Demo is null && !DisplayCheck.Missing();
+        if (inWindow)
         {
-            content = GameContent.Load(layoutFolder);
+            StartupWarmUp.Start(layoutFolder, replay is null ? RunPlan.Of(options) : RunPlan.Of(replay.Header));
         }
-        catch (ContentException ex)
+        var starting = RunStart.OnWorker(options, layoutFolder, replay, playback, MakeLog(options), errors);
+        // The game's window opens, hidden, while the run is set up, and shows once the set-up has worked;
+        // the model gallery's opens with its host.
+        var opened = inWindow && WindowRun.TryOpen(firstReplayFrame);
+        using var start = starting.GetAwaiter().GetResult();
+        if (start.Failure is { } failure)
         {
-            errors.WriteLine($"error: {ex.Message}");
-            return ExitCodes.BadInput;
+            WindowRun.CloseIf(opened);
+            return failure;
         }
-        var plan = replay is null ? RunPlan.Of(options) : RunPlan.Of(replay.Header);
-        if (plan.DataDirectory is { } folder
-            && OwnFiles.Refusal(folder, ("--report", options.ReportPath), ("--screenshot", options.ScreenshotPath), ("--record", options.RecordPath)) is { } refusal)
-        {
-            errors.WriteLine(refusal);
-            return ExitCodes.BadInput;
-        }
-        if (!options.Headless && DisplayCheck.Missing())
+        using var input = new FrameInput(playback, start.Recording, options.RecordPath);
+        if (inWindow && !opened)
         {
             errors.WriteLine(DisplayCheck.Message);
             return ExitCodes.CannotRun;
         }
-        using var folderLock = TakeFolder(plan, errors, out var inUse, out var folderProblem);
-        return inUse ? ExitCodes.CannotRun : Play(options, content, plan, replay, writable: folderProblem is null, output, errors);
+        return Play(options, start, input, firstReplayFrame, output, errors);
     }
 
-    /// <summary>Locks the data folder of a run that has one; a replay's run keeps nothing on disk.</summary>
-    private static DataFolderLock? TakeFolder(RunPlan plan, TextWriter errors, out bool inUse, out string? problem)
+    private static int Play(GameOptions options, RunStart start, FrameInput input, ReplayFrame? firstReplayFrame, TextWriter output, TextWriter errors)
     {
-        inUse = false;
-        problem = null;
-        if (plan.DataDirectory is not { } folder)
-        {
-            return null;
-        }
-        var folderLock = DataFolderLock.TryTake(folder, out inUse, out problem);
-        if (inUse)
-        {
-            errors.WriteLine($"error: the data folder '{folder}' is in use by another copy of the game; close that one, or choose another folder with --data-dir");
-        }
-        else if (problem is not null)
-        {
-            errors.WriteLine($"error: the data folder '{folder}' cannot be used ({problem}); progress will not be kept this run");
-        }
-        return folderLock;
-    }
-
-    private static int Play(GameOptions options, GameContent content, RunPlan plan, Replay? replay, bool writable, TextWriter output, TextWriter errors)
-    {
-        var log = MakeLog(options);
-        // Headless runs and the model gallery stay silent and never touch the audio device.
-        using var audio = options.Headless || options.Demo is not null ? null : RaylibAudioBackend.Open(log);
-        using var engine = new GameEngine(plan.EngineOptions(log, writable, audio, options.Mute));
-        // The frame input made just below takes the recording over and closes it.
-#pragma warning disable CA2000
-        if (!TryStartRecording(options, plan, engine, errors, out var recording))
-#pragma warning restore CA2000
-        {
-            return ExitCodes.OutputFailed;
-        }
-        var playback = replay is null ? null : new ReplayPlayback(replay);
-        using var input = new FrameInput(playback, recording, options.RecordPath);
+        var engine = start.Engine!;
         using var signals = new StopSignals();
         var recorder = new RunRecorder();
         var limits = new RunLimits(options, recorder, signals, input.ReplayFrames);
-        ReplayFrame? firstReplayFrame = replay is { Frames: [var first, ..] } ? first : null;
         bool pictureSaved;
         try
         {
-            if (!Install(engine, content, options, plan, playback, firstReplayFrame, errors))
+            if (options.Demo is { } view && !ModelGallery.TryLoad(engine, view))
             {
+                errors.WriteLine($"error: --demo: no view '{view}'; the views are {string.Join(", ", ModelGallery.ViewNames)}");
                 return ExitCodes.BadInput;
             }
             pictureSaved = options.Headless
                 ? HeadlessHost.Run(engine, limits, recorder, input, options.ScreenshotPath, errors)
-                : WindowRun.Play(engine, options, limits, recorder, input, firstReplayFrame, audio, writable ? null : UnsavedNotice);
+                : WindowRun.Play(engine, options, limits, recorder, input, firstReplayFrame, start.Audio, start.Writable ? null : UnsavedNotice);
         }
         catch (NoDisplayException ex)
         {
@@ -114,7 +80,7 @@ internal static class GameHost
         engine.Log.Info(signals.Received is { } signal ? $"Stopped by {signal} after {recorder.Frames} frames" : $"Run ended after {recorder.Frames} frames");
         var summary = recorder.Summarize(engine.Settings, engine.Audio) with { StateHash = GameStateHash.Of(engine) };
         var recorded = input.Finish(summary.StateHash, output, errors);
-        return ExitCode(options, summary, recorded, pictureSaved, writable, output, errors);
+        return ExitCode(options, summary, recorded, pictureSaved, start.Writable, output, errors);
     }
 
     private static int ExitCode(GameOptions options, RunSummary summary, bool recorded, bool pictureSaved, bool writable, TextWriter output, TextWriter errors)
@@ -143,76 +109,6 @@ internal static class GameHost
         // The console shows errors only; --dev echoes every line the log file gets.
         log.AddSink(new StderrLogSink(includeInfo: options.Development));
         return log;
-    }
-
-    /// <summary>
-    /// Installs the content and loads the first scene (or the gallery), with the pointer and controls from the
-    /// replay when there is one. In a window the game's content is built on a worker while the window opens.
-    /// </summary>
-    /// <exception cref="NoDisplayException">The window could not be made.</exception>
-    private static bool Install(GameEngine engine, GameContent content, GameOptions options, RunPlan plan, ReplayPlayback? playback,
-        ReplayFrame? firstReplayFrame, TextWriter errors)
-    {
-        if (options.Demo is { } view)
-        {
-            if (!ModelGallery.TryLoad(engine, view))
-            {
-                errors.WriteLine($"error: --demo: no view '{view}'; the views are {string.Join(", ", ModelGallery.ViewNames)}");
-                return false;
-            }
-            return true;
-        }
-        // Nothing else touches the engine until the worker is done.
-        var building = engine.RunOnWorker(() => InstallGame(engine, content, plan, playback));
-        try
-        {
-            if (!options.Headless)
-            {
-                WindowRun.Open(firstReplayFrame);
-            }
-        }
-        finally
-        {
-            building.GetAwaiter().GetResult();
-        }
-        return true;
-    }
-
-    private static void InstallGame(GameEngine engine, GameContent content, RunPlan plan, ReplayPlayback? playback)
-    {
-        content.Install(engine, new StartupOptions { OverrideLevel = plan.Level });
-        if (plan.Autoplay)
-        {
-            // A replay keeps the pilot's holder, so the world holds the objects of the recorded run, but
-            // not the pilot: the file plays its part.
-            Autopilot.Create(engine).Enabled = playback is null;
-        }
-        if (playback is not null)
-        {
-            engine.Pointer.Source = playback;
-            engine.Controls.Source = playback;
-        }
-        engine.Scenes.LoadScene(0);
-    }
-
-    /// <summary>Opens the recording when one is asked for; false, with an error line, when the file cannot be made.</summary>
-    private static bool TryStartRecording(GameOptions options, RunPlan plan, GameEngine engine, TextWriter errors, out ReplayWriter? recording)
-    {
-        recording = null;
-        if (options.RecordPath is not { } path)
-        {
-            return true;
-        }
-        try
-        {
-            recording = ReplayWriter.Create(path, plan.Header(engine.Settings, options.Headless || options.FixedStep));
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            errors.WriteLine($"error: --record {path}: {ex.Message}");
-            return false;
-        }
     }
 
     private static int WriteReport(string? path, RunSummary summary, TextWriter errors)

@@ -20,7 +20,7 @@ internal sealed class WindowHost : IDisposable
     private readonly RaylibControlSource _controls = new();
     private readonly RaylibRumble _rumble = new();
     private readonly SceneRenderer _renderer;
-    private static Task<FontFiles>? _fontLookup;
+    private static Task<FontRasters>? _fontLookup;
     private long _frames;
     private bool _pictureSaved = true;
 
@@ -34,11 +34,11 @@ internal sealed class WindowHost : IDisposable
         }
         else
         {
-            Open(settings.Width, settings.Height);
+            Open(settings.Width, settings.Height, hidden: false);
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.TargetFps);
-        var fonts = _fontLookup ?? Task.Run(FontLocator.Find);
+        var fonts = _fontLookup ?? LookUpFonts();
         _fontLookup = null;
         _renderer = new SceneRenderer(fonts.Result, engine.Log);
         engine.GraphicsContext.Device = new RaylibGraphicsDevice(_renderer.Textures);
@@ -53,15 +53,16 @@ internal sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Opens the window ahead of the host, so a caller can build its content meanwhile on a worker; the font
-    /// lookup (other programs) runs alongside, for the host to pick up.
+    /// lookup and rasterising run alongside, for the host to pick up. A hidden window shows when a host
+    /// takes it over.
     /// </summary>
     /// <exception cref="NoDisplayException">The window could not be made.</exception>
-    public static void Open(int width, int height)
+    public static void Open(int width, int height, bool hidden)
     {
-        _fontLookup = Task.Run(FontLocator.Find);
+        _fontLookup = LookUpFonts();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Four samples per pixel smooth the scoop's rim and the groove edges.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (hidden ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(width, height, WindowSettings.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -70,6 +71,9 @@ internal sealed class WindowHost : IDisposable
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(180, 320);
     }
+
+    /// <summary>The fonts found and rasterised on a worker (other programs look them up; no GL context is needed).</summary>
+    private static Task<FontRasters> LookUpFonts() => Task.Run(() => FontRasters.Of(FontLocator.Find()));
 
     /// <summary>Runs until the window closes or the frame limit is reached; saves the screenshot if asked and says whether that worked.</summary>
     public bool Run()
@@ -139,9 +143,10 @@ internal sealed class WindowHost : IDisposable
         Raylib.DrawText(notice, viewport.X + 6, viewport.Y + 4, size, BatchPass.ToRaylib(Color.White));
     }
 
-    /// <summary>Brings a window left open by an earlier host back to the asked size.</summary>
+    /// <summary>Shows a window opened ahead of the host, or left open by an earlier one, at the asked size.</summary>
     private static void ReuseWindow(int width, int height)
     {
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowSize(width, height);
         // The new size is seen only after the window system has answered, a frame or a few later.
         for (var i = 0; i < 30 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height); i++)

@@ -1,3 +1,4 @@
+using Raylib_cs;
 using ScoopRush.Audio;
 using ScoopRush.CommandLine;
 using ScoopRush.Engine;
@@ -8,9 +9,31 @@ namespace ScoopRush.Host;
 /// <summary>A run in a window: the host set up from the options, the first-frame log line, the frame timings.</summary>
 internal static class WindowRun
 {
-    /// <summary>Opens the window at the run's size ahead of <see cref="Play"/>, which then takes it over.</summary>
-    /// <exception cref="NoDisplayException">The window could not be made.</exception>
-    public static void Open(ReplayFrame? firstReplayFrame) => WindowHost.Open(Width(firstReplayFrame), Height(firstReplayFrame));
+    /// <summary>
+    /// Opens the window at the run's size, hidden, ahead of <see cref="Play"/>, whose host shows it and takes
+    /// it over; false when it could not be made.
+    /// </summary>
+    public static bool TryOpen(ReplayFrame? firstReplayFrame)
+    {
+        try
+        {
+            WindowHost.Open(Width(firstReplayFrame), Height(firstReplayFrame), hidden: true);
+            return true;
+        }
+        catch (NoDisplayException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Closes the window that <see cref="TryOpen"/> opened, for a run that ends before it plays.</summary>
+    public static void CloseIf(bool opened)
+    {
+        if (opened)
+        {
+            Raylib.CloseWindow();
+        }
+    }
 
     /// <summary>Plays until the window closes or the limits are reached; false when an asked-for screenshot could not be saved.</summary>
     /// <exception cref="NoDisplayException">The window could not be made.</exception>

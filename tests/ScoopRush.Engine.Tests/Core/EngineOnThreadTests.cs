@@ -44,34 +44,6 @@ public sealed class EngineOnThreadTests
     }
 
     [Fact]
-    public void Worker_SeesItsEngineWhileItRuns_AndTheCallerKeepsItsOwn()
-    {
-        using var building = new GameEngine();
-        using var caller = new GameEngine();
-        GameEngine? seenByBuilder = null;
-        building.Scenes.Add("probe scene", _ => seenByBuilder = GameEngine.OnThisThread);
-
-        var (seenByWork, workerThread) = BuildOnWorker(building);
-
-        Assert.NotEqual(Environment.CurrentManagedThreadId, workerThread);
-        Assert.Same(building, seenByWork);
-        Assert.Same(building, seenByBuilder);
-        Assert.Same(caller, GameEngine.OnThisThread);
-    }
-
-    // Waits as the host does, on the caller's thread, so that thread is the one checked afterwards.
-    private static (GameEngine? Seen, int Thread) BuildOnWorker(GameEngine engine)
-    {
-        (GameEngine?, int) result = default;
-        engine.RunOnWorker(() =>
-        {
-            result = (GameEngine.OnThisThread, Environment.CurrentManagedThreadId);
-            engine.Scenes.LoadScene(0);
-        }).GetAwaiter().GetResult();
-        return result;
-    }
-
-    [Fact]
     public void Services_GiveTheSuppliedOneOfAType_ElseOneMadeOnFirstUse_AndEachEngineItsOwn()
     {
         var supplied = new Marker("supplied");
