@@ -21,6 +21,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private const int ReservedPairs = 48;
 
+    // Far more proxies than move at once in a level (five at most in play).
+    private const int MovingProxies = 64;
+
     internal PhysicsWorld(GameEngine engine)
     {
         _engine = engine;
@@ -42,6 +45,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             _pairPool.Push(new ContactPair());
         }
+        TreeWarmUp.Run(_world.DynamicTree, MovingProxies);
     }
 
     /// <summary>Gravity in units per second squared; (0, -9.81, 0) by default.</summary>
