@@ -21,8 +21,8 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private const int ReservedPairs = 48;
 
-    // Far more proxies than move at once in a level (five at most in play).
-    private const int MovingProxies = 64;
+    // Far more bodies than move, or come to rest, in one step of a level.
+    private const int StandInBodies = 64;
 
     internal PhysicsWorld(GameEngine engine)
     {
@@ -45,7 +45,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             _pairPool.Push(new ContactPair());
         }
-        TreeWarmUp.Run(_world.DynamicTree, MovingProxies);
+        WorldWarmUp.Run(_world, StandInBodies);
     }
 
     /// <summary>Gravity in units per second squared; (0, -9.81, 0) by default.</summary>
