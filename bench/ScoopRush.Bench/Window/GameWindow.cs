@@ -3,6 +3,7 @@ using Raylib_cs;
 using ScoopRush.Engine;
 using ScoopRush.Game;
 using ScoopRush.Host;
+using ScoopRush.Stress;
 
 namespace ScoopRush.Bench.Window;
 

@@ -8,6 +8,13 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactPair> _ended = new(ReservedPairs);
     private bool _dispatching;
 
+    // Made with the world, not on first use, which came mid-play (a level's first trigger exit, say).
+    private readonly Action<Component, Collider> _triggerEnter = static (c, other) => c.OnTriggerEnter(other);
+    private readonly Action<Component, Collider> _triggerExit = static (c, other) => c.OnTriggerExit(other);
+    private readonly Action<Component, Collision> _collisionEnter = static (c, collision) => c.OnCollisionEnter(collision);
+    private readonly Action<Component, Collision> _collisionStay = static (c, collision) => c.OnCollisionStay(collision);
+    private readonly Action<Component, Collision> _collisionExit = static (c, collision) => c.OnCollisionExit(collision);
+
     private enum EventKind : byte
     {
         TriggerEnter,
@@ -127,19 +134,19 @@ public sealed partial class PhysicsWorld
         switch (e.Kind)
         {
             case EventKind.TriggerEnter:
-                _engine.Call(component, nameof(Component.OnTriggerEnter), e.Other, static (c, other) => c.OnTriggerEnter(other));
+                _engine.Call(component, nameof(Component.OnTriggerEnter), e.Other, _triggerEnter);
                 break;
             case EventKind.TriggerExit:
-                _engine.Call(component, nameof(Component.OnTriggerExit), e.Other, static (c, other) => c.OnTriggerExit(other));
+                _engine.Call(component, nameof(Component.OnTriggerExit), e.Other, _triggerExit);
                 break;
             case EventKind.CollisionEnter:
-                _engine.Call(component, nameof(Component.OnCollisionEnter), e.Collision!, static (c, collision) => c.OnCollisionEnter(collision));
+                _engine.Call(component, nameof(Component.OnCollisionEnter), e.Collision!, _collisionEnter);
                 break;
             case EventKind.CollisionStay:
-                _engine.Call(component, nameof(Component.OnCollisionStay), e.Collision!, static (c, collision) => c.OnCollisionStay(collision));
+                _engine.Call(component, nameof(Component.OnCollisionStay), e.Collision!, _collisionStay);
                 break;
             case EventKind.CollisionExit:
-                _engine.Call(component, nameof(Component.OnCollisionExit), e.Collision!, static (c, collision) => c.OnCollisionExit(collision));
+                _engine.Call(component, nameof(Component.OnCollisionExit), e.Collision!, _collisionExit);
                 break;
         }
     }

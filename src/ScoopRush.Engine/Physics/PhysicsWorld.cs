@@ -21,6 +21,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private const int ReservedPairs = 48;
 
+    // Far more bodies than move, or come to rest, in one step of a level.
+    private const int StandInBodies = 64;
+
     internal PhysicsWorld(GameEngine engine)
     {
         _engine = engine;
@@ -42,6 +45,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             _pairPool.Push(new ContactPair());
         }
+        WorldWarmUp.Run(_world, StandInBodies);
     }
 
     /// <summary>Gravity in units per second squared; (0, -9.81, 0) by default.</summary>

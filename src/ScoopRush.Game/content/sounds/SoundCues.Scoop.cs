@@ -5,8 +5,12 @@ namespace ScoopRush.Game;
 /// <summary>The scoop's sounds: dipping in and lifting out, each ball completed, and balls taken or knocked off.</summary>
 public sealed partial class SoundCues
 {
-    /// <summary>Steps of the major scale, in semitones: each further ball of the stack pops one step higher.</summary>
-    private static readonly int[] BallSteps = [0, 2, 4, 5, 7, 9, 11, 12];
+    /// <summary>
+    /// Steps of the major scale, in semitones: each further ball of the stack pops one step higher. Made with
+    /// the behaviour: a shared table was made on first use, mid-play at the first ball.
+    /// </summary>
+    [NonSerialized]
+    private readonly int[] _ballSteps = [0, 2, 4, 5, 7, 9, 11, 12];
 
     /// <summary>How long a knocked-off ball falls before it lands.</summary>
     public float plopDelay = 0.35f;
@@ -64,7 +68,7 @@ public sealed partial class SoundCues
         var completed = scoop.ballsCount - (growing ? 1 : 0);
         if (completed > _completed && !scoop.stopMovement)
         {
-            var step = BallSteps[Math.Min(completed, BallSteps.Length) - 1];
+            var step = _ballSteps[Math.Min(completed, _ballSteps.Length) - 1];
             Engine.Audio.Play(GameSounds.Pop, 1f, (float)Pitches.Semitones(step));
         }
         _completed = completed;
