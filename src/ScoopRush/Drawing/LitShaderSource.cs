@@ -29,8 +29,37 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
+    /// <summary>
+    /// The caster counts a shader is built for; a draw takes the smallest that holds its casters, the rest of
+    /// the slots filled with casters that shade nothing. A constant count lets the compiler unroll the loop and
+    /// read each caster directly, which the software renderer does far faster than a loop over a uniform count.
+    /// </summary>
+    public static ReadOnlySpan<int> CasterCounts => [0, 1, 2, 3, 4, 6, 8, MaxShadowCasters];
+
+    /// <summary>The smallest built caster count that holds the given number of casters (at most the largest).</summary>
+    public static int CasterSlots(int casters)
+    {
+        foreach (var count in CasterCounts)
+        {
+            if (count >= casters)
+            {
+                return count;
+            }
+        }
+        return MaxShadowCasters;
+    }
+
+    /// <summary>The fragment shader for a fixed number of shadow casters.</summary>
+    public static string Fragment(int casters) => Header.Replace("CASTER_SLOTS", casters.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal) + Body;
+
+    private const string Header = """
         #version 330
+        #define CASTERS CASTER_SLOTS
+
+        """;
+
+    // Casters come in light space: x and y across the light (lightRight, lightUp), z along toLight, w the radius.
+    private const string Body = """
         in vec3 worldPosition;
         in vec3 worldNormal;
         in vec2 texCoord;
@@ -38,31 +67,36 @@ internal static class LitShaderSource
         uniform sampler2D texture0;
         uniform vec4 baseColor;
         uniform vec3 lightDirection;
+        uniform vec3 lightRight;
+        uniform vec3 lightUp;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 cameraPosition;
         uniform vec4 fog;          // r, g, b, on (0 or 1)
         uniform vec2 fogRange;     // start, end
         uniform vec3 surface;      // glossiness, unlit (0 or 1), textured (0 or 1)
-        uniform vec4 casters[12];  // centre and radius, only those that can shade this draw
-        uniform int casterCount;
+        #if CASTERS > 0
+        uniform vec4 casters[CASTERS];  // only those that can shade this draw
+        #endif
         uniform int mirrored;
         out vec4 finalColor;
 
         float shadowAt(vec3 p, vec3 toLight)
         {
             float light = 1.0;
-            for (int i = 0; i < casterCount; i++)
+        #if CASTERS > 0
+            vec3 q = vec3(dot(p, lightRight), dot(p, lightUp), dot(p, toLight));
+            for (int i = 0; i < CASTERS; i++)
             {
-                vec3 v = casters[i].xyz - p;
-                float along = dot(v, toLight);
-                if (along <= 0.0) continue;
-                float r = casters[i].w;
-                float off = length(v - toLight * along);
+                vec4 c = casters[i];
+                float along = c.z - q.z;
+                float r = c.w;
+                float off = length(c.xy - q.xy);
                 float soft = r * (0.35 + along * 0.12);
-                float cover = 1.0 - smoothstep(r * 0.55, r * 0.55 + soft, off);
+                float cover = along > 0.0 ? 1.0 - smoothstep(r * 0.55, r * 0.55 + soft, off) : 0.0;
                 light = min(light, 1.0 - cover * 0.55);
             }
+        #endif
             return light;
         }
 
@@ -84,7 +118,8 @@ internal static class LitShaderSource
                 vec3 h = normalize(toLight + toEye);
                 float gloss = surface.x;
                 float highlight = pow(max(dot(n, h), 0.0), mix(8.0, 64.0, gloss)) * gloss * 0.45 * shade;
-                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
+                float edge = 1.0 - max(dot(n, toEye), 0.0);
+                float rim = edge * edge * edge * 0.12;
                 color = albedo.rgb * (ambient + lightColor * wrapped * shade) + lightColor * highlight + vec3(rim);
             }
             if (fog.w > 0.5 && surface.y < 0.5)

@@ -14,7 +14,7 @@ internal sealed class MeshPass : IDisposable
     private const int CullBack = 1;
     private const int Room = 1024;
 
-    private readonly LitShader _shader = new();
+    private readonly LitShaderSet _shaders = new();
     private readonly GpuMeshCache _meshes;
     private readonly TextureCache _textures;
     private readonly DrawCounts _counts;
@@ -69,8 +69,7 @@ internal sealed class MeshPass : IDisposable
         }
         _toLight = -light.Direction;
         _viewFrom = view.Position;
-        Rlgl.EnableShader(_shader.Shader.Id);
-        _shader.SetFrame(view.ViewProjection, view.Position, light, view.Camera);
+        _shaders.BeginCamera(view.ViewProjection, view.Position, light, view.Camera);
         _boundTexture = uint.MaxValue;
         _cull = -1;
     }
@@ -90,7 +89,7 @@ internal sealed class MeshPass : IDisposable
                 (seen.Renderer.SharedMaterial!.IsTransparent ? _transparent : _opaque).Add(seen);
             }
         }
-        Rlgl.EnableShader(_shader.Shader.Id);
+        _shaders.Forget();
         Rlgl.EnableDepthTest();
         if (writeDepth)
         {
@@ -141,7 +140,8 @@ internal sealed class MeshPass : IDisposable
         Cull(material.DoubleSided ? -2 : mirrored ? CullFront : CullBack);
         var texture = material.MainTexture is { } engineTexture ? _textures.Get(engineTexture).Id : 0u;
         Bind(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
-        _shader.SetDraw(model, material, mirrored, _casters.Reaching(renderer, seen.Bounds, _toLight));
+        var casters = _casters.Reaching(renderer, seen.Bounds, _toLight);
+        _shaders.Use(casters.Length).SetDraw(model, material, mirrored, casters);
         gpu.Draw();
         _counts.Add(gpu.IndexCount / 3);
     }
@@ -188,7 +188,7 @@ internal sealed class MeshPass : IDisposable
         _boundTexture = texture;
     }
 
-    public void Dispose() => _shader.Dispose();
+    public void Dispose() => _shaders.Dispose();
 
     /// <summary>A renderer inside the camera's view: its world bounds and their centre's squared distance from the camera.</summary>
     private readonly record struct Seen(MeshRenderer Renderer, Bounds Bounds, float Distance);
