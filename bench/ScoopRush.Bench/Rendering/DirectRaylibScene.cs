@@ -123,7 +123,8 @@ internal sealed class DirectRaylibScene : IDisposable
         Set("lightColor", new Vector3(0.68f));
         Set("ambientColor", new Vector3(0.47f, 0.48f, 0.57f));
         Set("cameraPosition", new Vector3(0f, 7f, -9f));
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fog"), new Vector4(0.72f, 0.86f, 0.96f, 1f), ShaderUniformDataType.Vec4);
+        Set("fogColor", new Vector3(0.72f, 0.86f, 0.96f));
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "surface"), new Vector4(0f, 0f, 0f, 1f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogRange"), new Vector2(40f, 120f), ShaderUniformDataType.Vec2);
         var casters = new Vector4[LitShaderSource.MaxShadowCasters];
         for (var i = 0; i < casters.Length; i++)

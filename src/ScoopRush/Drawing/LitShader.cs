@@ -19,7 +19,7 @@ internal sealed class LitShader : IDisposable
         _ambient, _cameraPosition, _fog, _fogRange, _surface, _casterArray, _mirrored;
     private LightFrame _frame;
     private Vector4 _sentColor;
-    private Vector3 _sentSurface;
+    private Vector4 _sentSurface;
     private int _sentMirrored;
     private int _sentCasterCount;
 
@@ -43,7 +43,7 @@ internal sealed class LitShader : IDisposable
         _lightColor = Location("lightColor");
         _ambient = Location("ambientColor");
         _cameraPosition = Location("cameraPosition");
-        _fog = Location("fog");
+        _fog = Location("fogColor");
         _fogRange = Location("fogRange");
         _surface = Location("surface");
         _casterArray = Location("casters");
@@ -67,20 +67,21 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _ambient, light.Ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _cameraPosition, cameraPosition, ShaderUniformDataType.Vec3);
         var fogColor = camera.FogColor;
-        Raylib.SetShaderValue(Shader, _fog, new Vector4(fogColor.R, fogColor.G, fogColor.B, camera.Fog ? 1f : 0f), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _fog, new Vector3(fogColor.R, fogColor.G, fogColor.B), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(camera.FogStart, camera.FogEnd), ShaderUniformDataType.Vec2);
         _sentColor = new Vector4(float.NaN);
-        _sentSurface = new Vector3(float.NaN);
+        _sentSurface = new Vector4(float.NaN);
         _sentMirrored = -1;
         _sentCasterCount = -1;
     }
 
     /// <summary>
     /// Per-draw values; mirrored when the model turns the winding round (a negative scale), which turns GL's
-    /// idea of the front side round too; casters (world centre and radius, no more than the slots) are the
-    /// spheres whose shadows can fall on this draw.
+    /// idea of the front side round too; fogged when some of the draw lies past the fog's start (unlit
+    /// surfaces take no fog); casters (world centre and radius, no more than the slots) are the spheres whose
+    /// shadows can fall on this draw.
     /// </summary>
-    public void SetDraw(in Matrix4x4 model, Material material, bool mirrored, ReadOnlySpan<Vector4> casters)
+    public void SetDraw(in Matrix4x4 model, Material material, bool mirrored, bool fogged, ReadOnlySpan<Vector4> casters)
     {
         Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(model));
         var normal = Matrix4x4.Invert(model, out var inverse) ? inverse : Matrix4x4.Identity;
@@ -92,10 +93,10 @@ internal sealed class LitShader : IDisposable
             Raylib.SetShaderValue(Shader, _baseColor, color, ShaderUniformDataType.Vec4);
             _sentColor = color;
         }
-        var surface = new Vector3(material.Glossiness, material.Unlit ? 1f : 0f, material.MainTexture is null ? 0f : 1f);
+        var surface = new Vector4(material.Glossiness, material.Unlit ? 1f : 0f, material.MainTexture is null ? 0f : 1f, fogged && !material.Unlit ? 1f : 0f);
         if (surface != _sentSurface)
         {
-            Raylib.SetShaderValue(Shader, _surface, surface, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, _surface, surface, ShaderUniformDataType.Vec4);
             _sentSurface = surface;
         }
         var flip = mirrored ? 1 : 0;

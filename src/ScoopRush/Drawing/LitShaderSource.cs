@@ -72,9 +72,9 @@ internal static class LitShaderSource
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 cameraPosition;
-        uniform vec4 fog;          // r, g, b, on (0 or 1)
+        uniform vec3 fogColor;
         uniform vec2 fogRange;     // start, end
-        uniform vec3 surface;      // glossiness, unlit (0 or 1), textured (0 or 1)
+        uniform vec4 surface;      // glossiness, unlit (0 or 1), textured (0 or 1), fogged (0 or 1)
         #if CASTERS > 0
         uniform vec4 casters[CASTERS];  // only those that can shade this draw
         #endif
@@ -122,10 +122,11 @@ internal static class LitShaderSource
                 float rim = edge * edge * edge * 0.12;
                 color = albedo.rgb * (ambient + lightColor * wrapped * shade) + lightColor * highlight + vec3(rim);
             }
-            if (fog.w > 0.5 && surface.y < 0.5)
+            // Off for draws wholly nearer than the fog's start, where it would mix in nothing.
+            if (surface.w > 0.5)
             {
                 float distance = length(cameraPosition - worldPosition);
-                color = mix(color, fog.rgb, smoothstep(fogRange.x, fogRange.y, distance));
+                color = mix(color, fogColor, smoothstep(fogRange.x, fogRange.y, distance));
             }
             finalColor = vec4(color, albedo.a);
         }

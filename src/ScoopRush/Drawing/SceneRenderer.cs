@@ -148,22 +148,26 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.ColorMask(true, true, true, true);
             _buffers.End();
         }
+        // The masked layers' opaque surfaces first: they are the wide surfaces that the masks cut into, and
+        // drawn first they hide what lies behind them before it is shaded.
+        DrawTested(camera.HiddenWhereMasked, whereSet: false, MeshPass.Surfaces.Opaque);
+        DrawTested(camera.ShownWhereMasked, whereSet: true, MeshPass.Surfaces.Opaque);
         _meshPass.Draw(new LayerMask(~masked.Value));
-        DrawTested(camera.HiddenWhereMasked, whereSet: false);
-        DrawTested(camera.ShownWhereMasked, whereSet: true);
+        DrawTested(camera.HiddenWhereMasked, whereSet: false, MeshPass.Surfaces.Transparent);
+        DrawTested(camera.ShownWhereMasked, whereSet: true, MeshPass.Surfaces.Transparent);
         MeshPass.End();
         _labelPass.Draw(view, _labels);
         _particlePass.Draw(view, _emitters);
     }
 
-    private void DrawTested(LayerMask layers, bool whereSet)
+    private void DrawTested(LayerMask layers, bool whereSet, MeshPass.Surfaces surfaces)
     {
         if (layers.Value == 0)
         {
             return;
         }
         _buffers.BeginTest(whereSet);
-        _meshPass.Draw(layers);
+        _meshPass.Draw(layers, surfaces);
         _buffers.End();
     }
 
