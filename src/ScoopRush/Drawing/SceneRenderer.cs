@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using ScoopRush.Engine;
@@ -45,6 +46,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The mesh draws and triangles of the last frame drawn.</summary>
     public DrawCounts Counts => _counts;
 
+    /// <summary>
+    /// When the last frame's drawing was handed over (a <see cref="Stopwatch"/> timestamp):
+    /// a software renderer shades it during the swap that follows.
+    /// </summary>
+    public long DrawnAt { get; private set; }
+
     /// <inheritdoc cref="MeshPass.StandIns"/>
     public bool StandIns
     {
@@ -77,6 +84,7 @@ internal sealed class SceneRenderer : IDisposable
         _canvasPass.Draw(_canvases, viewport);
         Rlgl.DisableScissorTest();
         _meshes.EndFrame();
+        DrawnAt = Stopwatch.GetTimestamp();
     }
 
     /// <summary>Every active and enabled component that takes part in drawing, in one walk over the live objects.</summary>
