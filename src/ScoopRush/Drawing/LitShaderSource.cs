@@ -111,7 +111,9 @@ internal static class LitShaderSource
                 vec3 n = normalize(worldNormal);
                 if (gl_FrontFacing == (mirrored != 0)) n = -n;
                 vec3 toLight = -lightDirection;
-                vec3 toEye = normalize(cameraPosition - worldPosition);
+                vec3 eye = cameraPosition - worldPosition;
+                float distance = length(eye);
+                vec3 toEye = eye / distance;
                 float wrapped = clamp((dot(n, toLight) + 0.35) / 1.35, 0.0, 1.0);
                 float shade = shadowAt(worldPosition, toLight);
                 vec3 ambient = ambientColor * mix(0.8, 1.1, n.y * 0.5 + 0.5);
@@ -121,12 +123,8 @@ internal static class LitShaderSource
                 float edge = 1.0 - max(dot(n, toEye), 0.0);
                 float rim = edge * edge * edge * 0.12;
                 color = albedo.rgb * (ambient + lightColor * wrapped * shade) + lightColor * highlight + vec3(rim);
-            }
-            // Off for draws wholly nearer than the fog's start, where it would mix in nothing.
-            if (surface.w > 0.5)
-            {
-                float distance = length(cameraPosition - worldPosition);
-                color = mix(color, fogColor, smoothstep(fogRange.x, fogRange.y, distance));
+                // Off for draws wholly nearer than the fog's start, where it would mix in nothing.
+                if (surface.w > 0.5) color = mix(color, fogColor, smoothstep(fogRange.x, fogRange.y, distance));
             }
             finalColor = vec4(color, albedo.a);
         }
