@@ -127,11 +127,13 @@ internal sealed class DirectRaylibScene : IDisposable
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "surface"), new Vector4(0f, 0f, 0f, 1f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogRange"), new Vector2(40f, 120f), ShaderUniformDataType.Vec2);
         var casters = new Vector4[LitShaderSource.MaxShadowCasters];
+        var fades = new Vector2[casters.Length];
         for (var i = 0; i < casters.Length; i++)
         {
-            casters[i] = frame.Place(new Vector4(ReferenceScene.PlaceOf(i), 0.6f));
+            (casters[i], fades[i]) = frame.Caster(new Vector4(ReferenceScene.PlaceOf(i), 0.6f));
         }
         Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "casters"), casters, ShaderUniformDataType.Vec4, casters.Length);
+        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "fades"), fades, ShaderUniformDataType.Vec2, fades.Length);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "selfCaster"), -1, ShaderUniformDataType.Int);
     }
 

@@ -11,12 +11,13 @@ namespace ScoopRush.Drawing;
 internal sealed class LitShader : IDisposable
 {
     // Below every point of the scene along the light: a caster there shades nothing.
-    private static readonly Vector4 NoCaster = new(0f, 0f, -1e9f, 0f);
+    private static readonly (Vector4 Caster, Vector2 Fade) NoCaster = (new(0f, 0f, -1e9f, 0f), Vector2.UnitX);
 
     private readonly Vector4[] _casters;
     private readonly Vector4[] _lightSpace;
+    private readonly Vector2[] _fades;
     private readonly int _viewProjection, _model, _normalMatrix, _baseColor, _lightDirection, _lightRight, _lightUp, _lightColor,
-        _ambient, _cameraPosition, _fog, _fogRange, _surface, _casterArray, _mirrored;
+        _ambient, _cameraPosition, _fog, _fogRange, _surface, _casterArray, _fadeArray, _mirrored;
     private LightFrame _frame;
     private Vector4 _sentColor;
     private Vector4 _sentSurface;
@@ -28,6 +29,7 @@ internal sealed class LitShader : IDisposable
         CasterSlots = casterSlots;
         _casters = new Vector4[casterSlots];
         _lightSpace = new Vector4[casterSlots];
+        _fades = new Vector2[casterSlots];
         Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment(casterSlots));
         if (!Raylib.IsShaderValid(Shader))
         {
@@ -47,6 +49,7 @@ internal sealed class LitShader : IDisposable
         _fogRange = Location("fogRange");
         _surface = Location("surface");
         _casterArray = Location("casters");
+        _fadeArray = Location("fades");
         _mirrored = Location("mirrored");
     }
 
@@ -118,9 +121,10 @@ internal sealed class LitShader : IDisposable
         casters[..count].CopyTo(_casters);
         for (var i = 0; i < CasterSlots; i++)
         {
-            _lightSpace[i] = i < count ? _frame.Place(_casters[i]) : NoCaster;
+            (_lightSpace[i], _fades[i]) = i < count ? _frame.Caster(_casters[i]) : NoCaster;
         }
         Raylib.SetShaderValueV(Shader, _casterArray, _lightSpace, ShaderUniformDataType.Vec4, CasterSlots);
+        Raylib.SetShaderValueV(Shader, _fadeArray, _fades, ShaderUniformDataType.Vec2, CasterSlots);
         _sentCasterCount = count;
     }
 

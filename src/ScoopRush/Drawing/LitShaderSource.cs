@@ -58,7 +58,8 @@ internal static class LitShaderSource
 
         """;
 
-    // Casters come in light space: x and y across the light (lightRight, lightUp), z along toLight, w the radius.
+    // Casters come in light space: x and y across the light (lightRight, lightUp), z along toLight, w where the
+    // shadow starts to fade out from the caster's axis; the fade's width is fades.x plus fades.y per unit of depth.
     private const string Body = """
         in vec3 worldPosition;
         in vec3 worldNormal;
@@ -77,27 +78,27 @@ internal static class LitShaderSource
         uniform vec4 surface;      // glossiness, unlit (0 or 1), textured (0 or 1), fogged (0 or 1)
         #if CASTERS > 0
         uniform vec4 casters[CASTERS];  // only those that can shade this draw
+        uniform vec2 fades[CASTERS];
         #endif
         uniform int mirrored;
         out vec4 finalColor;
 
+        // Each caster lets through 0.45 of the light at its core, all of it past the fade.
         float shadowAt(vec3 p, vec3 toLight)
         {
-            float light = 1.0;
+            float lit = 1.0;
         #if CASTERS > 0
             vec3 q = vec3(dot(p, lightRight), dot(p, lightUp), dot(p, toLight));
             for (int i = 0; i < CASTERS; i++)
             {
                 vec4 c = casters[i];
                 float along = c.z - q.z;
-                float r = c.w;
                 float off = length(c.xy - q.xy);
-                float soft = r * (0.35 + along * 0.12);
-                float cover = along > 0.0 ? 1.0 - smoothstep(r * 0.55, r * 0.55 + soft, off) : 0.0;
-                light = min(light, 1.0 - cover * 0.55);
+                float t = clamp((off - c.w) / (fades[i].x + fades[i].y * along), 0.0, 1.0);
+                lit = min(lit, along > 0.0 ? t * t * (3.0 - 2.0 * t) : 1.0);
             }
         #endif
-            return light;
+            return 0.45 + 0.55 * lit;
         }
 
         void main()

@@ -25,7 +25,7 @@ public sealed class LitShaderCasterTests
     [InlineData(0f, 1f, 0f)]        // the sun overhead
     [InlineData(0.35f, 0.77f, -0.5f)]
     [InlineData(-1f, 0.2f, 0.3f)]   // low, from the side
-    public void LightFrame_KeepsEachShadowsDepthAndDistance(float x, float y, float z)
+    public void LightFrame_KeepsEachShadowsDepthDistanceAndFade(float x, float y, float z)
     {
         var toLight = Vector3.Normalize(new Vector3(x, y, z));
         var frame = LightFrame.Of(-toLight);
@@ -34,14 +34,15 @@ public sealed class LitShaderCasterTests
         {
             var caster = new Vector4(Point(random), 0.5f);
             var p = Point(random);
-            var placed = frame.Place(caster);
-            var q = new Vector3(Vector3.Dot(p, frame.Right), Vector3.Dot(p, frame.Up), Vector3.Dot(p, frame.ToLight));
+            var (placed, fade) = frame.Caster(caster);
+            var q = frame.Place(p);
 
             var v = new Vector3(caster.X, caster.Y, caster.Z) - p;
             var along = Vector3.Dot(v, toLight);
             Assert.Equal(along, placed.Z - q.Z, 3);
             Assert.Equal((v - toLight * along).Length(), new Vector2(placed.X - q.X, placed.Y - q.Y).Length(), 3);
-            Assert.Equal(caster.W, placed.W);
+            // The fade: from 0.55 r out to 0.9 r plus 0.12 r per unit of depth.
+            Assert.Equal((0.275f, 0.175f, 0.06f), (placed.W, fade.X, fade.Y));
         }
     }
 
