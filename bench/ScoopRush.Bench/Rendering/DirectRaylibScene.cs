@@ -54,7 +54,7 @@ internal sealed class DirectRaylibScene : IDisposable
         ScoopRush.Engine.Primitives.WriteStrip(_stripSource, _points, 0.5f, Vector3.UnitY);
         _strip = Upload(_stripSource, dynamic: true);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = Raylib.LoadShaderFromMemory(Vertex, LitShaderSource.Fragment);
+        _material.Shader = Raylib.LoadShaderFromMemory(Vertex, LitShaderSource.Fragment(LitShaderSource.MaxShadowCasters));
         _baseColor = Raylib.GetShaderLocation(_material.Shader, "baseColor");
         SetLight(_material.Shader);
         var image = Raylib.GenImageGradientRadial(64, 64, 0.1f, Color.White, new Color(255, 255, 255, 0));
@@ -115,19 +115,25 @@ internal sealed class DirectRaylibScene : IDisposable
     private static void SetLight(Shader shader)
     {
         void Set(string name, Vector3 value) => Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
-        Set("lightDirection", Vector3.Normalize(new Vector3(0.35f, -0.77f, 0.5f)));
+        var direction = Vector3.Normalize(new Vector3(0.35f, -0.77f, 0.5f));
+        var frame = LightFrame.Of(direction);
+        Set("lightDirection", direction);
+        Set("lightRight", frame.Right);
+        Set("lightUp", frame.Up);
         Set("lightColor", new Vector3(0.68f));
         Set("ambientColor", new Vector3(0.47f, 0.48f, 0.57f));
         Set("cameraPosition", new Vector3(0f, 7f, -9f));
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fog"), new Vector4(0.72f, 0.86f, 0.96f, 1f), ShaderUniformDataType.Vec4);
+        Set("fogColor", new Vector3(0.72f, 0.86f, 0.96f));
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "surface"), new Vector4(0f, 0f, 0f, 1f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogRange"), new Vector2(40f, 120f), ShaderUniformDataType.Vec2);
         var casters = new Vector4[LitShaderSource.MaxShadowCasters];
+        var fades = new Vector2[casters.Length];
         for (var i = 0; i < casters.Length; i++)
         {
-            casters[i] = new Vector4(ReferenceScene.PlaceOf(i), 0.6f);
+            (casters[i], fades[i]) = frame.Caster(new Vector4(ReferenceScene.PlaceOf(i), 0.6f));
         }
         Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "casters"), casters, ShaderUniformDataType.Vec4, casters.Length);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "casterCount"), casters.Length, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "fades"), fades, ShaderUniformDataType.Vec2, fades.Length);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "selfCaster"), -1, ShaderUniformDataType.Int);
     }
 

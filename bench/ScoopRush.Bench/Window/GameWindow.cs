@@ -9,7 +9,9 @@ namespace ScoopRush.Bench.Window;
 
 /// <summary>
 /// The whole game played by the autopilot in an uncapped window of one size: frames per second, frame time,
-/// the renderer's draws and triangles, and the frame time against an empty frame (clear and swap) in the same window.
+/// the renderer's draws and triangles, the frame split at the hand-over of the drawing (before it: the engine's
+/// step and the renderer's submission, with the vertex work; after it: the swap, in which a software renderer
+/// shades the frame), and the frame time against an empty frame (clear and swap) in the same window.
 /// </summary>
 internal static class GameWindow
 {
@@ -32,21 +34,26 @@ internal static class GameWindow
             host.Frame();
         }
         var frames = new SteadyFrames(engine);
-        long draws = 0, triangles = 0;
+        long draws = 0, triangles = 0, toSwap = 0;
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < MeasuredFrames; i++)
         {
             frames.Before();
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var frameStart = Stopwatch.GetTimestamp();
             host.Frame();
+            toSwap += host.Renderer.DrawnAt - frameStart;
             frames.After(GC.GetAllocatedBytesForCurrentThread() - before);
             draws += host.Renderer.Counts.Draws;
             triangles += host.Renderer.Counts.Triangles;
         }
         var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredFrames;
+        var toSwapMilliseconds = toSwap * 1000.0 / Stopwatch.Frequency / MeasuredFrames;
         var empty = EmptyFrame.Milliseconds(WarmFrames, MeasuredFrames);
         figures.Report("frames per second", 1000.0 / milliseconds, "fps");
         figures.Report("frame time", milliseconds, "ms");
+        figures.Report("time to the swap", toSwapMilliseconds, "ms");
+        figures.Report("time in the swap", milliseconds - toSwapMilliseconds, "ms");
         figures.Report("draws per frame", (double)draws / MeasuredFrames, "draws");
         figures.Report("triangles per frame", (double)triangles / MeasuredFrames, "triangles");
         figures.Report("empty frame time", empty, "ms");

@@ -14,7 +14,7 @@ internal sealed class MeshPass : IDisposable
     private const int CullBack = 1;
     private const int Room = 1024;
 
-    private readonly LitShader _shader = new();
+    private readonly LitShaderSet _shaders = new();
     private readonly GpuMeshCache _meshes;
     private readonly TextureCache _textures;
     private readonly DrawCounts _counts;
@@ -28,6 +28,7 @@ internal sealed class MeshPass : IDisposable
     private readonly ShadowCasters _casters = new();
     private Vector3 _toLight;
     private Vector3 _viewFrom;
+    private float _fogFrom;
     private uint _boundTexture;
     private int _cull;
 
@@ -69,17 +70,17 @@ internal sealed class MeshPass : IDisposable
         }
         _toLight = -light.Direction;
         _viewFrom = view.Position;
-        Rlgl.EnableShader(_shader.Shader.Id);
-        _shader.SetFrame(view.ViewProjection, view.Position, light, view.Camera);
+        _fogFrom = view.Camera.Fog ? view.Camera.FogStart : float.PositiveInfinity;
+        _shaders.BeginCamera(view.ViewProjection, view.Position, light, view.Camera);
         _boundTexture = uint.MaxValue;
         _cull = -1;
     }
 
     /// <summary>
-    /// Draws the seen renderers of the given layers, sorted. Without depth writes (stencil masks) nothing
-    /// drawn hides what comes later.
+    /// Draws the seen renderers of the given layers, sorted, the opaque or the transparent ones or both.
+    /// Without depth writes (stencil masks) nothing drawn hides what comes later.
     /// </summary>
-    public void Draw(LayerMask layers, bool writeDepth = true)
+    public void Draw(LayerMask layers, Surfaces surfaces = Surfaces.All, bool writeDepth = true)
     {
         _opaque.Clear();
         _transparent.Clear();
@@ -90,8 +91,20 @@ internal sealed class MeshPass : IDisposable
                 (seen.Renderer.SharedMaterial!.IsTransparent ? _transparent : _opaque).Add(seen);
             }
         }
-        Rlgl.EnableShader(_shader.Shader.Id);
+        _shaders.Forget();
         Rlgl.EnableDepthTest();
+        if ((surfaces & Surfaces.Opaque) != 0)
+        {
+            DrawOpaque(writeDepth);
+        }
+        if ((surfaces & Surfaces.Transparent) != 0)
+        {
+            DrawTransparent();
+        }
+    }
+
+    private void DrawOpaque(bool writeDepth)
+    {
         if (writeDepth)
         {
             Rlgl.EnableDepthMask();
@@ -100,11 +113,19 @@ internal sealed class MeshPass : IDisposable
         {
             Rlgl.DisableDepthMask();
         }
+        // Blending a surface of full alpha changes nothing but costs a read of every pixel it covers.
+        Rlgl.DisableColorBlend();
         _opaque.Sort(NearestFirst);
         foreach (var seen in _opaque)
         {
             DrawOne(seen);
         }
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawTransparent()
+    {
         _transparent.Sort(FarthestFirst);
         Rlgl.DisableDepthMask();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -141,7 +162,8 @@ internal sealed class MeshPass : IDisposable
         Cull(material.DoubleSided ? -2 : mirrored ? CullFront : CullBack);
         var texture = material.MainTexture is { } engineTexture ? _textures.Get(engineTexture).Id : 0u;
         Bind(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
-        _shader.SetDraw(model, material, mirrored, _casters.Reaching(renderer, seen.Bounds, _toLight));
+        var casters = _casters.Reaching(renderer, seen.Bounds, _toLight);
+        _shaders.Use(casters.Length).SetDraw(model, material, mirrored, Farthest(seen.Bounds) > _fogFrom, casters);
         gpu.Draw();
         _counts.Add(gpu.IndexCount / 3);
     }
@@ -157,6 +179,9 @@ internal sealed class MeshPass : IDisposable
         var from = mesh.CoarserFrom * Mathx.LargestScale(model);
         return outside.LengthSquared() > from * from ? Resolution(coarser, model, bounds) : mesh;
     }
+
+    /// <summary>The distance from the camera to the farthest corner of the bounds.</summary>
+    private float Farthest(in Bounds bounds) => (Vector3.Abs(bounds.Center - _viewFrom) + bounds.Extents).Length();
 
     /// <summary>Culls the given face, or none (−2); changes the device's state only when it differs.</summary>
     private void Cull(int face)
@@ -188,7 +213,16 @@ internal sealed class MeshPass : IDisposable
         _boundTexture = texture;
     }
 
-    public void Dispose() => _shader.Dispose();
+    public void Dispose() => _shaders.Dispose();
+
+    /// <summary>Which of a layer's surfaces a draw takes.</summary>
+    [Flags]
+    public enum Surfaces
+    {
+        Opaque = 1,
+        Transparent = 2,
+        All = Opaque | Transparent,
+    }
 
     /// <summary>A renderer inside the camera's view: its world bounds and their centre's squared distance from the camera.</summary>
     private readonly record struct Seen(MeshRenderer Renderer, Bounds Bounds, float Distance);

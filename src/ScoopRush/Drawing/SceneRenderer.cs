@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using ScoopRush.Engine;
@@ -45,6 +46,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The mesh draws and triangles of the last frame drawn.</summary>
     public DrawCounts Counts => _counts;
 
+    /// <summary>
+    /// When the last frame's drawing was handed over (a <see cref="Stopwatch"/> timestamp):
+    /// a software renderer shades it during the swap that follows.
+    /// </summary>
+    public long DrawnAt { get; private set; }
+
     /// <inheritdoc cref="MeshPass.StandIns"/>
     public bool StandIns
     {
@@ -77,6 +84,7 @@ internal sealed class SceneRenderer : IDisposable
         _canvasPass.Draw(_canvases, viewport);
         Rlgl.DisableScissorTest();
         _meshes.EndFrame();
+        DrawnAt = Stopwatch.GetTimestamp();
     }
 
     /// <summary>Every active and enabled component that takes part in drawing, in one walk over the live objects.</summary>
@@ -148,22 +156,26 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.ColorMask(true, true, true, true);
             _buffers.End();
         }
+        // The masked layers' opaque surfaces first: they are the wide surfaces that the masks cut into, and
+        // drawn first they hide what lies behind them before it is shaded.
+        DrawTested(camera.HiddenWhereMasked, whereSet: false, MeshPass.Surfaces.Opaque);
+        DrawTested(camera.ShownWhereMasked, whereSet: true, MeshPass.Surfaces.Opaque);
         _meshPass.Draw(new LayerMask(~masked.Value));
-        DrawTested(camera.HiddenWhereMasked, whereSet: false);
-        DrawTested(camera.ShownWhereMasked, whereSet: true);
+        DrawTested(camera.HiddenWhereMasked, whereSet: false, MeshPass.Surfaces.Transparent);
+        DrawTested(camera.ShownWhereMasked, whereSet: true, MeshPass.Surfaces.Transparent);
         MeshPass.End();
         _labelPass.Draw(view, _labels);
         _particlePass.Draw(view, _emitters);
     }
 
-    private void DrawTested(LayerMask layers, bool whereSet)
+    private void DrawTested(LayerMask layers, bool whereSet, MeshPass.Surfaces surfaces)
     {
         if (layers.Value == 0)
         {
             return;
         }
         _buffers.BeginTest(whereSet);
-        _meshPass.Draw(layers);
+        _meshPass.Draw(layers, surfaces);
         _buffers.End();
     }
 

@@ -8,6 +8,7 @@ namespace ScoopRush.Drawing;
 internal sealed unsafe class TextLabelPass
 {
     private readonly FontSet _fonts;
+    private bool? _depthTest;
 
     public TextLabelPass(FontSet fonts) => _fonts = fonts;
 
@@ -19,6 +20,7 @@ internal sealed unsafe class TextLabelPass
         }
         var saved = BatchPass.Begin(view);
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        _depthTest = null;
         foreach (var label in labels)
         {
             if (string.IsNullOrEmpty(label.Text) || !view.Camera.CullingMask.Contains(label.SceneObject.Layer))
@@ -33,14 +35,7 @@ internal sealed unsafe class TextLabelPass
 
     private void DrawLabel(TextLabel3D label)
     {
-        if (label.DepthTest)
-        {
-            Rlgl.EnableDepthTest();
-        }
-        else
-        {
-            Rlgl.DisableDepthTest();
-        }
+        DepthTest(label.DepthTest);
         var font = _fonts.Pick(label.Bold);
         var size = TextLayout.Measure(font, label.Text, label.Size);
         // Lay out in a box the size of the text, then shift it so the alignment point sits at the origin.
@@ -51,7 +46,28 @@ internal sealed unsafe class TextLabelPass
         TextLayout.Layout(font, label.Text, label.Size, size, label.Alignment, ref sink);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Labels share one batch until the depth test changes, which takes effect at once: the quads so far are
+    /// drawn first, under the test they were made for.
+    /// </summary>
+    private void DepthTest(bool on)
+    {
+        if (on == _depthTest)
+        {
+            return;
+        }
         Rlgl.DrawRenderBatchActive();
+        if (on)
+        {
+            Rlgl.EnableDepthTest();
+        }
+        else
+        {
+            Rlgl.DisableDepthTest();
+        }
+        _depthTest = on;
     }
 
     /// <summary>Turns glyphs at text positions (y down) into quads in the label's plane (y up).</summary>
