@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace ScoopRush.Drawing;
 
 /// <summary>
-/// The stencil (8 bits) and depth buffers of the window's framebuffer, reached through the GL function pointers that the
-/// Raylib library loads for itself and exports. Only valid once the window is open.
+/// The stencil (8 bits) and depth buffers of the window's framebuffer, and the hand-over of queued draws to the
+/// rasteriser, reached through the GL function pointers that the Raylib library loads for itself and exports.
+/// Only valid once the window is open.
 /// </summary>
 internal sealed unsafe class GlBuffers
 {
@@ -25,6 +26,7 @@ internal sealed unsafe class GlBuffers
     private readonly delegate* unmanaged<uint, int, uint, void> _stencilFunc;
     private readonly delegate* unmanaged<uint, uint, uint, void> _stencilOp;
     private readonly delegate* unmanaged<uint, void> _stencilMask;
+    private readonly delegate* unmanaged<void> _flush;
 
     public GlBuffers()
     {
@@ -36,6 +38,17 @@ internal sealed unsafe class GlBuffers
         _stencilFunc = (delegate* unmanaged<uint, int, uint, void>)Entry(library, "glStencilFunc");
         _stencilOp = (delegate* unmanaged<uint, uint, uint, void>)Entry(library, "glStencilOp");
         _stencilMask = (delegate* unmanaged<uint, void>)Entry(library, "glStencilMask");
+        _flush = (delegate* unmanaged<void>)Entry(library, "glFlush");
+    }
+
+    /// <summary>
+    /// Hands the draws queued so far to the rasteriser. The software renderer shades a handed-over part on its
+    /// worker threads while this thread goes on sending the rest; otherwise it shades the whole frame at the swap.
+    /// </summary>
+    public void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        _flush();
     }
 
     /// <summary>Clears depth only, so a later camera draws over an earlier one's picture.</summary>

@@ -160,6 +160,8 @@ internal sealed class SceneRenderer : IDisposable
         // drawn first they hide what lies behind them before it is shaded.
         DrawTested(camera.HiddenWhereMasked, whereSet: false, MeshPass.Surfaces.Opaque);
         DrawTested(camera.ShownWhereMasked, whereSet: true, MeshPass.Surfaces.Opaque);
+        // They are also much of the frame's shading: begun now, it overlaps the sending of the rest.
+        _buffers.Flush();
         _meshPass.Draw(new LayerMask(~masked.Value));
         DrawTested(camera.HiddenWhereMasked, whereSet: false, MeshPass.Surfaces.Transparent);
         DrawTested(camera.ShownWhereMasked, whereSet: true, MeshPass.Surfaces.Transparent);
