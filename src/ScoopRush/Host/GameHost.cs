@@ -29,12 +29,13 @@ internal static class GameHost
         }
         var playback = replay is null ? null : new ReplayPlayback(replay);
         ReplayFrame? firstReplayFrame = replay is { Frames: [var first, ..] } ? first : null;
+        var plan = replay is null ? RunPlan.Of(options) : RunPlan.Of(replay.Header);
         var inWindow = !options.Headless && options.Demo is null && !DisplayCheck.Missing();
         if (inWindow)
         {
-            StartupWarmUp.Start(layoutFolder, replay is null ? RunPlan.Of(options) : RunPlan.Of(replay.Header));
+            StartupWarmUp.Start(layoutFolder, plan);
         }
-        var starting = RunStart.OnWorker(options, layoutFolder, replay, playback, MakeLog(options), errors);
+        var starting = RunStart.OnWorker(options, plan, layoutFolder, playback, MakeLog(options), errors);
         // The game's window opens, hidden, while the run is set up, and shows once the set-up has worked;
         // the model gallery's opens with its host.
         var opened = inWindow && WindowRun.TryOpen(firstReplayFrame);

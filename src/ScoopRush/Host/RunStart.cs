@@ -35,7 +35,7 @@ internal sealed class RunStart : IDisposable
     /// Sets the run up on a thread of its own. The engine is in use on that thread while it is built, and
     /// becomes the caller's when the caller first steps it; nothing may touch it before the task has ended.
     /// </summary>
-    public static Task<RunStart> OnWorker(GameOptions options, string layoutFolder, Replay? replay, ReplayPlayback? playback, Log log, TextWriter errors)
+    public static Task<RunStart> OnWorker(GameOptions options, RunPlan plan, string layoutFolder, ReplayPlayback? playback, Log log, TextWriter errors)
     {
         var done = new TaskCompletionSource<RunStart>(TaskCreationOptions.RunContinuationsAsynchronously);
         // Its own thread rather than a pool task: no pool thread is left holding the engine.
@@ -44,7 +44,7 @@ internal sealed class RunStart : IDisposable
             var start = new RunStart();
             try
             {
-                start.Make(options, layoutFolder, replay, playback, log, errors);
+                start.Make(options, plan, layoutFolder, playback, log, errors);
                 done.SetResult(start);
             }
             catch (Exception ex)
@@ -62,7 +62,7 @@ internal sealed class RunStart : IDisposable
         return done.Task;
     }
 
-    private void Make(GameOptions options, string layoutFolder, Replay? replay, ReplayPlayback? playback, Log log, TextWriter errors)
+    private void Make(GameOptions options, RunPlan plan, string layoutFolder, ReplayPlayback? playback, Log log, TextWriter errors)
     {
         GameContent content;
         try
@@ -74,7 +74,6 @@ internal sealed class RunStart : IDisposable
             Fail(errors, $"error: {ex.Message}", ExitCodes.BadInput);
             return;
         }
-        var plan = replay is null ? RunPlan.Of(options) : RunPlan.Of(replay.Header);
         if (plan.DataDirectory is { } folder
             && OwnFiles.Refusal(folder, ("--report", options.ReportPath), ("--screenshot", options.ScreenshotPath), ("--record", options.RecordPath)) is { } refusal)
         {

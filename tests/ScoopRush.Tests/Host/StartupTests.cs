@@ -68,7 +68,7 @@ public sealed class StartupTests : IDisposable
 
     // Waits as the host does, on the caller's thread, so that thread is the one checked afterwards.
     private static RunStart SetUp(GameOptions options, TextWriter errors) =>
-        RunStart.OnWorker(options, GameContent.LayoutFolder, null, null, new Log(), errors).GetAwaiter().GetResult();
+        RunStart.OnWorker(options, RunPlan.Of(options), GameContent.LayoutFolder, null, new Log(), errors).GetAwaiter().GetResult();
 
     private static GameOptions Options(params string[] arguments)
     {
