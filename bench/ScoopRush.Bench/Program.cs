@@ -4,7 +4,7 @@ namespace ScoopRush.Bench;
 
 internal static class Program
 {
-    private static int Main(string[] args) => args is [EmptyWindow.Argument]
-        ? EmptyWindow.Run(Console.Error)
+    private static int Main(string[] args) => EmptyWindow.Handles(args)
+        ? EmptyWindow.Run(args, Console.Error)
         : new BenchmarkRunner(Console.Out, Console.Error).Run(args);
 }

@@ -8,7 +8,8 @@ namespace ScoopRush.Bench.Benchmarks;
 /// <summary>
 /// Start-up: the program launched as its own process in a window (with --dev, which logs the moment of the
 /// first presented frame), from the launch to that line, and the program's own count from its process start;
-/// against an empty Raylib window launched the same way in the same run.
+/// against an empty Raylib window launched the same way in the same run, plain and made as the game's is
+/// (its four samples per pixel alone cost the software renderer about 100 ms to open).
 /// </summary>
 public sealed class FirstFrameBenchmark : IBenchmark
 {
@@ -21,12 +22,16 @@ public sealed class FirstFrameBenchmark : IBenchmark
         var folder = Path.Combine(Path.GetTempPath(), "scooprush-first-frame-" + Guid.NewGuid().ToString("N"));
         try
         {
+            var bench = Path.GetFileName(typeof(FirstFrameBenchmark).Assembly.Location);
             var (launched, ownCount) = Launch("ScoopRush.dll", "--dev", "--frames", "1", "--data-dir", folder);
-            var (empty, _) = Launch(Path.GetFileName(typeof(FirstFrameBenchmark).Assembly.Location), EmptyWindow.Argument);
+            var (empty, _) = Launch(bench, EmptyWindow.Argument);
+            var (emptyMultisampled, _) = Launch(bench, EmptyWindow.MultisampledArgument);
             figures.Report("launch to first frame", launched, "ms");
             figures.Report("first frame after process start (own count)", ownCount, "ms");
             figures.Report("empty window first frame", empty, "ms");
             figures.Report("first frame over empty window", launched / empty, "ratio");
+            figures.Report("empty multisampled window first frame", emptyMultisampled, "ms");
+            figures.Report("first frame over empty multisampled window", launched / emptyMultisampled, "ratio");
         }
         finally
         {

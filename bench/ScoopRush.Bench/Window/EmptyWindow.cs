@@ -7,16 +7,30 @@ namespace ScoopRush.Bench.Window;
 
 /// <summary>
 /// The least a window program does before its first frame: opens a Raylib window of the game's size,
-/// presents one empty frame and says when, in the words the game uses, then closes.
+/// presents one empty frame and says when, in the words the game uses, then closes. Plain, or made as the
+/// game makes its own (multisampled, resizable, hidden until shown), which the game cannot start sooner than.
 /// </summary>
 internal static class EmptyWindow
 {
     public const string Argument = "--empty-window";
 
-    public static int Run(TextWriter errors)
+    public const string MultisampledArgument = "--empty-multisampled-window";
+
+    public static bool Handles(IReadOnlyList<string> args) => args is [Argument] or [MultisampledArgument];
+
+    public static int Run(IReadOnlyList<string> args, TextWriter errors)
     {
+        var multisampled = args is [MultisampledArgument];
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(540, 960, WindowSettings.Title);
+        if (multisampled)
+        {
+            Raylib.SetConfigFlags(WindowSettings.WindowFlags);
+        }
+        Raylib.InitWindow(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight, WindowSettings.Title);
+        if (multisampled)
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
         EmptyFrame.Draw();
         using var process = Process.GetCurrentProcess();
         var milliseconds = (DateTime.Now - process.StartTime).TotalMilliseconds;

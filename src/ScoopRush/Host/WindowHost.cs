@@ -61,8 +61,7 @@ internal sealed class WindowHost : IDisposable
     {
         _fontLookup = LookUpFonts();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Four samples per pixel smooth the scoop's rim and the groove edges.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (hidden ? ConfigFlags.HiddenWindow : 0));
+        Raylib.SetConfigFlags(hidden ? WindowSettings.WindowFlags : WindowSettings.WindowFlags & ~ConfigFlags.HiddenWindow);
         Raylib.InitWindow(width, height, WindowSettings.Title);
         if (!Raylib.IsWindowReady())
         {

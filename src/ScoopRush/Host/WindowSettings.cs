@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace ScoopRush.Host;
 
 /// <summary>How the window host runs: the window's first size, when to stop, where to save the last frame.</summary>
@@ -11,6 +13,12 @@ internal sealed record WindowSettings
     public const int DefaultWidth = 540;
 
     public const int DefaultHeight = 960;
+
+    /// <summary>
+    /// How the game's window is made: resizable, with four samples per pixel to smooth the scoop's rim and the
+    /// groove edges, and hidden until a host takes it over.
+    /// </summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow;
 
     public int Width { get; init; } = DefaultWidth;
 
