@@ -76,6 +76,13 @@ public sealed class Mesh
     /// <summary>The box around the used vertices, as of the last <see cref="RecalculateBounds"/>.</summary>
     public Bounds Bounds { get; private set; }
 
+    /// <summary>
+    /// Boxes in the mesh's space that between them hold all of its triangles: the pieces of a merged mesh, for
+    /// tests finer than its one box, such as which shadows can fall on it. Empty: only <see cref="Bounds"/>.
+    /// <see cref="RecalculateBounds"/> empties them, as a mesh changed in place no longer matches its parts.
+    /// </summary>
+    public Bounds[] Parts { get; set; } = [];
+
     /// <summary>Sets how much of the arrays is in use, after writing them in place.</summary>
     /// <exception cref="ArgumentOutOfRangeException">A count exceeds its array or is not whole triangles.</exception>
     public void SetCounts(int vertexCount, int indexCount)
@@ -94,7 +101,11 @@ public sealed class Mesh
 
     public void MarkChanged() => Version++;
 
-    public void RecalculateBounds() => Bounds = Bounds.FromPoints(_vertices.AsSpan(0, VertexCount));
+    public void RecalculateBounds()
+    {
+        Bounds = Bounds.FromPoints(_vertices.AsSpan(0, VertexCount));
+        Parts = [];
+    }
 
     /// <summary>Smooth normals: the area-weighted sum of the face normals around each vertex.</summary>
     public void RecalculateNormals()

@@ -39,18 +39,37 @@ internal sealed class ShadowCasters
         }
     }
 
-    /// <summary>The casters whose shadow can fall on the box, leaving out the drawn renderer's own.</summary>
+    /// <summary>
+    /// The casters whose shadow can fall on the box, and on one of its mesh's parts if it has them, leaving out
+    /// the drawn renderer's own.
+    /// </summary>
     public ReadOnlySpan<Vector4> Reaching(MeshRenderer drawn, in Bounds box, Vector3 toLight)
     {
+        var parts = drawn.Mesh!.Parts;
+        var model = parts.Length > 0 ? drawn.Transform.LocalToWorld : default;
         var count = 0;
         for (var i = 0; i < _count; i++)
         {
-            if (!ReferenceEquals(_owners[i], drawn) && CanReach(_spheres[i], box, toLight))
+            if (!ReferenceEquals(_owners[i], drawn) && CanReach(_spheres[i], box, toLight)
+                && (parts.Length == 0 || CanReachAny(_spheres[i], parts, model, toLight)))
             {
                 _selected[count++] = _spheres[i];
             }
         }
         return _selected.AsSpan(0, count);
+    }
+
+    /// <summary>Whether a caster can darken any of a mesh's parts (in its own space), the mesh placed by model.</summary>
+    public static bool CanReachAny(Vector4 caster, ReadOnlySpan<Bounds> parts, in Matrix4x4 model, Vector3 toLight)
+    {
+        foreach (var part in parts)
+        {
+            if (CanReach(caster, Bounds.Transform(part, model), toLight))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>

@@ -29,4 +29,33 @@ public sealed class MeshCombinerTests
         Assert.Equal(new Vector3(-0.5f, -0.5f, -0.5f), mesh.Bounds.Min);
         Assert.Equal(new Vector3(11f, 0.5f, 0.5f), mesh.Bounds.Max);
     }
+
+    [Fact]
+    public void Parts_HoldEveryVertex_KeepFarPiecesApart_AndGoWhenTheMeshChanges()
+    {
+        var combiner = new MeshCombiner();
+        var cube = Primitives.Box(Vector3.One);
+        // Two rows of 150 cubes along z, far apart in x: more pieces than parts.
+        for (var i = 0; i < 150; i++)
+        {
+            combiner.Add(cube, new Vector3(-50f, 0f, i * 3f), Quaternion.Identity, Vector3.One, Color.White);
+            combiner.Add(cube, new Vector3(50f, 0f, i * 3f), Quaternion.Identity, Vector3.One, Color.White);
+        }
+
+        var mesh = combiner.ToMesh("rows");
+
+        Assert.InRange(mesh.Parts.Length, 2, 64);
+        Assert.All(mesh.Vertices, vertex => Assert.Contains(mesh.Parts, part => part.Contains(vertex)));
+        Assert.All(mesh.Parts, part => Assert.True(part.Max.X < 0f || part.Min.X > 0f, $"{part} spans both rows"));
+        mesh.RecalculateBounds();
+        Assert.Empty(mesh.Parts);
+    }
+
+    [Fact]
+    public void OnePiece_HasNoPartsBeyondItsBox()
+    {
+        var mesh = new MeshCombiner().Add(Primitives.Box(Vector3.One), Vector3.Zero, Quaternion.Identity, Vector3.One, Color.White).ToMesh("one");
+
+        Assert.Empty(mesh.Parts);
+    }
 }

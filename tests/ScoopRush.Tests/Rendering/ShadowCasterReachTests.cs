@@ -23,6 +23,21 @@ public sealed class ShadowCasterReachTests
         Assert.Equal(kept, ShadowCasters.CanReach(new Vector4(x, y, z, 0.5f), Slab, toLight));
     }
 
+    [Theory]
+    [InlineData(-8f, true)]   // over the left part
+    [InlineData(8f, true)]    // over the right part
+    [InlineData(0f, false)]   // over the gap: inside the merged mesh's box, out of reach of both parts
+    public void MergedMesh_TakesOnlyCastersThatReachOneOfItsParts(float x, bool kept)
+    {
+        Bounds[] parts = [new(new Vector3(-8f, -0.5f, 0f), new Vector3(2f, 0.5f, 2f)), new(new Vector3(8f, -0.5f, 0f), new Vector3(2f, 0.5f, 2f))];
+        // Placed 10 along z: the parts go with the mesh.
+        var model = Matrix4x4.CreateTranslation(0f, 0f, 10f);
+        var caster = new Vector4(x, 1.5f, 10f, 0.5f);
+
+        Assert.True(ShadowCasters.CanReach(caster, Bounds.Transform(parts[0].Encapsulate(parts[1]), model), Vector3.UnitY));
+        Assert.Equal(kept, ShadowCasters.CanReachAny(caster, parts, model, Vector3.UnitY));
+    }
+
     [Fact]
     public void LeftOutCaster_ShadesNoPointOfTheBox()
     {

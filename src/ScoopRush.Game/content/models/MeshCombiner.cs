@@ -9,7 +9,12 @@ namespace ScoopRush.Game;
 /// </summary>
 internal sealed class MeshCombiner
 {
+    // At most this many part boxes: every draw of the mesh tests its nearby shadow casters against them. Enough
+    // that the scenery's rows of hills along both sides of the track fall into separate parts.
+    private const int MostParts = 64;
+
     private readonly MeshBuilder _builder = new();
+    private readonly List<Bounds> _pieces = [];
 
     /// <summary>Adds a copy of the mesh, scaled, turned and moved in that order, in one colour.</summary>
     public MeshCombiner Add(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale, Color color) =>
@@ -29,10 +34,14 @@ internal sealed class MeshCombiner
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var mirrored = matrix.GetDeterminant() < 0f;
         var start = _builder.VertexCount;
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
         for (var i = 0; i < mesh.VertexCount; i++)
         {
+            var position = Vector3.Transform(mesh.Vertices[i], matrix);
+            (min, max) = (Vector3.Min(min, position), Vector3.Max(max, position));
             _builder.AddVertex(
-                Vector3.Transform(mesh.Vertices[i], matrix),
+                position,
                 i < mesh.Normals.Length ? Normal(mesh.Normals[i], normalMatrix, unitNormals) : Vector3.UnitY,
                 i < mesh.UVs.Length ? mesh.UVs[i] : Vector2.Zero,
                 i < mesh.Colors.Length ? mesh.Colors[i] * color : color);
@@ -42,6 +51,10 @@ internal sealed class MeshCombiner
         {
             var (b, c) = mirrored ? (triangles[i + 2], triangles[i + 1]) : (triangles[i + 1], triangles[i + 2]);
             _builder.AddTriangle(start + triangles[i], start + b, start + c);
+        }
+        if (mesh.VertexCount > 0)
+        {
+            _pieces.Add(Bounds.FromMinMax(min, max));
         }
         return this;
     }
@@ -59,7 +72,68 @@ internal sealed class MeshCombiner
     public MeshCombiner AddAlong(Mesh mesh, Vector3 position, Vector3 direction, Vector3 scale, Color color) =>
         Add(mesh, position, RotationFromUp(direction), scale, color);
 
-    public Mesh ToMesh(string name) => _builder.ToMesh(name);
+    /// <summary>The merged mesh, with its pieces' boxes gathered into a few parts (see <see cref="Mesh.Parts"/>).</summary>
+    public Mesh ToMesh(string name)
+    {
+        var mesh = _builder.ToMesh(name);
+        if (_pieces.Count > 1)
+        {
+            var parts = new List<Bounds>(MostParts);
+            Gather(_pieces.ToArray(), MostParts, parts);
+            mesh.Parts = [.. parts];
+        }
+        return mesh;
+    }
+
+    /// <summary>
+    /// Splits the run of pieces at the middle of the axis their centres spread most along, sharing the parts out
+    /// by how many pieces each side has, until a side makes one part.
+    /// </summary>
+    private static void Gather(Span<Bounds> run, int parts, List<Bounds> into)
+    {
+        var below = parts > 1 ? SplitAtMiddle(run) : 0;
+        if (below == 0)
+        {
+            var box = run[0];
+            foreach (var piece in run[1..])
+            {
+                box = box.Encapsulate(piece);
+            }
+            into.Add(box);
+            return;
+        }
+        var partsBelow = Math.Clamp((int)MathF.Round(parts * below / (float)run.Length), 1, parts - 1);
+        Gather(run[..below], partsBelow, into);
+        Gather(run[below..], parts - partsBelow, into);
+    }
+
+    /// <summary>Moves the pieces whose centres lie below the middle of the widest spread first; how many they are (0: no spread).</summary>
+    private static int SplitAtMiddle(Span<Bounds> run)
+    {
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        foreach (var piece in run)
+        {
+            (min, max) = (Vector3.Min(min, piece.Center), Vector3.Max(max, piece.Center));
+        }
+        var spread = max - min;
+        var axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        if (spread[axis] <= 0f)
+        {
+            return 0;
+        }
+        var middle = (min[axis] + max[axis]) * 0.5f;
+        var below = 0;
+        for (var i = 0; i < run.Length; i++)
+        {
+            if (run[i].Center[axis] < middle)
+            {
+                (run[i], run[below]) = (run[below], run[i]);
+                below++;
+            }
+        }
+        return below;
+    }
 
     /// <summary>The shortest turn that takes +y onto direction.</summary>
     public static Quaternion RotationFromUp(Vector3 direction)
