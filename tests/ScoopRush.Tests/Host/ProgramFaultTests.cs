@@ -55,9 +55,9 @@ public sealed class ProgramFaultTests : IDisposable
     }
 
     [Theory]
-    [InlineData("TERM", "SIGTERM")]
-    [InlineData("INT", "SIGINT")]
-    [InlineData("HUP", "SIGHUP")]
+    [StopSignalData("TERM", "SIGTERM", 15)]
+    [StopSignalData("INT", "SIGINT", 2)]
+    [StopSignalData("HUP", "SIGHUP", 1)]
     public async Task AStopSignal_EndsTheRunAfterTheFrame_WithTheReportAndAClosingLogLine(string signal, string name)
     {
         var report = Path.Combine(_folder, "report.json");
@@ -121,7 +121,10 @@ public sealed class ProgramFaultTests : IDisposable
         var deadline = DateTime.UtcNow.AddMinutes(1);
         while (!File.Exists(log) || !ReadShared(log).Contains("LOADED LEVEL", StringComparison.Ordinal))
         {
-            Assert.False(process.HasExited || DateTime.UtcNow > deadline, "the copy did not start playing");
+            if (process.HasExited || DateTime.UtcNow > deadline)
+            {
+                await ProgramProcess.FailAndKill(process, "the copy did not start playing");
+            }
             await Task.Delay(50);
         }
         return process;
