@@ -100,8 +100,8 @@ internal static class GameHost
         {
             code = ExitCodes.OutputFailed;
         }
-        // A headless run is a script's: it must notice that nothing was kept.
-        return code == ExitCodes.Done && options.Headless && !writable ? ExitCodes.CannotRun : code;
+        // A headless run is a script's: it must notice that progress was not kept.
+        return code == ExitCodes.Done && options.Headless && (!writable || summary.SaveFailed) ? ExitCodes.CannotRun : code;
     }
 
     private static Log MakeLog(GameOptions options)

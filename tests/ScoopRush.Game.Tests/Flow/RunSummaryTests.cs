@@ -41,7 +41,7 @@ public sealed class RunSummaryTests
             using var json = JsonDocument.Parse(File.ReadAllText(path));
             var root = json.RootElement;
             Assert.Equal(
-                ["version", "levelsPlayed", "wins", "losses", "storedLevel", "storedCoins", "stateHash", "frames", "meanFrameMs", "worstFrameMs", "sounds", "music"],
+                ["version", "levelsPlayed", "wins", "losses", "storedLevel", "storedCoins", "saveFailed", "stateHash", "frames", "meanFrameMs", "worstFrameMs", "sounds", "music"],
                 root.EnumerateObject().Select(p => p.Name));
             Assert.Equal((4, 3, 1, 5, 0, 2400L), (root.GetProperty("levelsPlayed").GetInt32(), root.GetProperty("wins").GetInt32(),
                 root.GetProperty("losses").GetInt32(), root.GetProperty("storedLevel").GetInt32(), root.GetProperty("storedCoins").GetInt32(),
@@ -50,6 +50,7 @@ public sealed class RunSummaryTests
             Assert.Equal((1.235, 9.877), (root.GetProperty("meanFrameMs").GetDouble(), root.GetProperty("worstFrameMs").GetDouble()));
             Assert.Equal([("pop", 7), ("tick", 2)], root.GetProperty("sounds").EnumerateObject().Select(p => (p.Name, p.Value.GetInt32())));
             Assert.True(root.GetProperty("music").GetBoolean());
+            Assert.False(root.GetProperty("saveFailed").GetBoolean());
             Assert.Equal("fedcba9876543210", root.GetProperty("stateHash").GetString());
         }
         finally

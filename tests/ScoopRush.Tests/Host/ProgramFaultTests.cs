@@ -32,6 +32,36 @@ public sealed class ProgramFaultTests : IDisposable
         Assert.True(StoredSettings.Open(Path.Combine(Data, StoredSettings.FileName), new Log()).GetInt(LevelManager.LevelKey) >= 2, "a win is stored");
     }
 
+    [ImmutableFolderFact]
+    public async Task AFolderThatTakesNoNewFile_ReportsWhatIsStored_SaysSavingFailed_AndExits4()
+    {
+        var settings = Path.Combine(Data, StoredSettings.FileName);
+        const string Stored = "{\"currentLevel\": 5, \"currentCoins\": 3}";
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(settings, Stored);
+        File.WriteAllText(Path.Combine(Data, DataFolderLock.FileName), "");
+        var report = Path.Combine(_folder, "report.json");
+        // Only the files already there can be written: the lock is, but an atomic save's new file is not.
+        Assert.True(ImmutableFolder.Set(Data, immutable: true));
+        ProgramRun run;
+        try
+        {
+            run = await ProgramProcess.RunToEnd(withoutDisplay: true, "--headless", "--autoplay", "--levels", "2", "--seed", "3", "--data-dir", Data, "--report", report);
+        }
+        finally
+        {
+            ImmutableFolder.Set(Data, immutable: false);
+        }
+
+        Assert.True(run.Code == ExitCodes.CannotRun, $"exit code {run.Code}: {run.Errors}");
+        Assert.Contains("2 won", run.Output);
+        Assert.Contains("level 5, 3 coins stored (saving failed)", run.Output);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        Assert.Equal((5, 3, true), (root.GetProperty("storedLevel").GetInt32(), root.GetProperty("storedCoins").GetInt32(), root.GetProperty("saveFailed").GetBoolean()));
+        Assert.Equal(Stored, File.ReadAllText(settings));
+    }
+
     [Fact]
     public async Task ASecondCopy_OnTheSameFolder_SaysItIsInUseAndExits4_AndKilledCopiesNeverBlockTheNextStart()
     {
