@@ -37,7 +37,12 @@ internal sealed class SceneryBuilder(SceneBuilder scene, ContentAssets assets)
 
     public void Build(Transform parent, LevelLayout layout)
     {
-        var look = layout.Name.Contains("Canyon", StringComparison.OrdinalIgnoreCase) ? Canyon : Meadow;
+        var look = layout.Look switch
+        {
+            SceneryLook.Meadow => Meadow,
+            SceneryLook.Canyon => Canyon,
+            _ => throw new ArgumentOutOfRangeException(nameof(layout), layout.Look, "no scenery for this look"),
+        };
         var mesh = assets.SharedMesh("scenery " + layout.Name, () => Merge(layout.Length, look));
         assets.Shape(scene, parent, "Scenery", mesh, assets.Painted("scenery", 0.05f), Vector3.Zero, Vector3.One);
     }
