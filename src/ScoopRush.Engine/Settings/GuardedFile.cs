@@ -98,7 +98,7 @@ internal sealed class GuardedFile(string path, string kind, int maximumBytes, Lo
 
     private string MoveAside()
     {
-        var stem = $"{Path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
+        var stem = $"{Path}.corrupt-{FileClock.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
         for (var attempt = 0; ; attempt++)
         {
             var aside = attempt == 0 ? stem : $"{stem}-{attempt}";

@@ -93,7 +93,7 @@ internal sealed class RunStart : IDisposable
         var game = options.Demo is null;
         // Headless runs and the model gallery stay silent and never touch the audio device.
         Audio = options.Headless || !game ? null : RaylibAudioBackend.Open(log);
-        Engine = new GameEngine(plan.EngineOptions(log, Writable, Audio, options.Mute));
+        Engine = new GameEngine(plan.EngineOptions(log, errors, Writable, Audio, options.Mute));
         if (!TryStartRecording(options, plan, Engine, errors))
         {
             Failure = ExitCodes.OutputFailed;
