@@ -1,6 +1,7 @@
 using ScoopRush.CommandLine;
 using ScoopRush.Game;
 using ScoopRush.Host;
+using ScoopRush.Packaging;
 
 namespace ScoopRush;
 
@@ -29,6 +30,10 @@ internal static class Program
         if (options.ExportSoundsFolder is { } folder)
         {
             return SoundExport.Run(folder, output, errors);
+        }
+        if (options.ExportIconsFolder is { } iconFolder)
+        {
+            return IconExport.Run(iconFolder, output, errors);
         }
         return GameHost.Run(options, output, errors);
     }
