@@ -7,7 +7,11 @@ namespace ScoopRush;
 
 internal static class Program
 {
-    private static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    private static int Main(string[] args)
+    {
+        ParentConsole.Attach();
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>Exit codes: those of <see cref="ExitCodes"/>; a bad command line is <see cref="ExitCodes.BadInput"/>.</summary>
     internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
