@@ -71,6 +71,7 @@ public sealed class StoredSettingsTests : IDisposable
     [InlineData("{\"currentLevel\": 5} {}")]
     [InlineData("{\"currentLevel\": 5, \"currentLevel\": 6}")]
     [InlineData("\u0000\u0001garbage\u00ff")]
+    [InlineData("{\"\\udfff\": 1}")]
     public void CorruptFile_IsKeptAside_LoggedOnce_AndDefaultsUsed(string contents)
     {
         File.WriteAllText(SettingsPath, contents);

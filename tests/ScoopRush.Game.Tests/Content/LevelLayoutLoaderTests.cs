@@ -49,6 +49,10 @@ public sealed class LevelLayoutLoaderTests
     [InlineData("""{"name": "T", "trackWidth": 4, "kids": 0, "segments": [{"kind": "platform", "length": 3, "surface": "wafer"}], "blocks": [], "obstacles": []}""", "kids")]
     [InlineData("""{"name": "T", "name": "U", "trackWidth": 4, "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "name")]
     [InlineData("""{"name": "T", "trackWidth": 4, "kids": 4, "segments": [{"kind": "platform", "length": 3, "length": 9, "surface": "wafer"}], "blocks": [], "obstacles": []}""", "segments[0].length")]
+    [InlineData("""{"name": "\ud800", "trackWidth": 4, "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "name")]
+    [InlineData("""{"name": "T", "trackWidth": 4, "kids": 4, "segments": [{"kind": "\udc00x", "length": 3}], "blocks": [], "obstacles": []}""", "segments[0].kind")]
+    [InlineData("""{"name": "T", "trackWidth": "\ud800", "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "trackWidth")]
+    [InlineData("""{"name": "T", "\ud800": 1, "trackWidth": 4, "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "(root)")]
     public void Parse_NamesFileAndField_OfTheFault(string text, string field)
     {
         var error = Assert.Throws<ContentException>(() => LevelLayoutLoader.Parse("bad.json", text));
