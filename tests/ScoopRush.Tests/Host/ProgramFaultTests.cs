@@ -75,14 +75,67 @@ public sealed class ProgramFaultTests : IDisposable
         Assert.Matches($"Stopped by {name} after \\d+ frames$", File.ReadAllLines(Path.Combine(Data, FileLogSink.FileName))[^1]);
     }
 
-    [Fact]
-    public async Task WithoutADisplay_AWindowRunSaysSoInOneLine_AndExits4()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData(":999")]
+    [InlineData("garbage")]
+    public async Task WithoutAUsableDisplay_AWindowRunSaysSoInOneLine_AndExits4(string? display)
     {
-        var run = await ProgramProcess.RunToEnd(withoutDisplay: true, "--frames", "5", "--data-dir", Data);
+        // A Wayland-only desktop names no X display: the window library speaks X11 only.
+        var environment = new Dictionary<string, string> { ["WAYLAND_DISPLAY"] = "wayland-0" };
+        if (display is not null)
+        {
+            environment["DISPLAY"] = display;
+        }
 
-        Assert.Equal(ExitCodes.CannotRun, run.Code);
-        Assert.Equal(DisplayCheck.Message, run.Errors.Trim());
+        var (code, errors) = await ProgramProcess.Run(withoutDisplay: display is null, environment, "--frames", "5", "--data-dir", Data);
+
+        Assert.Equal(ExitCodes.CannotRun, code);
+        Assert.Equal(DisplayCheck.Message, errors.Trim());
         Assert.False(Directory.Exists(Data), "nothing is written before the window is known to open");
+    }
+
+    [WindowFact("Xvfb")]
+    public async Task TheDisplayGoingAwayMidRun_EndsItInOrder_WithTheReportAndExit4()
+    {
+        var number = 90 + Environment.ProcessId % 400;
+        using var server = Process.Start("Xvfb", [$":{number}", "-screen", "0", "640x1024x24", "-nolisten", "tcp"]);
+        var log = Path.Combine(Data, FileLogSink.FileName);
+        var report = Path.Combine(_folder, "report.json");
+        try
+        {
+            await Until(() => File.Exists($"/tmp/.X11-unix/X{number}"), "the X server did not start");
+            using var running = ProgramProcess.Start(withoutDisplay: false, new Dictionary<string, string> { ["DISPLAY"] = $":{number}", ["LIBGL_ALWAYS_SOFTWARE"] = "1" },
+                ["--dev", "--autoplay", "--data-dir", Data, "--report", report]);
+            await Until(() => File.Exists(log) && ReadShared(log).Contains(FirstFrameLog.Message, StringComparison.Ordinal), "the game did not start playing");
+
+            server.Kill();
+            var run = await ProgramProcess.Finish(running);
+
+            Assert.True(run.Code == ExitCodes.CannotRun, $"exit code {run.Code}: {run.Errors}");
+            Assert.Contains("error: the display went away; the run ended there", run.Errors);
+            Assert.Matches("The display went away after \\d+ frames$", File.ReadAllLines(log)[^1]);
+            using var json = JsonDocument.Parse(File.ReadAllText(report));
+            Assert.True(json.RootElement.GetProperty("frames").GetInt64() > 0);
+        }
+        finally
+        {
+            if (!server.HasExited)
+            {
+                server.Kill();
+            }
+        }
+    }
+
+    private static async Task Until(Func<bool> condition, string failure)
+    {
+        var deadline = DateTime.UtcNow.AddMinutes(1);
+        while (!condition())
+        {
+            Assert.False(DateTime.UtcNow > deadline, failure);
+            await Task.Delay(50);
+        }
     }
 
     [Theory]
