@@ -11,6 +11,15 @@ namespace ScoopRush.Engine;
 /// </summary>
 public static class RegularFile
 {
+    /// <summary>What <see cref="NotRegular"/> says of a folder.</summary>
+    public const string FolderProblem = "is a folder, not a file";
+
+    /// <summary>
+    /// Whether ex is how a file write fails: the disk, the permissions, or a file grown past what the file
+    /// system or the process may hold (EFBIG, which comes as an <see cref="ArgumentOutOfRangeException"/>).
+    /// </summary>
+    public static bool IsWriteFailure(Exception ex) => ex is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException;
+
     /// <summary>
     /// Null when path is a regular file (symbolic links followed) or does not exist; otherwise what it is
     /// instead, for a message: "is a folder, not a file", "is a FIFO, not a regular file" and the like.
@@ -20,7 +29,7 @@ public static class RegularFile
         ArgumentException.ThrowIfNullOrEmpty(path);
         if (Directory.Exists(path))
         {
-            return "is a folder, not a file";
+            return FolderProblem;
         }
         return OperatingSystem.IsLinux() && Status.Of(path, followLinks: true) is { } status ? Describe(status.Mode) : null;
     }
@@ -162,7 +171,7 @@ public static class RegularFile
     private static string? Describe(int mode) => (mode & FileTypeMask) switch
     {
         RegularType => null,
-        DirectoryType => "is a folder, not a file",
+        DirectoryType => FolderProblem,
         FifoType => "is a FIFO, not a regular file",
         CharacterDeviceType or BlockDeviceType => "is a device, not a regular file",
         SocketType => "is a socket, not a regular file",

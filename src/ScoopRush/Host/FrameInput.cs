@@ -29,7 +29,7 @@ internal sealed class FrameInput(ReplayPlayback? playback, ReplayWriter? recordi
         {
             _recording.Append(ReplayFrame.Of(delta, engine));
         }
-        catch (IOException ex)
+        catch (Exception ex) when (RegularFile.IsWriteFailure(ex))
         {
             StopRecording(ex.Message);
         }
@@ -53,7 +53,7 @@ internal sealed class FrameInput(ReplayPlayback? playback, ReplayWriter? recordi
             {
                 _recording.Finish(stateHash);
             }
-            catch (IOException ex)
+            catch (Exception ex) when (RegularFile.IsWriteFailure(ex))
             {
                 StopRecording(ex.Message);
             }
@@ -73,7 +73,7 @@ internal sealed class FrameInput(ReplayPlayback? playback, ReplayWriter? recordi
         {
             _recording?.Dispose();
         }
-        catch (IOException)
+        catch (Exception ex) when (RegularFile.IsWriteFailure(ex))
         {
             // Closing flushes what a failed write left; that failure has been noted already.
         }

@@ -137,7 +137,7 @@ internal static class GameHost
             summary.WriteTo(path);
             return ExitCodes.Done;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (RegularFile.IsWriteFailure(ex))
         {
             errors.WriteLine($"error: --report {path}: {ex.Message}");
             return ExitCodes.OutputFailed;

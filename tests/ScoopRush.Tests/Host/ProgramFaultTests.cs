@@ -14,21 +14,55 @@ public sealed class ProgramFaultTests : IDisposable
 
     private string Data => Path.Combine(_folder, "data");
 
-    [Theory]
-    [InlineData(FileLogSink.FileName, "cannot write the log file")]
-    [InlineData(JsonlAnalyticsService.FileName, "Cannot write")]
-    [InlineData(LocalSocialService.FileName, "Cannot write")]
-    public async Task AFileOnAFullDisk_IsReportedOnce_AndTheGamePlaysOnAndSaves(string file, string report)
+    [Fact]
+    public async Task FilesOnADiskThatFills_AreEachReportedOnce_AndTheGamePlaysOnAndSaves()
     {
         Directory.CreateDirectory(Data);
-        File.CreateSymbolicLink(Path.Combine(Data, file), "/dev/full");
+        // Event files already at the limit; the log passes it within the run.
+        foreach (var file in new[] { JsonlAnalyticsService.FileName, LocalSocialService.FileName })
+        {
+            File.WriteAllText(Path.Combine(Data, file), string.Concat(Enumerable.Repeat("{\"event\": \"earlier\"}\n", 60)));
+        }
+
+        var run = await ProgramProcess.RunWithFilesUpTo(1, "--headless", "--autoplay", "--levels", "6", "--seed", "3", "--data-dir", Data);
+
+        Assert.True(run.Code == 0, $"exit code {run.Code}: {run.Errors}");
+        var lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, line => line.Contains("cannot write the log file", StringComparison.Ordinal));
+        foreach (var file in new[] { JsonlAnalyticsService.FileName, LocalSocialService.FileName })
+        {
+            Assert.Single(lines, line => line.Contains("Cannot write", StringComparison.Ordinal) && line.Contains(file, StringComparison.Ordinal));
+        }
+        Assert.True(StoredSettings.Open(Path.Combine(Data, StoredSettings.FileName), new Log()).GetInt(LevelManager.LevelKey) >= 2, "a win is stored");
+    }
+
+    [Theory]
+    [InlineData(FileLogSink.FileName, "fifo")]
+    [InlineData(JsonlAnalyticsService.FileName, "fifo")]
+    [InlineData(LocalSocialService.FileName, "link")]
+    public async Task WhatElseHoldsAFilesName_IsKeptAsideInOneLine_NeverWrittenThrough_AndTheGameSaves(string file, string kind)
+    {
+        Directory.CreateDirectory(Data);
+        var path = Path.Combine(Data, file);
+        var elsewhere = Path.Combine(_folder, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "kept");
+        if (kind == "fifo")
+        {
+            using var mkfifo = Process.Start("mkfifo", path);
+            await mkfifo.WaitForExitAsync();
+        }
+        else
+        {
+            File.CreateSymbolicLink(path, elsewhere);
+        }
 
         var run = await ProgramProcess.RunToEnd(withoutDisplay: true, "--headless", "--autoplay", "--levels", "2", "--seed", "3", "--data-dir", Data);
 
         Assert.True(run.Code == 0, $"exit code {run.Code}: {run.Errors}");
         var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains(report, line);
-        Assert.Contains(file, line);
+        Assert.Contains($"'{path}' is a {(kind == "fifo" ? "FIFO" : "symbolic link")}, not a regular file; kept it as '{path}.corrupt-", line);
+        Assert.Equal("kept", File.ReadAllText(elsewhere));
+        Assert.True(RegularFile.NotRegularEntry(path) is null && File.Exists(path), "the game writes a file of its own there");
         Assert.True(StoredSettings.Open(Path.Combine(Data, StoredSettings.FileName), new Log()).GetInt(LevelManager.LevelKey) >= 2, "a win is stored");
     }
 
