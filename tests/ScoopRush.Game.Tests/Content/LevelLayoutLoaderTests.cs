@@ -82,6 +82,18 @@ public sealed class LevelLayoutLoaderTests
         Assert.Equal($"big.json: {list}: {limit + 1} entries are more than the limit of {limit}", error.Message);
     }
 
+    [Fact]
+    public void ATrackOverTheLongestThatBuilds_IsRefused_NamingItsLengthAndTheLimit()
+    {
+        var segment = """{ "kind": "platform", "length": 200, "surface": "wafer" }""";
+        string Track(int segments) => Valid.Replace("\"segments\": [", $"\"segments\": [{string.Join(", ", Enumerable.Repeat(segment, segments))}, ");
+
+        Assert.Equal(LevelLayoutLoader.MaximumLength, LevelLayoutLoader.Parse("long.json", Track(24).Replace("\"length\": 20,", "\"length\": 190,")).Length);
+        var error = Assert.Throws<ContentException>(() => LevelLayoutLoader.Parse("long.json", Track(25)));
+
+        Assert.Equal($"long.json: segments: make a track 5030 units long, more than the limit of {LevelLayoutLoader.MaximumLength}", error.Message);
+    }
+
     public static TheoryData<string, string> SpecialFiles() => new()
     {
         // what the layout path is, the words the error gives
