@@ -31,7 +31,7 @@ internal sealed class FrameInput(ReplayPlayback? playback, ReplayWriter? recordi
         {
             _recording.Append(engine, delta);
         }
-        catch (IOException ex)
+        catch (Exception ex) when (RegularFile.IsWriteFailure(ex))
         {
             StopRecording(ex.Message);
         }
@@ -54,7 +54,7 @@ internal sealed class FrameInput(ReplayPlayback? playback, ReplayWriter? recordi
             {
                 _recording.Finish(stateHash);
             }
-            catch (IOException ex)
+            catch (Exception ex) when (RegularFile.IsWriteFailure(ex))
             {
                 StopRecording(ex.Message);
             }
@@ -88,7 +88,7 @@ internal sealed class FrameInput(ReplayPlayback? playback, ReplayWriter? recordi
         {
             _recording?.Dispose();
         }
-        catch (IOException)
+        catch (Exception ex) when (RegularFile.IsWriteFailure(ex))
         {
             // Closing flushes what a failed write left; that failure has been noted already.
         }

@@ -74,8 +74,9 @@ internal sealed class RunStart : IDisposable
             Fail(errors, $"error: {ex.Message}", ExitCodes.BadInput);
             return;
         }
-        if (plan.DataDirectory is { } folder
-            && OwnFiles.Refusal(folder, ("--report", options.ReportPath), ("--screenshot", options.ScreenshotPath), ("--record", options.RecordPath)) is { } refusal)
+        // A replay keeps nothing on disk, but its outputs must still miss the player's files.
+        if (OwnFiles.Refusal(plan.DataDirectory ?? DataFolder.TryResolve(), layoutFolder, options.ReplayPath,
+            ("--report", options.ReportPath), ("--screenshot", options.ScreenshotPath), ("--record", options.RecordPath)) is { } refusal)
         {
             Fail(errors, refusal, ExitCodes.BadInput);
             return;

@@ -53,6 +53,10 @@ public sealed class LevelLayoutLoaderTests
     [InlineData("""{"name": "T", "name": "U", "look": "meadow", "trackWidth": 4, "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "name")]
     [InlineData("""{"name": "T", "look": "meadow", "trackWidth": 4, "kids": 4, "segments": [{"kind": "platform", "length": 3, "length": 9, "surface": "wafer"}], "blocks": [], "obstacles": []}""", "segments[0].length")]
     [InlineData("""{"name": "T", "look": "meadow", "trackWidth": 4, "kids": 4, "segments": [{"kind": "platform", "length": 3, "surface": "wafer"}], "blocks": [], "obstacles": [{"z": 1, "x": 0, "look": "rock"}]}""", "obstacles[0].look")]
+    [InlineData("""{"name": "\ud800", "look": "meadow", "trackWidth": 4, "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "name")]
+    [InlineData("""{"name": "T", "look": "meadow", "trackWidth": 4, "kids": 4, "segments": [{"kind": "\udc00x", "length": 3}], "blocks": [], "obstacles": []}""", "segments[0].kind")]
+    [InlineData("""{"name": "T", "look": "meadow", "trackWidth": "\ud800", "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "trackWidth")]
+    [InlineData("""{"name": "T", "\ud800": 1, "look": "meadow", "trackWidth": 4, "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "(root)")]
     public void Parse_NamesFileAndField_OfTheFault(string text, string field)
     {
         var error = Assert.Throws<ContentException>(() => LevelLayoutLoader.Parse("bad.json", text));
@@ -80,6 +84,18 @@ public sealed class LevelLayoutLoaderTests
         var error = Assert.Throws<ContentException>(() => LevelLayoutLoader.Parse("big.json", text));
 
         Assert.Equal($"big.json: {list}: {limit + 1} entries are more than the limit of {limit}", error.Message);
+    }
+
+    [Fact]
+    public void ATrackOverTheLongestThatBuilds_IsRefused_NamingItsLengthAndTheLimit()
+    {
+        var segment = """{ "kind": "platform", "length": 200, "surface": "wafer" }""";
+        string Track(int segments) => Valid.Replace("\"segments\": [", $"\"segments\": [{string.Join(", ", Enumerable.Repeat(segment, segments))}, ");
+
+        Assert.Equal(LevelLayoutLoader.MaximumLength, LevelLayoutLoader.Parse("long.json", Track(24).Replace("\"length\": 20,", "\"length\": 190,")).Length);
+        var error = Assert.Throws<ContentException>(() => LevelLayoutLoader.Parse("long.json", Track(25)));
+
+        Assert.Equal($"long.json: segments: make a track 5030 units long, more than the limit of {LevelLayoutLoader.MaximumLength}", error.Message);
     }
 
     public static TheoryData<string, string> SpecialFiles() => new()

@@ -18,6 +18,12 @@ public static class LevelLayoutLoader
     public const int MaximumSegments = 1_000;
     public const int MaximumPlacements = 10_000;
 
+    /// <summary>
+    /// The longest track, in units (over 16 minutes of play): the longest whose scenery still fits one mesh,
+    /// so every layout the checks accept builds.
+    /// </summary>
+    public const float MaximumLength = 5_000f;
+
     /// <summary>Loads a layout file.</summary>
     /// <exception cref="ContentException">The file is missing, is not JSON, or a field is wrong.</exception>
     public static LevelLayout Load(string path)
@@ -91,6 +97,10 @@ public static class LevelLayoutLoader
     private static void CheckInsideTrack(ContentReader reader, LevelLayout layout)
     {
         var length = layout.Length;
+        if (length > MaximumLength)
+        {
+            reader.Fail("segments", $"make a track {length} units long, more than the limit of {MaximumLength}");
+        }
         for (var i = 0; i < layout.Blocks.Count; i++)
         {
             if (layout.Blocks[i].Z > length)
