@@ -29,6 +29,9 @@ public sealed record RunSummary(
     /// <summary>Whether the music played at any time of the run.</summary>
     public bool Music { get; init; }
 
+    /// <summary>How the frames went: percentiles, the slow share, the CPU time per frame.</summary>
+    public FrameTimes FrameTimes { get; init; }
+
     /// <summary>The <see cref="GameStateHash"/> at the end of the run; 0 when not taken.</summary>
     public ulong StateHash { get; init; }
 
@@ -49,6 +52,7 @@ public sealed record RunSummary(
             json.WriteNumber("frames", Frames);
             json.WriteNumber("meanFrameMs", Math.Round(MeanFrameMilliseconds, 3));
             json.WriteNumber("worstFrameMs", Math.Round(WorstFrameMilliseconds, 3));
+            WriteFrameTimes(json);
             json.WriteStartObject("sounds");
             foreach (var (name, count) in Sounds.OrderBy(p => p.Key, StringComparer.Ordinal))
             {
@@ -59,6 +63,18 @@ public sealed record RunSummary(
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private void WriteFrameTimes(Utf8JsonWriter json)
+    {
+        json.WriteStartObject("frameTimes");
+        json.WriteNumber("p50Ms", Math.Round(FrameTimes.P50Milliseconds, 3));
+        json.WriteNumber("p95Ms", Math.Round(FrameTimes.P95Milliseconds, 3));
+        json.WriteNumber("p99Ms", Math.Round(FrameTimes.P99Milliseconds, 3));
+        json.WriteNumber("over16_7MsShare", Math.Round(FrameTimes.SlowShare, 4));
+        json.WriteNumber("cpuPerFrameMs", Math.Round(FrameTimes.CpuPerFrameMilliseconds, 3));
+        json.WriteNumber("coresBusy", Math.Round(FrameTimes.CoresBusy, 2));
+        json.WriteEndObject();
     }
 
     /// <summary>Writes <see cref="ToJson"/> to path, replacing the file, making its folder when missing.</summary>
