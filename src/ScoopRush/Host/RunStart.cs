@@ -102,7 +102,9 @@ internal sealed class RunStart : IDisposable
         }
         if (game)
         {
-            InstallGame(Engine, content, plan, playback);
+            // A player's window run opens on the title card; runs that play themselves start at once.
+            var titleCard = !options.Headless && !plan.Autoplay && playback is null;
+            InstallGame(Engine, content, plan, playback, titleCard);
         }
     }
 
@@ -134,9 +136,9 @@ internal sealed class RunStart : IDisposable
         return true;
     }
 
-    private static void InstallGame(GameEngine engine, GameContent content, RunPlan plan, ReplayPlayback? playback)
+    private static void InstallGame(GameEngine engine, GameContent content, RunPlan plan, ReplayPlayback? playback, bool titleCard)
     {
-        content.Install(engine, new StartupOptions { OverrideLevel = plan.Level });
+        content.Install(engine, new StartupOptions { OverrideLevel = plan.Level, TitleCard = titleCard });
         if (plan.Autoplay)
         {
             // A replay keeps the pilot's holder, so the world holds the objects of the recorded run, but
