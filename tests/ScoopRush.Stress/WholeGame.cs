@@ -13,12 +13,17 @@ public sealed class WholeGame : IDisposable
     public const float FrameTime = 1f / 60f;
 
     /// <param name="services">Services for the engine to use in place of the game's own (an analytics service, for one).</param>
+    /// <param name="level">The stored level to start from, when given.</param>
     public WholeGame(int seed = 1, string? dataDirectory = null, Autopilot.Mode mode = Autopilot.Mode.Win, bool autopilot = true,
-        IReadOnlyList<object>? services = null)
+        IReadOnlyList<object>? services = null, int? level = null)
     {
         var log = new Log();
         log.AddSink(Log);
         Engine = new GameEngine(new EngineOptions { Seed = seed, DataDirectory = dataDirectory, Log = log, Services = services ?? [] });
+        if (level is { } start)
+        {
+            Engine.Settings.SetInt(LevelManager.LevelKey, start);
+        }
         GameContent.Load().Install(Engine);
         Pilot = autopilot ? Autopilot.Create(Engine, mode) : null;
         Runner = new HeadlessRunner(Engine, FrameTime);
