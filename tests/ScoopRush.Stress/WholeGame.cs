@@ -88,6 +88,39 @@ public sealed class WholeGame : IDisposable
         }
     }
 
+    /// <summary>The scoop of the layout in play, or null between levels.</summary>
+    public ScoopController? Scoop
+    {
+        get
+        {
+            var objects = Engine.LiveObjects;
+            for (var i = 0; i < objects.Count; i++)
+            {
+                if (objects[i].GetComponent<ScoopController>() is { IsActiveAndEnabled: true } scoop)
+                {
+                    return scoop;
+                }
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Steps one frame with the pointer held (pressed first if need be), sliding the scoop towards the lane, its model's local x.</summary>
+    public void StepHoldingIn(float lane)
+    {
+        var pointer = Runner.Pointer;
+        if (!pointer.IsHeld)
+        {
+            pointer.Press(new System.Numerics.Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f));
+        }
+        Step();
+        if (Scoop is { modelTransform: { } model, stopMovement: false } scoop)
+        {
+            var slide = Math.Clamp(lane - model.LocalPosition.X, -0.08f, 0.08f);
+            pointer.MoveBy(new System.Numerics.Vector2(slide / (scoop.sensitivity * FrameTime) * Engine.Screen.Width, 0f));
+        }
+    }
+
     public string ErrorText() => string.Join(" | ", Log.Errors);
 
     public void Dispose() => Engine.Dispose();

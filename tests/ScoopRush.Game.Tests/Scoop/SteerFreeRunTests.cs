@@ -1,4 +1,3 @@
-using System.Numerics;
 using ScoopRush.Stress;
 
 namespace ScoopRush.Game.Tests.Scoop;
@@ -30,20 +29,10 @@ public sealed class SteerFreeRunTests
     public void HoldingInOneLane_WithoutSteering_LosesTheLevel(int level, float lane)
     {
         using var game = new WholeGame(seed: 1, autopilot: false, level: level);
-        var pointer = game.Runner.Pointer;
+        game.Run(PressFrame);
         for (var frame = 0; frame < 6000 && game.Events.Outcomes == 0; frame++)
         {
-            if (frame == PressFrame)
-            {
-                pointer.Press(new Vector2(game.Engine.Screen.Width / 2f, game.Engine.Screen.Height / 2f));
-            }
-            game.Step();
-            if (frame > PressFrame && Scoop(game) is { modelTransform: { } model, stopMovement: false } scoop)
-            {
-                // Slides to the lane within the first platform's few metres, then holds still.
-                var step = Math.Clamp(lane - model.LocalPosition.X, -0.08f, 0.08f);
-                pointer.MoveBy(new Vector2(step / (scoop.sensitivity * WholeGame.FrameTime) * game.Engine.Screen.Width, 0f));
-            }
+            game.StepHoldingIn(lane);
         }
         Assert.Equal((0, 1), (game.Events.Wins, game.Events.Losses));
     }
@@ -59,18 +48,5 @@ public sealed class SteerFreeRunTests
         using var game = new WholeGame(seed);
         game.RunUntilOutcomes(2);
         Assert.Equal((2, 0), (game.Events.Wins, game.Events.Losses));
-    }
-
-    private static ScoopController? Scoop(WholeGame game)
-    {
-        var objects = game.Engine.LiveObjects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            if (objects[i].GetComponent<ScoopController>() is { IsActiveAndEnabled: true } scoop)
-            {
-                return scoop;
-            }
-        }
-        return null;
     }
 }
