@@ -63,5 +63,6 @@ internal sealed class BlockBuilder(SceneBuilder scene, ContentAssets assets)
         flash.Unlit = true;
         var glow = assets.Shape(scene, obstacle.Transform, "Knock flash", assets.Sphere, flash, new Vector3(0f, 0.6f, 0f), new Vector3(1.3f));
         obstacle.AddComponent(new KnockFlash { trigger = trigger, glow = glow.GetComponent<MeshRenderer>() });
+        obstacle.AddComponent(new KnockWobble { trigger = trigger });
     }
 }
