@@ -40,6 +40,9 @@ public sealed class OccluderFade : Behaviour
         _occluders = [.. found];
     }
 
+    // The finished level can outlive its unloading for a moment (held by what ends it); it lets go of its copies at once.
+    protected override void OnDestroy() => _occluders = [];
+
     protected override void LateUpdate()
     {
         if (scoop?.modelTransform is not { } model || CameraController.Instance?.mainCam is not { } camera)
