@@ -48,9 +48,9 @@ public sealed partial class ContentAssets
     public Material FlavourMaterial(string flavour) =>
         PerFlavour(_flavours, flavour, static (assets, f) => assets.Material("ice cream " + f, Palette.Flavour(f), 0.55f));
 
-    /// <summary>The inside of a groove carved in a flavour: the flavour's colour, a shade darker. Asked for by every new groove.</summary>
+    /// <summary>A groove carved in a flavour: the flavour's colour, on its lips as it is and shaded darker in the channel by the vertices. Asked for by every new groove.</summary>
     public Material GrooveMaterial(string flavour) =>
-        PerFlavour(_grooves, flavour, static (assets, f) => assets.Material("groove " + f, Palette.Shade(Palette.Flavour(f), 0.78f), 0.05f));
+        PerFlavour(_grooves, flavour, static (assets, f) => assets.Material("groove " + f, Palette.Flavour(f), 0.3f));
 
     /// <summary>A white material for meshes that carry their colours in their vertices.</summary>
     public Material Painted(string name, float glossiness = 0.3f) => Material("painted " + name, Color.White, glossiness);

@@ -13,7 +13,7 @@ internal static class GrooveEnd
 {
     private const int Around = 10;
 
-    public static Mesh Bowl(float halfWidth, float depth, int rows, float rimY, float bottomDarkening)
+    public static Mesh Bowl(float halfWidth, float depth, int rows, float rimY, float rimShade, float bottomDarkening)
     {
         var builder = new MeshBuilder();
         for (var row = 0; row <= rows; row++)
@@ -22,7 +22,7 @@ internal static class GrooveEnd
             var angle = row * MathF.PI / 2f / rows;
             var radius = halfWidth * MathF.Cos(angle);
             var y = rimY - depth * MathF.Sin(angle);
-            var shade = 1f - bottomDarkening * MathF.Sin(angle);
+            var shade = rimShade * (1f - bottomDarkening * MathF.Sin(angle));
             for (var step = 0; step <= Around; step++)
             {
                 var (x, z) = Half(step, radius);

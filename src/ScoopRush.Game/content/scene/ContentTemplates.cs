@@ -11,12 +11,16 @@ public sealed class ContentTemplates
 {
     public const string ScoopParticles = "ScoopParticles";
 
-    // The channel reaches a little past the mask on both sides, under the ice cream, so no gap opens at the rim.
-    private const float ChannelHalfWidth = ScoopBuilder.BallRadius * 0.98f;
+    // The round ends reach a little past the mask, under the ice cream, so no gap opens at their rim; along the
+    // groove the lips cover the mask's edge.
+    private const float EndHalfWidth = ScoopBuilder.BallRadius * 0.98f;
     private const float MaskHalfWidth = ScoopBuilder.BallRadius * 0.92f;
     private const float ChannelDepth = 0.22f;
     private const int ChannelEdges = 10;
-    private static readonly CrossSection GrooveChannel = CrossSection.Channel(ChannelHalfWidth, ChannelDepth, ChannelEdges, rimY: GrooveRimBelowBall - 0.01f);
+    /// <summary>The channel's shade at its rim against the lips' (the groove material is the flavour's own colour).</summary>
+    private const float ChannelShade = 0.8f;
+    private static readonly CrossSection GrooveChannel =
+        GrooveProfile.Build(GrooveRimBelowBall, GrooveProfile.LipInnerEdge, ChannelDepth, ChannelEdges, ChannelShade, 0.3f);
     private static readonly CrossSection GrooveMask = CrossSection.Strip(MaskHalfWidth, GrooveRimBelowBall + 0.005f);
 
     /// <summary>How far below a ball's centre the ice-cream surface lies while the scoop carves.</summary>
@@ -84,7 +88,7 @@ public sealed class ContentTemplates
     {
         cap.Layer = GameLayers.Trail;
         cap.Transform.LocalPosition = new Vector3(0f, ParkedY, 0f);
-        var bowl = _assets.SharedMesh("groove end", () => GrooveEnd.Bowl(ChannelHalfWidth, ChannelDepth, ChannelEdges / 2, GrooveRimBelowBall - 0.01f, 0.3f));
+        var bowl = _assets.SharedMesh("groove end", () => GrooveEnd.Bowl(EndHalfWidth, ChannelDepth, ChannelEdges / 2, GrooveRimBelowBall - 0.01f, ChannelShade, 0.3f));
         _assets.Shape(cap.Transform, "Cap shape", bowl, _assets.GrooveMaterial("vanilla"), Vector3.Zero, Vector3.One);
         var lid = _assets.Shape(cap.Transform, "Cap mask", _assets.SharedMesh("groove end lid", () => GrooveEnd.Lid(MaskHalfWidth, GrooveRimBelowBall + 0.005f)),
             _maskMaterial, Vector3.Zero, Vector3.One);

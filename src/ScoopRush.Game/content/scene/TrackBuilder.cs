@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using ScoopRush.Engine;
 
@@ -79,9 +80,15 @@ internal sealed class TrackBuilder(SceneBuilder scene, ContentAssets assets)
             Size = new Vector3(width, SurfaceDepth, segment.Length),
         });
         var color = Palette.Flavour(segment.Look);
-        // On the ice-cream layer (the root's), so the grooves' masks cut it open.
-        shapes.Add(root.Transform, "Surface", assets.Cube, assets.Material("ice " + segment.Look, color, 0.45f),
-            new Vector3(0f, -SurfaceDepth / 2f, segment.Length / 2f), new Vector3(width, SurfaceDepth, segment.Length));
+        // On the ice-cream layer (the root's), so the grooves' masks cut it open: the creamy top, and the slab
+        // under it with its own top a little lower, out of sight.
+        var top = assets.SharedMesh(string.Create(CultureInfo.InvariantCulture, $"cream {segment.Look} {width}x{segment.Length}"),
+            () => CreamSurface.Build(color, width, segment.Length));
+        var gloss = 0.45f;
+        shapes.Add(root.Transform, "Cream", top, assets.Material("cream top", Palette.White, gloss), Vector3.Zero, Vector3.One);
+        const float hidden = 0.01f;
+        shapes.Add(root.Transform, "Surface", assets.Cube, assets.Material("ice " + segment.Look, color, gloss),
+            new Vector3(0f, -(SurfaceDepth + hidden) / 2f, segment.Length / 2f), new Vector3(width, SurfaceDepth - hidden, segment.Length));
         // Soft dollops along the edges make the pool read as ice cream rather than a slab.
         var dollop = assets.Material("dollop " + segment.Look, Palette.Shade(color, 1.03f), 0.45f);
         for (var d = 1f; d < segment.Length; d += 1.6f)
