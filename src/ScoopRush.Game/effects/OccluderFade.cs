@@ -22,6 +22,9 @@ public sealed class OccluderFade : Behaviour
     /// <summary>How much wider than a piece's box the sight line may pass and still count as hidden: the scoop has a size.</summary>
     public float margin = 0.3f;
 
+    /// <summary>How far short of the scoop a sight line stops.</summary>
+    public float near = 0.8f;
+
     [NonSerialized]
     private Occluder[] _occluders = [];
 
@@ -52,6 +55,9 @@ public sealed class OccluderFade : Behaviour
         var eye = camera.Transform.Position;
         var bowl = model.Position;
         var top = scoop.TopBall is { } ball ? ball.Transform.Position : bowl;
+        // The sight lines stop short of the scoop: what touches it (the obstacle it crashes into) stays in full view.
+        var bowlSight = Short(eye, bowl);
+        var topSight = Short(eye, top);
         var forward = scoop.Transform.Forward;
         var step = Engine.Time.DeltaTime / fadeTime;
         foreach (var occluder in _occluders)
@@ -59,10 +65,17 @@ public sealed class OccluderFade : Behaviour
             var box = occluder.Bounds();
             var widened = new Bounds(box.Center, box.Extents + new Vector3(margin));
             var hides = occluder.Root.IsAlive() && occluder.Root.ActiveInHierarchy
-                && (SegmentMeets(widened, eye, bowl) || SegmentMeets(widened, eye, top) || Passed(widened, eye, bowl, forward));
+                && (SegmentMeets(widened, eye, bowlSight) || SegmentMeets(widened, eye, topSight) || Passed(widened, eye, bowl, forward));
             occluder.Fade = Mathx.MoveTowards(occluder.Fade, hides ? 1f : 0f, step);
             occluder.Apply(1f + (fadedAlpha - 1f) * occluder.Fade * occluder.Fade * (3f - 2f * occluder.Fade));
         }
+    }
+
+    private Vector3 Short(Vector3 eye, Vector3 target)
+    {
+        var along = target - eye;
+        var length = along.Length();
+        return length > near ? eye + along * ((length - near) / length) : eye;
     }
 
     /// <summary>
