@@ -25,6 +25,7 @@ public sealed class GameScreenshotTests
     [InlineData("crash")]
     [InlineData("behind-blocks")]
     [InlineData("catch")]
+    [InlineData("win-beat")]
     public void Moment_DrawsAFullPicture(string moment)
     {
         WindowFactAttribute.RequireDisplay();
@@ -96,6 +97,12 @@ public sealed class GameScreenshotTests
             case "catch":
                 game.RunUntil(() => game.Scoop.stopMovement);
                 game.Runner.RunFor(2.35f);
+                break;
+            case "win-beat":
+                // The last ball has just landed: the count turns, every fed child hops again.
+                game.RunUntil(() => game.Scoop.stopMovement);
+                game.RunUntil(() => game.Engine.LiveObjects.Any(o => o.GetComponent<FedCount>() is { } count && count.label!.Color == count.winColor));
+                game.Runner.RunFor(0.25f);
                 break;
             case "lose-panel":
                 game.RunUntil(() => game.Scoop.stopMovement);

@@ -21,6 +21,9 @@ public sealed class FedCount : Behaviour
     public float winPop = 1.1f;
     public float popTime = 0.4f;
 
+    /// <summary>How much larger the count stays once the level is won.</summary>
+    public float winSize = 1.35f;
+
     [NonSerialized]
     private string[] _texts = [];
     [NonSerialized]
@@ -113,7 +116,8 @@ public sealed class FedCount : Behaviour
         }
         _sincePop += Engine.Time.DeltaTime;
         var t = Mathx.Clamp01(_sincePop / popTime);
-        // Up at once, then settling back through a small dip.
-        label.Transform.LocalScale = _rest * (1f + _popSize * MathF.Cos(t * MathF.PI * 1.25f) * (1f - t));
+        // Up at once, then settling through a small dip; after the win it stays larger.
+        var settled = _won ? winSize : 1f;
+        label.Transform.LocalScale = _rest * (settled + _popSize * MathF.Cos(t * MathF.PI * 1.25f) * (1f - t) * (1f - t));
     }
 }

@@ -62,6 +62,8 @@ public sealed class KidCatch : Behaviour
         }
         else
         {
+            // Mid-chew from its own catch: a fresh puff over the one still in the air.
+            burst?.Stop();
             burst?.Play();
         }
     }
