@@ -6,7 +6,8 @@ namespace ScoopRush.Game;
 /// <summary>
 /// Makes a child's catch a moment: when its chew starts (the ball has arrived), hearts and stars puff up
 /// from the head, and if a ball has just gone in, a dollop of that ball's ice cream shows in the mouth
-/// and goes down over the chew. <see cref="Cheer"/> plays the hop and the puff again without a ball.
+/// and goes down over the chew. <see cref="Cheer"/> hops and puffs again without a ball, and without the
+/// chew (a chew is what a ball's arrival starts, and is heard and counted as one).
 /// </summary>
 public sealed class KidCatch : Behaviour
 {
@@ -16,6 +17,12 @@ public sealed class KidCatch : Behaviour
     public MeshRenderer? dollop;
 
     public ParticleEmitter? burst;
+
+    /// <summary>The part that hops for a cheer (the chew's own figure).</summary>
+    public Transform? figure;
+
+    public float cheerHeight = 0.4f;
+    public float cheerTime = 0.45f;
 
     /// <summary>Seconds the dollop takes to go down.</summary>
     public float gulpTime = 0.7f;
@@ -29,12 +36,17 @@ public sealed class KidCatch : Behaviour
     private float _sinceCatch = float.MaxValue;
     [NonSerialized]
     private Vector3 _dollopScale = Vector3.One;
+    [NonSerialized]
+    private float _sinceCheer = float.MaxValue;
+    [NonSerialized]
+    private Vector3 _figureRest;
 
     /// <summary>Whether a ball has reached this child.</summary>
     public bool Fed { get; private set; }
 
     protected override void Awake()
     {
+        _figureRest = figure?.LocalPosition ?? Vector3.Zero;
         if (dollop is not null)
         {
             _dollopScale = dollop.Transform.LocalScale;
@@ -51,21 +63,16 @@ public sealed class KidCatch : Behaviour
         }
         _wasChewing = chewing;
         Gulp();
+        Hop(chewing);
     }
 
-    /// <summary>Hops and puffs again (the win's beat): the chew starts over, with no new ball.</summary>
+    /// <summary>Hops and puffs again (the win's beat); a child still chewing hops with its chew.</summary>
     public void Cheer()
     {
-        if (animator is not null && !animator.Enabled)
-        {
-            animator.Enabled = true;
-        }
-        else
-        {
-            // Mid-chew from its own catch: a fresh puff over the one still in the air.
-            burst?.Stop();
-            burst?.Play();
-        }
+        // A fresh puff over any still in the air.
+        burst?.Stop();
+        burst?.Play();
+        _sinceCheer = 0f;
     }
 
     private void Caught()
@@ -97,6 +104,23 @@ public sealed class KidCatch : Behaviour
             }
         }
         return null;
+    }
+
+    private void Hop(bool chewing)
+    {
+        if (figure is null || _sinceCheer > cheerTime)
+        {
+            return;
+        }
+        if (chewing)
+        {
+            // Its chew's hop is the cheer; the two would fight over the figure.
+            _sinceCheer = float.MaxValue;
+            return;
+        }
+        _sinceCheer += Engine.Time.DeltaTime;
+        var t = Mathx.Clamp01(_sinceCheer / cheerTime);
+        figure.LocalPosition = _figureRest + Vector3.UnitY * (t < 1f ? MathF.Sin(t * MathF.PI) * cheerHeight : 0f);
     }
 
     private void Gulp()

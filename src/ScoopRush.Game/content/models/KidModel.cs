@@ -35,6 +35,7 @@ public sealed record KidModel(SceneObject Root, Transform Mouth, Animator Animat
         // The mouth, the frown and the arms change on a loss, so they stay out of the merge.
         RigidParts.Merge(scene, assets, figure.Transform, $"kid {index}", [mouth, frown.Transform, .. mood.parts]);
         var catcher = root.AddComponent(CatchParts(scene, assets, mouth, animator));
+        catcher.figure = figure.Transform;
         return new KidModel(root, mouth, animator, chew, mood, catcher);
     }
 
