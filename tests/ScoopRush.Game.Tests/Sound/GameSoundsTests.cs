@@ -8,13 +8,11 @@ public sealed class GameSoundsTests
     private static readonly IReadOnlyList<SoundClip> Clips = GameSounds.MakeAll();
 
     [Fact]
-    public void EveryEffect_IsShort_PeaksBelowFullScale_AndHasNoSteadyOffset()
+    public void EveryEffect_IsShort_AndHasNoSteadyOffset()
     {
         Assert.Equal([.. GameSounds.EffectNames, GameSounds.Tune], Clips.Select(c => c.Name));
         foreach (var clip in Clips)
         {
-            var peak = clip.Samples.Max(s => Math.Abs((int)s)) / 32768.0;
-            Assert.InRange(20 * Math.Log10(peak), -40, -1);
             Assert.InRange(clip.Samples.Average(s => (double)s) / 32768.0, -1e-4, 1e-4);
             if (!clip.Loops)
             {
@@ -22,9 +20,26 @@ public sealed class GameSoundsTests
                 Assert.Equal(0, clip.Samples[^1]);
             }
         }
-        // Three effects at their peaks over the music at its peak stay under full scale.
-        Assert.True(3 * GameSounds.EffectPeak + GameSounds.MusicPeak < 1.0);
     }
+
+    [Fact]
+    public void EveryClip_PeaksAtTheLevelMadeForIt_AndThreeEffectsOverTheMusicStayUnderFullScale()
+    {
+        foreach (var clip in Clips)
+        {
+            var level = clip.Loops ? GameSounds.MusicPeak : GameSounds.EffectPeak;
+            // Within a hundredth of a decibel: one step of 16-bit rounding at these levels.
+            Assert.True(Math.Abs(Decibels(Peak(clip)) - Decibels(level)) < 0.01,
+                $"{clip.Name} peaks at {Decibels(Peak(clip)):0.00} dBFS, made for {Decibels(level):0.00}");
+        }
+        var loudestEffect = Clips.Where(c => !c.Loops).Max(Peak);
+        var music = Peak(Assert.Single(Clips, c => c.Loops));
+        Assert.True(3 * loudestEffect + music < 1.0, $"three effects at {loudestEffect:0.000} over the music at {music:0.000} clip");
+    }
+
+    private static double Peak(SoundClip clip) => clip.Samples.Max(s => Math.Abs((int)s)) / (double)short.MaxValue;
+
+    private static double Decibels(double fraction) => 20 * Math.Log10(fraction);
 
     [Fact]
     public void TheTune_LoopsForHalfAMinute_WithoutAStepAtTheSeam()

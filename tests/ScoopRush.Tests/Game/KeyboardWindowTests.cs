@@ -11,7 +11,7 @@ public sealed class KeyboardWindowTests
 {
     private const int MaxFrames = 900;
 
-    [WindowFact]
+    [WindowFact(Xdotool.Name)]
     public void SpaceHeldOverIceCream_GathersABall_AndPShowsThenHidesThePauseCard()
     {
         WindowFactAttribute.RequireDisplay();
@@ -20,11 +20,7 @@ public sealed class KeyboardWindowTests
 
     private static void PlayWithKeys()
     {
-        Assert.True(Xdotool.IsInstalled || !WindowFactAttribute.RunningInCi, "xdotool is needed for the keyboard test");
-        if (!Xdotool.IsInstalled)
-        {
-            return;
-        }
+        Assert.True(Xdotool.IsInstalled, $"CI=true but {Xdotool.Name} is not installed: the keyboard test needs it");
         using var game = new GameMoments(mode: null);
         // The window's keys and mouse drive the game, not the headless runner's script.
         game.Engine.Pointer.Source = null;
