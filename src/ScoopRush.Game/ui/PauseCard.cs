@@ -25,6 +25,9 @@ public sealed class PauseCard : Behaviour
     public UIButton? quitButton;
     public UIButton? pauseButton;
 
+    /// <summary>The title card, when the run opens on one: its pause shows no pause card.</summary>
+    public TitleCard? title;
+
     /// <summary>Each switch's button and image, in the order of <see cref="SettingToggle"/>.</summary>
     public UIButton?[] toggleButtons = [];
     public UIImage?[] toggleImages = [];
@@ -49,7 +52,7 @@ public sealed class PauseCard : Behaviour
 
     protected override void Update()
     {
-        var target = Engine.IsPaused ? 1f : 0f;
+        var target = Engine.IsPaused && title is not { HoldsPause: true } ? 1f : 0f;
         if (_shown == target)
         {
             return;

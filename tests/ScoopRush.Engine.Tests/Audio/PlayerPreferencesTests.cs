@@ -51,6 +51,7 @@ public sealed class PlayerPreferencesTests : IDisposable
     [InlineData("{\"volume\": true}")]
     [InlineData("[true]")]
     [InlineData("")]
+    [InlineData("{\"\\ud800\": true}")]
     public void DamagedFile_GivesTheDefaults_OneErrorLine_AndIsKeptAside(string contents)
     {
         File.WriteAllText(FilePath, contents);

@@ -36,13 +36,36 @@ internal static class ProgramProcess
     public static Process Start(bool withoutDisplay, params string[] arguments) =>
         Start(withoutDisplay, new Dictionary<string, string>(), arguments);
 
-    private static Process Start(bool withoutDisplay, IReadOnlyDictionary<string, string> environment, string[] arguments)
+    /// <summary>As <see cref="Start(bool, string[])"/>, with environment's variables set for the program.</summary>
+    public static Process Start(bool withoutDisplay, IReadOnlyDictionary<string, string> environment, string[] arguments) =>
+        Start(withoutDisplay, environment, arguments, fileKilobytes: null);
+
+    /// <summary>
+    /// Runs the program headless to its end (two minutes at most) with no file it writes allowed past
+    /// kilobytes, as on a disk that fills there: a write beyond fails (EFBIG) as one on a full disk does.
+    /// </summary>
+    public static async Task<ProgramRun> RunWithFilesUpTo(int kilobytes, params string[] arguments)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        // The runtime's write-xor-execute maps a file of its own, which the limit would refuse.
+        using var process = Start(withoutDisplay: true, new Dictionary<string, string> { ["DOTNET_EnableWriteXorExecute"] = "0" }, arguments, kilobytes);
+        return await Finish(process);
+    }
+
+    private static Process Start(bool withoutDisplay, IReadOnlyDictionary<string, string> environment, string[] arguments, int? fileKilobytes)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(fileKilobytes is null ? dotnet : "/bin/bash")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (fileKilobytes is { } limit)
+        {
+            // Ignored, the limit's signal leaves the write to fail instead of killing the program.
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add($"trap '' XFSZ; ulimit -f {limit}; exec \"$0\" \"$@\"");
+            start.ArgumentList.Add(dotnet);
+        }
         foreach (var (name, value) in environment)
         {
             start.Environment[name] = value;

@@ -16,8 +16,8 @@ public static class CanvasBuilder
     private const float CaptionSize = 110f;
     private static readonly Color Backdrop = Palette.Ink.WithAlpha(0.4f);
 
-    /// <summary>Adds the canvas to a scene being built; its manager keeps it across scene loads.</summary>
-    public static UIManager Build(SceneBuilder scene)
+    /// <summary>Adds the canvas to a scene being built, with the title card over all when asked; its manager keeps it across scene loads.</summary>
+    public static UIManager Build(SceneBuilder scene, bool titleCard = false)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var parts = new CanvasParts(scene);
@@ -33,7 +33,11 @@ public static class CanvasBuilder
         BuildMainMenu(parts, root.Transform, ui);
         ui.fadeImage = parts.Background(root.Transform, "FadePanel", Palette.Ink.WithAlpha(0f));
         BuildFinger(parts, root);
-        PauseCardBuilder.Build(parts, root.Transform, PauseButtonBuilder.Build(parts, inGame.Transform));
+        var pause = PauseCardBuilder.Build(parts, root.Transform, PauseButtonBuilder.Build(parts, inGame.Transform));
+        if (titleCard)
+        {
+            pause.title = TitleCardBuilder.Build(parts, root.Transform);
+        }
         return root.AddComponent(ui);
     }
 

@@ -32,6 +32,9 @@ public sealed record RunSummary(
     /// <summary>Whether the last save of the progress failed, so the stored values are older than the game's.</summary>
     public bool SaveFailed { get; init; }
 
+    /// <summary>How the frames went: percentiles, the slow share, the CPU time per frame.</summary>
+    public FrameTimes FrameTimes { get; init; }
+
     /// <summary>The <see cref="GameStateHash"/> at the end of the run; 0 when not taken.</summary>
     public ulong StateHash { get; init; }
 
@@ -53,6 +56,7 @@ public sealed record RunSummary(
             json.WriteNumber("frames", Frames);
             json.WriteNumber("meanFrameMs", Math.Round(MeanFrameMilliseconds, 3));
             json.WriteNumber("worstFrameMs", Math.Round(WorstFrameMilliseconds, 3));
+            WriteFrameTimes(json);
             json.WriteStartObject("sounds");
             foreach (var (name, count) in Sounds.OrderBy(p => p.Key, StringComparer.Ordinal))
             {
@@ -63,6 +67,18 @@ public sealed record RunSummary(
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private void WriteFrameTimes(Utf8JsonWriter json)
+    {
+        json.WriteStartObject("frameTimes");
+        json.WriteNumber("p50Ms", Math.Round(FrameTimes.P50Milliseconds, 3));
+        json.WriteNumber("p95Ms", Math.Round(FrameTimes.P95Milliseconds, 3));
+        json.WriteNumber("p99Ms", Math.Round(FrameTimes.P99Milliseconds, 3));
+        json.WriteNumber("over16_7MsShare", Math.Round(FrameTimes.SlowShare, 4));
+        json.WriteNumber("cpuPerFrameMs", Math.Round(FrameTimes.CpuPerFrameMilliseconds, 3));
+        json.WriteNumber("coresBusy", Math.Round(FrameTimes.CoresBusy, 2));
+        json.WriteEndObject();
     }
 
     /// <summary>Writes <see cref="ToJson"/> to path, replacing the file, making its folder when missing.</summary>
