@@ -17,7 +17,8 @@ internal sealed class WindowHost : IDisposable
     private readonly WindowSettings _settings;
     private readonly RaylibPointerSource _mouse = new();
     private readonly IPointerSource _pointer;
-    private readonly RaylibControlSource _controls = new();
+    private readonly KeyPresses _keys = new();
+    private readonly RaylibControlSource _controls;
     private readonly RaylibRumble _rumble = new();
     private readonly SceneRenderer _renderer;
     private static Task<FontRasters>? _fontLookup;
@@ -28,6 +29,7 @@ internal sealed class WindowHost : IDisposable
     {
         _engine = engine;
         _settings = settings;
+        _controls = new RaylibControlSource(_keys);
         if (Raylib.IsWindowReady())
         {
             ReuseWindow(settings.Width, settings.Height);
@@ -94,7 +96,8 @@ internal sealed class WindowHost : IDisposable
     public void Frame(bool capture = false)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        _keys.Take();
+        if (_keys.Has(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
         }

@@ -12,7 +12,7 @@ public sealed class KeyboardWindowTests
     private const int MaxFrames = 900;
 
     [WindowFact(Xdotool.Name)]
-    public void SpaceHeldOverIceCream_GathersABall_AndPShowsThenHidesThePauseCard()
+    public void SpaceHeldOverIceCream_GathersABall_AndPShowsThenHidesThePauseCard_EvenTappedBetweenFrames()
     {
         WindowFactAttribute.RequireDisplay();
         SharedWindow.Run(PlayWithKeys);
@@ -52,6 +52,12 @@ public sealed class KeyboardWindowTests
         // The card is white beside its toggles; the track behind it is not.
         Assert.True(IsCardWhite(pausedShot.At(90, 620)), "no pause card in the paused picture");
         Assert.False(IsCardWhite(resumedShot.At(90, 620)), "the pause card is still up after P again");
+
+        // Down and up between two frames: the key reads up at both, yet the press counts, once.
+        Xdotool.Tap("p");
+        Assert.True(RunUntil(window, () => game.Engine.IsPaused, maxFrames: 10), "a tap of P between two frames did not pause");
+        Xdotool.Tap("p");
+        Assert.True(RunUntil(window, () => !game.Engine.IsPaused, maxFrames: 10), "a second tap of P between two frames did not resume");
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
@@ -70,9 +76,9 @@ public sealed class KeyboardWindowTests
         Xdotool.Key(key, down: false);
     }
 
-    private static bool RunUntil(WindowHost window, Func<bool> condition)
+    private static bool RunUntil(WindowHost window, Func<bool> condition, int maxFrames = MaxFrames)
     {
-        for (var i = 0; i < MaxFrames; i++)
+        for (var i = 0; i < maxFrames; i++)
         {
             window.Frame();
             if (condition())
