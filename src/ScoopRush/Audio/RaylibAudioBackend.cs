@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using ScoopRush.Engine;
 using ScoopRush.Game;
+using ScoopRush.Host;
 
 namespace ScoopRush.Audio;
 
@@ -37,8 +38,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the audio device; without one the backend is silent and the game plays on unchanged.</summary>
     public static RaylibAudioBackend Open(Log log)
     {
-        // Raylib's own lines about a missing device would only repeat the one line of the first update.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        RaylibLog.Install();
         AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
         return new RaylibAudioBackend(log, Raylib.IsAudioDeviceReady());

@@ -35,23 +35,32 @@ internal static class GameHost
         {
             StartupWarmUp.Start(layoutFolder, plan);
         }
-        var starting = RunStart.OnWorker(options, plan, layoutFolder, playback, MakeLog(options, errors), errors);
-        // The game's window opens, hidden, while the run is set up, and shows once the set-up has worked;
-        // the model gallery's opens with its host.
-        var opened = inWindow && WindowRun.TryOpen(firstReplayFrame);
-        using var start = starting.GetAwaiter().GetResult();
-        if (start.Failure is { } failure)
+        var log = MakeLog(options, errors);
+        var starting = RunStart.OnWorker(options, plan, layoutFolder, playback, log, errors);
+        try
         {
-            WindowRun.CloseIf(opened);
-            return failure;
+            // The game's window opens, hidden, while the run is set up, and shows once the set-up has worked;
+            // the model gallery's opens with its host.
+            var opened = inWindow && WindowRun.TryOpen(firstReplayFrame);
+            using var start = starting.GetAwaiter().GetResult();
+            if (start.Failure is { } failure)
+            {
+                WindowRun.CloseIf(opened);
+                return failure;
+            }
+            using var input = new FrameInput(playback, start.Recording, options.RecordPath);
+            if (inWindow && !opened)
+            {
+                errors.WriteLine(DisplayCheck.Message);
+                return ExitCodes.CannotRun;
+            }
+            return Play(options, start, input, firstReplayFrame, output, errors);
         }
-        using var input = new FrameInput(playback, start.Recording, options.RecordPath);
-        if (inWindow && !opened)
+        finally
         {
-            errors.WriteLine(DisplayCheck.Message);
-            return ExitCodes.CannotRun;
+            // What Raylib said after the run's last frame, or in a run that never drew one.
+            RaylibLog.HandOn(log);
         }
-        return Play(options, start, input, firstReplayFrame, output, errors);
     }
 
     private static int Play(GameOptions options, RunStart start, FrameInput input, ReplayFrame? firstReplayFrame, TextWriter output, TextWriter errors)
@@ -65,6 +74,7 @@ internal static class GameHost
         int End(string closing, bool saved)
         {
             engine.Settings.Flush();
+            RaylibLog.HandOn(engine.Log);
             engine.Log.Info(closing);
             var summary = recorder.Summarize(engine.Settings, engine.Audio) with { StateHash = GameStateHash.Of(engine) };
             var recorded = input.Finish(summary.StateHash, output, errors);

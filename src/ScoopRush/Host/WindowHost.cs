@@ -62,7 +62,7 @@ internal sealed class WindowHost : IDisposable
     public static void Open(int width, int height, bool hidden)
     {
         _fontLookup = LookUpFonts();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         Raylib.SetConfigFlags(hidden ? WindowSettings.WindowFlags : WindowSettings.WindowFlags & ~ConfigFlags.HiddenWindow);
         Raylib.InitWindow(width, height, WindowSettings.Title);
         if (!Raylib.IsWindowReady())
@@ -96,6 +96,7 @@ internal sealed class WindowHost : IDisposable
     public void Frame(bool capture = false)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        RaylibLog.HandOn(_engine.Log);
         _keys.Take();
         if (_keys.Has(KeyboardKey.F11))
         {

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using ScoopRush.Audio;
 using ScoopRush.Engine;
+using ScoopRush.Host;
 
 namespace ScoopRush.Tests.Window;
 
@@ -18,7 +19,7 @@ public sealed class AudioWindowTests : IDisposable
     [WindowTheory]
     [InlineData("pcm.!default { type null }\n", true)]
     [InlineData("", false)]
-    public async Task AWindowRun_PlaysThroughTheDevice_OrSaysInOneLineThatThereIsNone(string alsaConfig, bool device)
+    public async Task AWindowRun_PlaysThroughTheDevice_OrSaysInOneLineThatThereIsNone_AndLogsRaylibsWordsOffTheConsole(string alsaConfig, bool device)
     {
         WindowFactAttribute.RequireDisplay();
         var config = Path.Combine(_folder, "asound.conf");
@@ -32,13 +33,17 @@ public sealed class AudioWindowTests : IDisposable
         };
 
         var data = Path.Combine(_folder, "data");
-        var (code, errors) = await ProgramProcess.Run(false, environment,
+        var run = await ProgramProcess.RunToEnd(false, environment,
             "--fixed-step", "--autoplay", "--frames", "200", "--data-dir", data, "--report", report);
 
-        Assert.Equal(0, code);
-        Assert.DoesNotContain("ALSA lib", errors);
+        Assert.True(run.Code == 0, $"exit code {run.Code}: {run.Errors}");
+        Assert.DoesNotContain("ALSA lib", run.Errors);
+        // A normal run is quiet: Raylib's warning about the device is the log file's, not the console's.
+        Assert.Equal("", run.Errors);
+        Assert.DoesNotContain("AUDIO", run.Output);
         var logged = File.ReadAllLines(Path.Combine(data, FileLogSink.FileName));
         Assert.Equal(device ? 0 : 1, logged.Count(l => l.Contains(RaylibAudioBackend.NoDeviceLine)));
+        Assert.Equal(device ? 0 : 1, logged.Count(l => l.EndsWith($"INFO {RaylibLog.Prefix}AUDIO: Failed to initialize playback device", StringComparison.Ordinal)));
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         Assert.NotEmpty(json.RootElement.GetProperty("sounds").EnumerateObject());
         Assert.True(json.RootElement.GetProperty("music").GetBoolean());

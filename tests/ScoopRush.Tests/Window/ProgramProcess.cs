@@ -20,15 +20,18 @@ internal static class ProgramProcess
     /// <summary>As <see cref="Run(bool, string[])"/>, with environment's variables set for the program.</summary>
     public static async Task<(int Code, string Errors)> Run(bool withoutDisplay, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
-        using var process = Start(withoutDisplay, environment, arguments);
-        var run = await Finish(process);
+        var run = await RunToEnd(withoutDisplay, environment, arguments);
         return (run.Code, run.Errors);
     }
 
     /// <summary>Runs the program to its end (<see cref="Deadline"/> at most).</summary>
-    public static async Task<ProgramRun> RunToEnd(bool withoutDisplay, params string[] arguments)
+    public static Task<ProgramRun> RunToEnd(bool withoutDisplay, params string[] arguments) =>
+        RunToEnd(withoutDisplay, new Dictionary<string, string>(), arguments);
+
+    /// <summary>As <see cref="RunToEnd(bool, string[])"/>, with environment's variables set for the program.</summary>
+    public static async Task<ProgramRun> RunToEnd(bool withoutDisplay, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
-        using var process = Start(withoutDisplay, arguments);
+        using var process = Start(withoutDisplay, environment, arguments);
         return await Finish(process);
     }
 
