@@ -1,5 +1,6 @@
 using ScoopRush.CommandLine;
 using ScoopRush.Demo;
+using ScoopRush.Drawing;
 using ScoopRush.Engine;
 using ScoopRush.Game;
 
@@ -41,20 +42,20 @@ internal static class GameHost
         {
             // The game's window opens, hidden, while the run is set up, and shows once the set-up has worked;
             // the model gallery's opens with its host.
-            var opened = inWindow && WindowRun.TryOpen(firstReplayFrame);
+            var fonts = inWindow ? WindowRun.TryOpen(firstReplayFrame) : null;
             using var start = starting.GetAwaiter().GetResult();
             if (start.Failure is { } failure)
             {
-                WindowRun.CloseIf(opened);
+                WindowRun.CloseIf(fonts);
                 return failure;
             }
             using var input = new FrameInput(playback, start.Recording, options.RecordPath);
-            if (inWindow && !opened)
+            if (inWindow && fonts is null)
             {
                 errors.WriteLine(DisplayCheck.Message);
                 return ExitCodes.CannotRun;
             }
-            return Play(options, start, input, firstReplayFrame, output, errors);
+            return Play(options, start, new RunSources(playback, start.Pilot), input, firstReplayFrame, fonts, output, errors);
         }
         finally
         {
@@ -63,7 +64,8 @@ internal static class GameHost
         }
     }
 
-    private static int Play(GameOptions options, RunStart start, FrameInput input, ReplayFrame? firstReplayFrame, TextWriter output, TextWriter errors)
+    private static int Play(GameOptions options, RunStart start, RunSources sources, FrameInput input, ReplayFrame? firstReplayFrame, Task<FontRasters>? fonts,
+        TextWriter output, TextWriter errors)
     {
         var engine = start.Engine!;
         using var signals = new StopSignals();
@@ -92,9 +94,16 @@ internal static class GameHost
                 errors.WriteLine("error: the display went away; the run ended there");
                 return End($"The display went away after {recorder.Frames} frames", saved: true);
             };
-            pictureSaved = options.Headless
-                ? HeadlessHost.Run(engine, limits, recorder, input, options.ScreenshotPath, errors)
-                : WindowRun.Play(engine, options, limits, recorder, input, firstReplayFrame, start.Audio, start.Writable ? null : UnsavedNotice);
+            if (options.Headless)
+            {
+                sources.HandTo(engine, devices: null);
+                pictureSaved = HeadlessHost.Run(engine, limits, recorder, input, options.ScreenshotPath, errors);
+            }
+            else
+            {
+                pictureSaved = WindowRun.Play(engine, options, sources, limits, recorder, input, firstReplayFrame, fonts, start.Audio,
+                    start.Writable ? null : UnsavedNotice);
+            }
         }
         catch (NoDisplayException ex)
         {

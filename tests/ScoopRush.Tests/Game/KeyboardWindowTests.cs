@@ -23,8 +23,8 @@ public sealed class KeyboardWindowTests
         Assert.True(Xdotool.IsInstalled, $"CI=true but {Xdotool.Name} is not installed: the keyboard test needs it");
         using var game = new GameMoments(mode: null);
         // The window's keys and mouse drive the game, not the headless runner's script.
-        game.Engine.Pointer.Source = null;
         using var window = new WindowHost(game.Engine, SharedWindow.Settings with { FrameTime = HeadlessRunner.DefaultFrameTime });
+        RunSources.Devices.HandTo(game.Engine, window.Devices);
         window.Frame();
         Assert.True(Xdotool.FocusKeyboard(WindowSettings.Title), "xdotool found no game window");
 
