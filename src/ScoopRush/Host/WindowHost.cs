@@ -9,7 +9,7 @@ namespace ScoopRush.Host;
 /// Shows an engine that someone else has set up in a Raylib window: each frame reads the pointer, steps the
 /// engine with the frame's time and draws it, letterboxed to 9:16. The keyboard and first gamepad feed the
 /// engine's controls and, through a virtual pointer, its pointer; losing the window's focus pauses. Closing
-/// the window or the game's quit ends the run (Esc pauses, it does not quit); F11 toggles fullscreen.
+/// the window or the game's quit ends the run (Esc pauses, it does not quit); F11 and Alt+Enter toggle fullscreen.
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
@@ -20,6 +20,7 @@ internal sealed class WindowHost : IDisposable
     private readonly RaylibControlSource _controls = new();
     private readonly RaylibRumble _rumble = new();
     private readonly SceneRenderer _renderer;
+    private readonly WindowPlacer _placer = new();
     private static Task<FontRasters>? _fontLookup;
     private long _frames;
     private bool _pictureSaved = true;
@@ -36,8 +37,9 @@ internal sealed class WindowHost : IDisposable
         {
             Open(settings.Width, settings.Height, hidden: false);
         }
+        _placer.Start(settings);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(settings.TargetFps);
+        WindowPacing.Apply(settings.TargetFps);
         var fonts = _fontLookup ?? LookUpFonts();
         _fontLookup = null;
         _renderer = new SceneRenderer(fonts.Result, engine.Log);
@@ -50,6 +52,9 @@ internal sealed class WindowHost : IDisposable
     }
 
     public SceneRenderer Renderer => _renderer;
+
+    /// <summary>Where the window is, to keep for the next run (while fullscreen, where it was before).</summary>
+    public WindowPlacement Placement => _placer.Placement();
 
     /// <summary>
     /// Opens the window ahead of the host, so a caller can build its content meanwhile on a worker; the font
@@ -93,9 +98,9 @@ internal sealed class WindowHost : IDisposable
     public void Frame(bool capture = false)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (FullscreenKeys.Pressed())
         {
-            Raylib.ToggleBorderlessWindowed();
+            _placer.Toggle();
         }
         var viewport = CurrentViewport();
         _engine.Screen.Width = viewport.Width;

@@ -30,7 +30,8 @@ internal static class ProgramProcess
     public static Process Start(bool withoutDisplay, params string[] arguments) =>
         Start(withoutDisplay, new Dictionary<string, string>(), arguments);
 
-    private static Process Start(bool withoutDisplay, IReadOnlyDictionary<string, string> environment, string[] arguments)
+    /// <summary>As <see cref="Start(bool, string[])"/>, with environment's variables set for the program.</summary>
+    public static Process Start(bool withoutDisplay, IReadOnlyDictionary<string, string> environment, string[] arguments)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
