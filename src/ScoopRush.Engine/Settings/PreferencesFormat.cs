@@ -51,8 +51,9 @@ internal static class PreferencesFormat
         {
             problem = Read(contents, ref flags, ref window);
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: a name that is no text, an unpaired surrogate such as "\ud800".
             problem = ex.Message;
         }
         if (problem is not null)
