@@ -20,6 +20,11 @@ internal static class WindowFit
     /// <summary>The window to open and the monitor it is on, and whether it goes fullscreen.</summary>
     public static (ScreenArea Window, int Monitor, bool Fullscreen) Place(WindowPlacement? saved, IReadOnlyList<ScreenArea> monitors, int currentMonitor)
     {
+        if (monitors.Count == 0 || monitors.Any(m => m.Width <= 0 || m.Height <= 0))
+        {
+            // The window system tells nothing usable about its monitors: the reference size at the top-left corner.
+            return (new ScreenArea(0, 0, WindowSettings.DefaultWidth, WindowSettings.DefaultHeight), 0, false);
+        }
         var home = Math.Clamp(saved?.Monitor ?? currentMonitor, 0, monitors.Count - 1);
         if (saved is not { } placement)
         {

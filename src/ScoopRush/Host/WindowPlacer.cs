@@ -17,7 +17,7 @@ internal sealed class WindowPlacer
     /// <summary>The window to open, by the monitors of an open window (hidden or not), and whether it goes fullscreen.</summary>
     public static (ScreenArea Window, bool Fullscreen) Fit(WindowPlacement? saved)
     {
-        var monitors = new ScreenArea[Math.Max(1, Raylib.GetMonitorCount())];
+        var monitors = new ScreenArea[Raylib.GetMonitorCount()];
         for (var i = 0; i < monitors.Length; i++)
         {
             var position = Raylib.GetMonitorPosition(i);

@@ -31,6 +31,15 @@ public sealed class WindowFitTests
         Assert.True(window.X >= monitor.X && window.Y >= monitor.Y && window.X + width <= monitor.X + monitorWidth && window.Y + height <= monitor.Y + monitorHeight);
     }
 
+    [Fact]
+    public void MonitorsThatTellNothing_GiveTheReferenceSize()
+    {
+        var kept = new WindowPlacement(10, 10, 400, 700, 0, true);
+
+        Assert.Equal((new ScreenArea(0, 0, 540, 960), 0, false), WindowFit.Place(kept, [], currentMonitor: 0));
+        Assert.Equal((new ScreenArea(0, 0, 540, 960), 0, false), WindowFit.Place(null, [new ScreenArea(0, 0, 0, 0)], currentMonitor: 0));
+    }
+
     public static TheoryData<WindowPlacement, (int X, int Y, int Width, int Height), int, bool> Saved => new()
     {
         // Still on its monitor: exactly where it was, fullscreen as it was.
