@@ -10,7 +10,16 @@ internal static class Program
     private static int Main(string[] args)
     {
         ParentConsole.Attach();
-        return Run(args, Console.Out, Console.Error);
+        try
+        {
+            return Run(args, Console.Out, Console.Error);
+        }
+        catch (Exception ex)
+        {
+            // A fault outside the run (which reports its own to the log file): the stack is all there is to go on.
+            Console.Error.WriteLine($"error: the game stopped on a fault of its own: {ex}");
+            return ExitCodes.Crashed;
+        }
     }
 
     /// <summary>Exit codes: those of <see cref="ExitCodes"/>; a bad command line is <see cref="ExitCodes.BadInput"/>.</summary>

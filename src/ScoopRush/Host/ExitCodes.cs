@@ -14,4 +14,7 @@ internal static class ExitCodes
 
     /// <summary>The game cannot run as asked: no display, the data folder in use, or (headless) not usable.</summary>
     public const int CannotRun = 4;
+
+    /// <summary>The game stopped on a fault of its own: the log file has the details.</summary>
+    public const int Crashed = 5;
 }

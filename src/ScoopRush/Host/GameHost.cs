@@ -110,6 +110,10 @@ internal static class GameHost
             errors.WriteLine(ex.Message);
             return ExitCodes.CannotRun;
         }
+        catch (Exception ex)
+        {
+            return CrashReport.Write(ex, engine, errors);
+        }
         finally
         {
             DisplayLoss.End = null;

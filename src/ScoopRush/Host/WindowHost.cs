@@ -8,14 +8,15 @@ namespace ScoopRush.Host;
 /// <summary>
 /// Shows an engine that someone else has set up in a Raylib window: each frame reads the pointer, steps the
 /// engine with the frame's time and draws it, letterboxed to 9:16. It offers the player's devices, which the
-/// run's host hands to the engine when they drive it; losing the window's focus pauses. Closing
-/// the window or the game's quit ends the run (Esc pauses, it does not quit); F11 toggles fullscreen.
+/// run's host hands to the engine when they drive it; losing the window's focus pauses. Closing the window or
+/// the game's quit ends the run (Esc pauses, it does not quit); F11 and Alt+Enter toggle fullscreen.
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
     private readonly GameEngine _engine;
     private readonly WindowSettings _settings;
     private readonly SceneRenderer _renderer;
+    private readonly WindowPlacer _placer = new();
     private long _frames;
     private bool _pictureSaved = true;
 
@@ -32,8 +33,9 @@ internal sealed class WindowHost : IDisposable
         {
             fonts = Open(settings.Width, settings.Height, hidden: false);
         }
+        _placer.Start(settings);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(settings.TargetFps);
+        WindowPacing.Apply(settings.TargetFps);
         _renderer = new SceneRenderer((fonts ?? LookUpFonts()).Result, engine.Log);
         engine.GraphicsContext.Device = new RaylibGraphicsDevice(_renderer.Textures);
         Devices = new WindowDevices(engine);
@@ -43,6 +45,9 @@ internal sealed class WindowHost : IDisposable
 
     /// <summary>The player's mouse, keyboard and pad at this window; they feed the engine only once handed to it.</summary>
     public WindowDevices Devices { get; }
+
+    /// <summary>Where the window is, to keep for the next run (while fullscreen, where it was before).</summary>
+    public WindowPlacement Placement => _placer.Placement();
 
     /// <summary>
     /// Opens the window ahead of the host, so a caller can build its content meanwhile on a worker; the font
@@ -90,9 +95,9 @@ internal sealed class WindowHost : IDisposable
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         RaylibLog.HandOn(_engine.Log);
         Devices.Keys.Take();
-        if (Devices.Keys.Has(KeyboardKey.F11))
+        if (FullscreenKeys.Pressed(Devices.Keys))
         {
-            Raylib.ToggleBorderlessWindowed();
+            _placer.Toggle();
         }
         var viewport = CurrentViewport();
         _engine.Screen.Width = viewport.Width;

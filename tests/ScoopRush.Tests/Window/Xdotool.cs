@@ -47,10 +47,17 @@ internal static class Xdotool
     private static string? FindWindow(string title) =>
         Run("search", "--sync", "--name", "^" + title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
 
-    private static string Run(params string[] arguments)
+    private static string Run(params string[] arguments) => On(display: null, arguments);
+
+    /// <summary>Runs xdotool with the arguments on the display (null: the test's own) and gives what it printed.</summary>
+    public static string On(string? display, params string[] arguments)
     {
         // timeout(1) bounds "search --sync", which would otherwise wait for ever for a window that never shows.
         var start = new ProcessStartInfo("timeout") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
         start.ArgumentList.Add("10");
         start.ArgumentList.Add("xdotool");
         foreach (var argument in arguments)
