@@ -5,7 +5,7 @@ internal static class OptionTable
 {
     public static IReadOnlyList<CommandLineOption> All { get; } =
     [
-        new TextOption("--data-dir", "DIR", "keep settings and the log in DIR (default: the user's data folder)",
+        new PathOption("--data-dir", "DIR", "keep settings and the log in DIR (default: the user's data folder)",
             (o, v) => o with { DataDirectory = v }),
         new FlagOption("--dev", "development mode: debug drawing, analytics as log lines, --level allowed",
             o => o with { Development = true }),
@@ -17,19 +17,19 @@ internal static class OptionTable
         new NumberOption("--frames", "stop after N frames", 0, (o, n) => o with { Frames = n }),
         new NumberOption("--levels", "stop after N level outcomes (wins or losses)", 0, (o, n) => o with { Levels = n }),
         new NumberOption("--seed", "seed of the random numbers", int.MinValue, (o, n) => o with { Seed = n }),
-        new TextOption("--screenshot", "FILE", "save a picture of the last frame to FILE",
+        new PathOption("--screenshot", "FILE", "save a picture of the last frame to FILE",
             (o, v) => o with { ScreenshotPath = v }),
         new TextOption("--demo", "VIEW", "show a view of the game's models instead of the game (all, kids, scoop, props, finish, effects)",
             (o, v) => o with { Demo = v }),
-        new TextOption("--report", "FILE", "write a JSON summary of the run to FILE", (o, v) => o with { ReportPath = v }),
+        new PathOption("--report", "FILE", "write a JSON summary of the run to FILE", (o, v) => o with { ReportPath = v }),
         new FlagOption("--mute", "sound and music off for this run (the stored preferences stay as they are)",
             o => o with { Mute = true }),
-        new TextOption("--export-sounds", "DIR", "write every sound and the music to DIR as WAV files and exit",
+        new PathOption("--export-sounds", "DIR", "write every sound and the music to DIR as WAV files and exit",
             (o, v) => o with { ExportSoundsFolder = v }),
 
-        new TextOption("--record", "FILE", "write the run's input (pointer, frame times, seed, options) to FILE",
+        new PathOption("--record", "FILE", "write the run's input (pointer, frame times, seed, options) to FILE",
             (o, v) => o with { RecordPath = v }),
-        new TextOption("--replay", "FILE", "play the run recorded in FILE (its seed and options, its input) instead of the pointer",
+        new PathOption("--replay", "FILE", "play the run recorded in FILE (its seed and options, its input) instead of the pointer",
             (o, v) => o with { ReplayPath = v }),
         new FlagOption("--help", "print this usage and exit", o => o with { Help = true }),
         new FlagOption("--version", "print the version and exit", o => o with { Version = true }),

@@ -29,7 +29,17 @@ internal static class GameHost
         }
         var playback = replay is null ? null : new ReplayPlayback(replay);
         ReplayFrame? firstReplayFrame = replay is { Frames: [var first, ..] } ? first : null;
-        var plan = replay is null ? RunPlan.Of(options) : RunPlan.Of(replay.Header);
+        RunPlan plan;
+        try
+        {
+            plan = replay is null ? RunPlan.Of(options) : RunPlan.Of(replay.Header);
+        }
+        catch (InvalidOperationException ex)
+        {
+            // No home folder, and so no data folder to keep progress in.
+            errors.WriteLine($"error: {ex.Message}");
+            return ExitCodes.CannotRun;
+        }
         var inWindow = !options.Headless && options.Demo is null && !DisplayCheck.Missing();
         if (inWindow)
         {

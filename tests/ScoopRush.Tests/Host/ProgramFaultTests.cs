@@ -109,6 +109,22 @@ public sealed class ProgramFaultTests : IDisposable
         Assert.Matches($"Stopped by {name} after \\d+ frames$", File.ReadAllLines(Path.Combine(Data, FileLogSink.FileName))[^1]);
     }
 
+    [Fact]
+    public async Task AUserWithoutAHome_IsToldInOneLine_AndTheRunExits4()
+    {
+        // Only root can run a child as a user with no passwd entry; setpriv is in every Debian (util-linux).
+        if (Environment.UserName != "root")
+        {
+            return;
+        }
+        var environment = new Dictionary<string, string> { ["HOME"] = "", ["XDG_DATA_HOME"] = "" };
+
+        var run = await ProgramProcess.RunLaunched(["setpriv", "--reuid", "54321", "--regid", "54321", "--clear-groups"], environment, "--headless", "--frames", "5");
+
+        Assert.Equal(ExitCodes.CannotRun, run.Code);
+        Assert.Equal("error: no home folder is known; choose a data folder with --data-dir", run.Errors.Trim());
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]
