@@ -22,14 +22,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private StreamWriter? _writer;
 
     /// <param name="path">The log file.</param>
-    /// <param name="failures">Where the one line about a failed write goes; standard error by default.</param>
+    /// <param name="failures">Where the one line about a failed write goes; nowhere by default.</param>
     /// <exception cref="IOException">The file or its folder could not be made.</exception>
     /// <exception cref="UnauthorizedAccessException">Writing there is not permitted.</exception>
     public FileLogSink(string path, TextWriter? failures = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         Path = System.IO.Path.GetFullPath(path);
-        _failures = failures ?? Console.Error;
+        _failures = failures ?? TextWriter.Null;
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
         if (File.Exists(Path) && RegularFile.NotRegularEntry(Path) is null)
         {
@@ -52,7 +52,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             return;
         }
-        var stamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        var stamp = FileClock.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
         try
         {
             _writer.WriteLine($"{stamp} {(level == LogLevel.Error ? "ERROR" : "INFO")} {message}");

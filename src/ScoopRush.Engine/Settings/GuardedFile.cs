@@ -117,7 +117,7 @@ public sealed class GuardedFile(string path, string kind, int maximumBytes, Log 
 
     private static string MoveAside(string path)
     {
-        var stem = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
+        var stem = $"{path}.corrupt-{FileClock.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
         for (var attempt = 0; ; attempt++)
         {
             var aside = attempt == 0 ? stem : $"{stem}-{attempt}";

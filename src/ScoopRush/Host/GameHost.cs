@@ -45,7 +45,7 @@ internal static class GameHost
         {
             StartupWarmUp.Start(layoutFolder, plan);
         }
-        var starting = RunStart.OnWorker(options, plan, layoutFolder, playback, MakeLog(options), errors);
+        var starting = RunStart.OnWorker(options, plan, layoutFolder, playback, MakeLog(options, errors), errors);
         // The game's window opens, hidden, while the run is set up, and shows once the set-up has worked;
         // the model gallery's opens with its host.
         var opened = inWindow && WindowRun.TryOpen(firstReplayFrame);
@@ -124,15 +124,15 @@ internal static class GameHost
         {
             code = ExitCodes.OutputFailed;
         }
-        // A headless run is a script's: it must notice that nothing was kept.
-        return code == ExitCodes.Done && options.Headless && !writable ? ExitCodes.CannotRun : code;
+        // A headless run is a script's: it must notice that progress was not kept.
+        return code == ExitCodes.Done && options.Headless && (!writable || summary.SaveFailed) ? ExitCodes.CannotRun : code;
     }
 
-    private static Log MakeLog(GameOptions options)
+    private static Log MakeLog(GameOptions options, TextWriter errors)
     {
         var log = new Log();
         // The console shows errors only; --dev echoes every line the log file gets.
-        log.AddSink(new StderrLogSink(includeInfo: options.Development));
+        log.AddSink(new TextLogSink(errors, includeInfo: options.Development));
         return log;
     }
 

@@ -213,6 +213,7 @@ public sealed class StoredSettingsTests : IDisposable
         settings.Flush();
 
         Assert.Equal(5, settings.GetInt("currentLevel"));
+        Assert.Equal((true, 4), (settings.SaveFailed, settings.GetSavedInt("currentLevel")));
         Assert.Equal("{\"currentLevel\": 4}", File.ReadAllText(SettingsPath));
         Assert.Empty(_log.Lines.Lines);
     }
@@ -234,7 +235,7 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void FailingFlush_LogsOnce_KeepsValues_AndSavesOnceItCan()
+    public void FailingFlush_LogsOnce_KeepsValues_SaysWhatTheFileHolds_AndSavesOnceItCan()
     {
         var blocker = _folder.File("blocker");
         File.WriteAllText(blocker, "a file where a folder should be");
@@ -246,10 +247,12 @@ public sealed class StoredSettingsTests : IDisposable
 
         Assert.Contains(path, Assert.Single(_log.Lines.Errors));
         Assert.Equal(4, settings.GetInt("currentLevel"));
+        Assert.Equal((true, 1), (settings.SaveFailed, settings.GetSavedInt("currentLevel", 1)));
 
         File.Delete(blocker);
         settings.Flush();
         Assert.Equal(4, StoredSettings.Open(path, _log.Log).GetInt("currentLevel"));
+        Assert.Equal((false, 4), (settings.SaveFailed, settings.GetSavedInt("currentLevel", 1)));
     }
 
     [Fact]

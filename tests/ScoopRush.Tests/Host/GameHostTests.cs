@@ -40,7 +40,7 @@ public sealed class GameHostTests : IDisposable
             : $"{{\"kind\": \"iceCream\", \"length\": {length}, \"flavour\": \"mint\"}}"));
         foreach (var name in new[] { "layout0.json", "layout1.json" })
         {
-            File.WriteAllText(Path.Combine(layouts, name), $"{{\"name\": \"Long\", \"trackWidth\": 4, \"kids\": 4, \"segments\": [{track}], \"blocks\": [], \"obstacles\": []}}");
+            File.WriteAllText(Path.Combine(layouts, name), $"{{\"name\": \"Long\", \"look\": \"meadow\", \"trackWidth\": 4, \"kids\": 4, \"segments\": [{track}], \"blocks\": [], \"obstacles\": []}}");
         }
         var data = Path.Combine(_folder, "data");
 

@@ -66,6 +66,36 @@ public sealed class ProgramFaultTests : IDisposable
         Assert.True(StoredSettings.Open(Path.Combine(Data, StoredSettings.FileName), new Log()).GetInt(LevelManager.LevelKey) >= 2, "a win is stored");
     }
 
+    [ImmutableFolderFact]
+    public async Task AFolderThatTakesNoNewFile_ReportsWhatIsStored_SaysSavingFailed_AndExits4()
+    {
+        var settings = Path.Combine(Data, StoredSettings.FileName);
+        const string Stored = "{\"currentLevel\": 5, \"currentCoins\": 3}";
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(settings, Stored);
+        File.WriteAllText(Path.Combine(Data, DataFolderLock.FileName), "");
+        var report = Path.Combine(_folder, "report.json");
+        // Only the files already there can be written: the lock is, but an atomic save's new file is not.
+        Assert.True(ImmutableFolder.Set(Data, immutable: true));
+        ProgramRun run;
+        try
+        {
+            run = await ProgramProcess.RunToEnd(withoutDisplay: true, "--headless", "--autoplay", "--levels", "2", "--seed", "3", "--data-dir", Data, "--report", report);
+        }
+        finally
+        {
+            ImmutableFolder.Set(Data, immutable: false);
+        }
+
+        Assert.True(run.Code == ExitCodes.CannotRun, $"exit code {run.Code}: {run.Errors}");
+        Assert.Contains("2 won", run.Output);
+        Assert.Contains("level 5, 3 coins stored (saving failed)", run.Output);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        Assert.Equal((5, 3, true), (root.GetProperty("storedLevel").GetInt32(), root.GetProperty("storedCoins").GetInt32(), root.GetProperty("saveFailed").GetBoolean()));
+        Assert.Equal(Stored, File.ReadAllText(settings));
+    }
+
     [Fact]
     public async Task ASecondCopy_OnTheSameFolder_SaysItIsInUseAndExits4_AndKilledCopiesNeverBlockTheNextStart()
     {
@@ -89,9 +119,9 @@ public sealed class ProgramFaultTests : IDisposable
     }
 
     [Theory]
-    [InlineData("TERM", "SIGTERM")]
-    [InlineData("INT", "SIGINT")]
-    [InlineData("HUP", "SIGHUP")]
+    [StopSignalData("TERM", "SIGTERM", 15)]
+    [StopSignalData("INT", "SIGINT", 2)]
+    [StopSignalData("HUP", "SIGHUP", 1)]
     public async Task AStopSignal_EndsTheRunAfterTheFrame_WithTheReportAndAClosingLogLine(string signal, string name)
     {
         var report = Path.Combine(_folder, "report.json");
@@ -224,7 +254,10 @@ public sealed class ProgramFaultTests : IDisposable
         var deadline = DateTime.UtcNow.AddMinutes(1);
         while (!File.Exists(log) || !ReadShared(log).Contains("LOADED LEVEL", StringComparison.Ordinal))
         {
-            Assert.False(process.HasExited || DateTime.UtcNow > deadline, "the copy did not start playing");
+            if (process.HasExited || DateTime.UtcNow > deadline)
+            {
+                await ProgramProcess.FailAndKill(process, "the copy did not start playing");
+            }
             await Task.Delay(50);
         }
         return process;

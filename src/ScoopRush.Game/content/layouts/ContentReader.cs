@@ -65,16 +65,29 @@ internal sealed class ContentReader(string file)
         return text!;
     }
 
-    public string Choice(JsonElement parent, string name, string[] allowed, string? prefix = null)
+    public string Choice(JsonElement parent, string name, IReadOnlyList<string> allowed, string? prefix = null)
     {
         var value = Property(parent, name, prefix);
         var text = StringOf(value, Join(prefix, name));
-        if (text is null || Array.IndexOf(allowed, text) < 0)
+        if (text is null || !allowed.Contains(text, StringComparer.Ordinal))
         {
             Fail(Join(prefix, name), $"expected one of {string.Join(", ", allowed)}, found {Describe(value)}");
         }
         return text!;
     }
+
+    /// <summary>One of an enumeration's values, written in the file as its <see cref="Word"/>.</summary>
+    public TEnum Choice<TEnum>(JsonElement parent, string name, string? prefix = null)
+        where TEnum : struct, Enum
+    {
+        var values = Enum.GetValues<TEnum>();
+        var words = Array.ConvertAll(values, Word);
+        return values[Array.IndexOf(words, Choice(parent, name, words, prefix))];
+    }
+
+    /// <summary>How a file spells an enumeration's value: its name in lower camel case ("iceCream").</summary>
+    public static string Word<TEnum>(TEnum value)
+        where TEnum : struct, Enum => JsonNamingPolicy.CamelCase.ConvertName(value.ToString());
 
     public float Number(JsonElement parent, string name, float min, float max, string? prefix = null)
     {
