@@ -21,6 +21,16 @@ internal static class GameHost
     /// <summary>As <see cref="Run(GameOptions, TextWriter, TextWriter)"/>, with the layout files read from layoutFolder.</summary>
     internal static int Run(GameOptions options, TextWriter output, TextWriter errors, string layoutFolder)
     {
+        using var signals = new StopSignals();
+        return Run(options, output, errors, layoutFolder, signals);
+    }
+
+    /// <summary>
+    /// As <see cref="Run(GameOptions, TextWriter, TextWriter, string)"/>, ended by signals, listened to since
+    /// before the set-up: a stop that came during it ends the run before its first frame, in the same order.
+    /// </summary>
+    internal static int Run(GameOptions options, TextWriter output, TextWriter errors, string layoutFolder, StopSignals signals)
+    {
         Replay? replay = null;
         if (options.ReplayPath is { } replayPath && !ReplayReader.TryRead(replayPath, out replay, out var replayProblem))
         {
@@ -61,13 +71,13 @@ internal static class GameHost
             errors.WriteLine(DisplayCheck.Message);
             return ExitCodes.CannotRun;
         }
-        return Play(options, start, input, firstReplayFrame, output, errors);
+        return Play(options, start, input, firstReplayFrame, signals, output, errors);
     }
 
-    private static int Play(GameOptions options, RunStart start, FrameInput input, ReplayFrame? firstReplayFrame, TextWriter output, TextWriter errors)
+    private static int Play(GameOptions options, RunStart start, FrameInput input, ReplayFrame? firstReplayFrame, StopSignals signals,
+        TextWriter output, TextWriter errors)
     {
         var engine = start.Engine!;
-        using var signals = new StopSignals();
         var recorder = new RunRecorder();
         var limits = new RunLimits(options, recorder, signals, input.ReplayFrames);
         bool pictureSaved;
