@@ -13,16 +13,28 @@ public sealed class AudioWindowTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "scooprush-audio-" + Guid.NewGuid().ToString("N"));
 
+    private const string FifoConfig = "a FIFO";
+
     public AudioWindowTests() => Directory.CreateDirectory(_folder);
 
     [WindowTheory]
-    [InlineData("pcm.!default { type null }\n", true)]
-    [InlineData("", false)]
-    public async Task AWindowRun_PlaysThroughTheDevice_OrSaysInOneLineThatThereIsNone(string alsaConfig, bool device)
+    [InlineData("pcm.!default { type null }\n", null)]
+    [InlineData("", RaylibAudioBackend.NoDeviceLine)]
+    [InlineData(FifoConfig, RaylibAudioBackend.SlowDeviceLine)]
+    public async Task AWindowRun_PlaysThroughTheDevice_OrSaysInOneLineWhyItPlaysSilently(string alsaConfig, string? silentLine)
     {
         WindowFactAttribute.RequireDisplay();
         var config = Path.Combine(_folder, "asound.conf");
-        File.WriteAllText(config, alsaConfig);
+        if (alsaConfig == FifoConfig)
+        {
+            // ALSA waits for good on a FIFO with no writer.
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", config);
+            await mkfifo.WaitForExitAsync();
+        }
+        else
+        {
+            File.WriteAllText(config, alsaConfig);
+        }
         var report = Path.Combine(_folder, "report.json");
         var environment = new Dictionary<string, string>
         {
@@ -38,7 +50,8 @@ public sealed class AudioWindowTests : IDisposable
         Assert.Equal(0, code);
         Assert.DoesNotContain("ALSA lib", errors);
         var logged = File.ReadAllLines(Path.Combine(data, FileLogSink.FileName));
-        Assert.Equal(device ? 0 : 1, logged.Count(l => l.Contains(RaylibAudioBackend.NoDeviceLine)));
+        Assert.Equal(silentLine is null ? 0 : 1, logged.Count(l => l.Contains(RaylibAudioBackend.NoDeviceLine) || l.Contains(RaylibAudioBackend.SlowDeviceLine)));
+        Assert.True(silentLine is null || logged.Any(l => l.Contains(silentLine)), string.Join('\n', logged));
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         Assert.NotEmpty(json.RootElement.GetProperty("sounds").EnumerateObject());
         Assert.True(json.RootElement.GetProperty("music").GetBoolean());
