@@ -20,28 +20,32 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Task<MadeSounds>? _making;
     private readonly Dictionary<string, SoundVoices> _sounds = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private readonly string _silentLine;
     private Music _music;
     private byte* _musicFile;
     private bool _loaded;
     private bool _musicWanted;
     private float _musicVolume = 1f;
 
-    private RaylibAudioBackend(Log log, bool device)
+    private RaylibAudioBackend(Log log, AudioDeviceOpening device)
     {
         _log = log;
-        _making = device ? Task.Run(MadeSounds.Make) : null;
+        _making = device == AudioDeviceOpening.Opened ? Task.Run(MadeSounds.Make) : null;
+        _silentLine = device == AudioDeviceOpening.TimedOut ? SlowDeviceLine : NoDeviceLine;
     }
 
     /// <summary>The line logged when no device could be opened.</summary>
     public const string NoDeviceLine = "No audio device could be opened; the game plays silently";
 
-    /// <summary>Opens the audio device; without one the backend is silent and the game plays on unchanged.</summary>
+    /// <summary>The line logged when the device did not open in <see cref="AudioDevice.OpenTime"/>.</summary>
+    public const string SlowDeviceLine = "The audio device did not open within 3 seconds; the game plays silently";
+
+    /// <summary>Opens the audio device; without one, or with one too slow to open, the backend is silent and the game plays on unchanged.</summary>
     public static RaylibAudioBackend Open(Log log)
     {
         RaylibLog.Install();
         AlsaQuiet.Apply();
-        Raylib.InitAudioDevice();
-        return new RaylibAudioBackend(log, Raylib.IsAudioDeviceReady());
+        return new RaylibAudioBackend(log, AudioDevice.Open(AudioDevice.OpenTime));
     }
 
     /// <summary>Whether an audio device is open.</summary>
@@ -55,7 +59,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             if (!_loaded)
             {
                 _loaded = true;
-                _log.Info(NoDeviceLine);
+                _log.Info(_silentLine);
             }
             return;
         }

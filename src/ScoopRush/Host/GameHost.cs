@@ -22,6 +22,16 @@ internal static class GameHost
     /// <summary>As <see cref="Run(GameOptions, TextWriter, TextWriter)"/>, with the layout files read from layoutFolder.</summary>
     internal static int Run(GameOptions options, TextWriter output, TextWriter errors, string layoutFolder)
     {
+        using var signals = new StopSignals();
+        return Run(options, output, errors, layoutFolder, signals);
+    }
+
+    /// <summary>
+    /// As <see cref="Run(GameOptions, TextWriter, TextWriter, string)"/>, ended by signals, listened to since
+    /// before the set-up: a stop that came during it ends the run before its first frame, in the same order.
+    /// </summary>
+    internal static int Run(GameOptions options, TextWriter output, TextWriter errors, string layoutFolder, StopSignals signals)
+    {
         Replay? replay = null;
         if (options.ReplayPath is { } replayPath && !ReplayReader.TryRead(replayPath, out replay, out var replayProblem))
         {
@@ -30,7 +40,17 @@ internal static class GameHost
         }
         var playback = replay is null ? null : new ReplayPlayback(replay);
         ReplayFrame? firstReplayFrame = replay is { Frames: [var first, ..] } ? first : null;
-        var plan = replay is null ? RunPlan.Of(options) : RunPlan.Of(replay.Header);
+        RunPlan plan;
+        try
+        {
+            plan = replay is null ? RunPlan.Of(options) : RunPlan.Of(replay.Header);
+        }
+        catch (InvalidOperationException ex)
+        {
+            // No home folder, and so no data folder to keep progress in.
+            errors.WriteLine($"error: {ex.Message}");
+            return ExitCodes.CannotRun;
+        }
         var inWindow = !options.Headless && options.Demo is null && !DisplayCheck.Missing();
         if (inWindow)
         {
@@ -55,7 +75,7 @@ internal static class GameHost
                 errors.WriteLine(DisplayCheck.Message);
                 return ExitCodes.CannotRun;
             }
-            return Play(options, start, new RunSources(playback, start.Pilot), input, firstReplayFrame, fonts, output, errors);
+            return Play(options, start, new RunSources(playback, start.Pilot), input, firstReplayFrame, fonts, signals, output, errors);
         }
         finally
         {
@@ -65,10 +85,10 @@ internal static class GameHost
     }
 
     private static int Play(GameOptions options, RunStart start, RunSources sources, FrameInput input, ReplayFrame? firstReplayFrame, Task<FontRasters>? fonts,
+        StopSignals signals,
         TextWriter output, TextWriter errors)
     {
         var engine = start.Engine!;
-        using var signals = new StopSignals();
         var recorder = new RunRecorder();
         var limits = new RunLimits(options, recorder, signals, input.ReplayFrames);
         bool pictureSaved;

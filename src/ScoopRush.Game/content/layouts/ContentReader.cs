@@ -93,7 +93,8 @@ internal sealed class ContentReader(string file)
     public float Number(JsonElement parent, string name, float min, float max, string? prefix = null)
     {
         var value = Property(parent, name, prefix);
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out var number) || double.IsNaN(number) || number < min || number > max)
+        // Compared as the float it is kept as, so a value written as its bound (0.3) meets the bound (0.3f).
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out var number) || (float)number < min || (float)number > max)
         {
             Fail(Join(prefix, name), $"expected a number from {Format(min)} to {Format(max)}, found {Describe(value)}");
         }
