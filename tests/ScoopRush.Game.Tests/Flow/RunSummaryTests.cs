@@ -42,7 +42,7 @@ public sealed class RunSummaryTests
             using var json = JsonDocument.Parse(File.ReadAllText(path));
             var root = json.RootElement;
             Assert.Equal(
-                ["version", "levelsPlayed", "wins", "losses", "storedLevel", "storedCoins", "stateHash", "frames", "meanFrameMs", "worstFrameMs", "frameTimes", "sounds", "music"],
+                ["version", "levelsPlayed", "wins", "losses", "storedLevel", "storedCoins", "saveFailed", "stateHash", "frames", "meanFrameMs", "worstFrameMs", "frameTimes", "sounds", "music"],
                 root.EnumerateObject().Select(p => p.Name));
             Assert.Equal((4, 3, 1, 5, 0, 2400L), (root.GetProperty("levelsPlayed").GetInt32(), root.GetProperty("wins").GetInt32(),
                 root.GetProperty("losses").GetInt32(), root.GetProperty("storedLevel").GetInt32(), root.GetProperty("storedCoins").GetInt32(),
@@ -52,6 +52,7 @@ public sealed class RunSummaryTests
             Assert.Equal(["p50Ms", "p95Ms", "p99Ms", "over16_7MsShare", "cpuPerFrameMs", "coresBusy"], root.GetProperty("frameTimes").EnumerateObject().Select(p => p.Name));
             Assert.Equal([("pop", 7), ("tick", 2)], root.GetProperty("sounds").EnumerateObject().Select(p => (p.Name, p.Value.GetInt32())));
             Assert.True(root.GetProperty("music").GetBoolean());
+            Assert.False(root.GetProperty("saveFailed").GetBoolean());
             Assert.Equal("fedcba9876543210", root.GetProperty("stateHash").GetString());
         }
         finally
