@@ -23,13 +23,14 @@ internal sealed unsafe class OffscreenTarget(bool depthStencil) : IDisposable
     private const int ClampToEdge = 0x812F;
     private const int Linear = 0x2601;
 
-    private static readonly delegate* unmanaged<int, uint*, void> GenRenderbuffers = (delegate* unmanaged<int, uint*, void>)GlLibrary.Entry("glGenRenderbuffers");
-    private static readonly delegate* unmanaged<int, uint*, void> DeleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)GlLibrary.Entry("glDeleteRenderbuffers");
-    private static readonly delegate* unmanaged<uint, uint, void> BindRenderbuffer = (delegate* unmanaged<uint, uint, void>)GlLibrary.Entry("glBindRenderbuffer");
-    private static readonly delegate* unmanaged<uint, uint, int, int, void> RenderbufferStorage = (delegate* unmanaged<uint, uint, int, int, void>)GlLibrary.Entry("glRenderbufferStorage");
-    private static readonly delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)GlLibrary.Entry("glFramebufferRenderbuffer");
-    private static readonly delegate* unmanaged<uint, uint, void> BindFramebuffer = (delegate* unmanaged<uint, uint, void>)GlLibrary.Entry("glBindFramebuffer");
-    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer =
+    // Loaded for each target, not once: a window opened again brings a new context with its own functions.
+    private readonly delegate* unmanaged<int, uint*, void> _genRenderbuffers = (delegate* unmanaged<int, uint*, void>)GlLibrary.Entry("glGenRenderbuffers");
+    private readonly delegate* unmanaged<int, uint*, void> _deleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)GlLibrary.Entry("glDeleteRenderbuffers");
+    private readonly delegate* unmanaged<uint, uint, void> _bindRenderbuffer = (delegate* unmanaged<uint, uint, void>)GlLibrary.Entry("glBindRenderbuffer");
+    private readonly delegate* unmanaged<uint, uint, int, int, void> _renderbufferStorage = (delegate* unmanaged<uint, uint, int, int, void>)GlLibrary.Entry("glRenderbufferStorage");
+    private readonly delegate* unmanaged<uint, uint, uint, uint, void> _framebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)GlLibrary.Entry("glFramebufferRenderbuffer");
+    private readonly delegate* unmanaged<uint, uint, void> _bindFramebuffer = (delegate* unmanaged<uint, uint, void>)GlLibrary.Entry("glBindFramebuffer");
+    private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> _blitFramebuffer =
         (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)GlLibrary.Entry("glBlitFramebuffer");
 
     private uint _framebuffer;
@@ -70,9 +71,9 @@ internal sealed unsafe class OffscreenTarget(bool depthStencil) : IDisposable
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         using var copy = new OffscreenTarget(depthStencil: false);
         copy.Begin(width, height);
-        BindFramebuffer(ReadFramebuffer, 0);
-        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
-        BindFramebuffer(Framebuffer, copy._framebuffer);
+        copy._bindFramebuffer(ReadFramebuffer, 0);
+        copy._blitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
+        copy._bindFramebuffer(Framebuffer, copy._framebuffer);
         var pixels = Rlgl.ReadScreenPixels(width, height);
         End();
         return pixels;
@@ -92,14 +93,14 @@ internal sealed unsafe class OffscreenTarget(bool depthStencil) : IDisposable
         if (depthStencil)
         {
             uint buffer;
-            GenRenderbuffers(1, &buffer);
+            _genRenderbuffers(1, &buffer);
             _depthStencil = buffer;
-            BindRenderbuffer(Renderbuffer, buffer);
-            RenderbufferStorage(Renderbuffer, Depth24Stencil8, width, height);
-            BindRenderbuffer(Renderbuffer, 0);
-            BindFramebuffer(Framebuffer, _framebuffer);
-            FramebufferRenderbuffer(Framebuffer, DepthStencilAttachment, Renderbuffer, buffer);
-            BindFramebuffer(Framebuffer, 0);
+            _bindRenderbuffer(Renderbuffer, buffer);
+            _renderbufferStorage(Renderbuffer, Depth24Stencil8, width, height);
+            _bindRenderbuffer(Renderbuffer, 0);
+            _bindFramebuffer(Framebuffer, _framebuffer);
+            _framebufferRenderbuffer(Framebuffer, DepthStencilAttachment, Renderbuffer, buffer);
+            _bindFramebuffer(Framebuffer, 0);
         }
         if (!Rlgl.FramebufferComplete(_framebuffer))
         {
@@ -118,7 +119,7 @@ internal sealed unsafe class OffscreenTarget(bool depthStencil) : IDisposable
         if (_depthStencil != 0)
         {
             var buffer = _depthStencil;
-            DeleteRenderbuffers(1, &buffer);
+            _deleteRenderbuffers(1, &buffer);
             _depthStencil = 0;
         }
     }
