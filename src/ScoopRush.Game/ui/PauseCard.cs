@@ -5,8 +5,8 @@ namespace ScoopRush.Game;
 
 /// <summary>
 /// The pause card: slides in while the engine is paused (and goes at once when it resumes), with Resume, the sound, music and vibration switches
-/// of the player's preferences (drawn with the images <see cref="GameAssets"/> holds) and Quit, which saves
-/// the preferences and the progress and closes the game. The in-game pause button pauses. It runs on
+/// of the player's preferences (drawn with the images <see cref="GameAssets"/> holds; each is saved as it
+/// flips) and Quit, which saves the progress and closes the game. The in-game pause button pauses. It runs on
 /// unscaled time, as the world is stopped.
 /// </summary>
 [RunWhilePaused]
@@ -90,7 +90,6 @@ public sealed class PauseCard : Behaviour
 
     private void Quit()
     {
-        Engine.Preferences.Save();
         Engine.Settings.Flush();
         Engine.Quit();
     }

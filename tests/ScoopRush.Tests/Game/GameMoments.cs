@@ -53,6 +53,21 @@ internal sealed class GameMoments : IDisposable
         }
     }
 
+    /// <summary>Presses, slides the scoop to the lane and holds there until the condition holds.</summary>
+    public void HoldInLane(float lane, Func<bool> condition)
+    {
+        Runner.Pointer.Press(new System.Numerics.Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f));
+        RunUntil(() =>
+        {
+            if (Scoop is { modelTransform: { } model } scoop && !scoop.stopMovement)
+            {
+                var step = Math.Clamp(lane - model.LocalPosition.X, -0.08f, 0.08f);
+                Runner.Pointer.MoveBy(new System.Numerics.Vector2(step / (scoop.sensitivity * Runner.FrameTime) * Engine.Screen.Width, 0f));
+            }
+            return condition();
+        });
+    }
+
     public void Dispose()
     {
         Engine.Dispose();

@@ -27,6 +27,31 @@ public sealed class GameHostTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(_folder, "data")), "nothing is written before the content is known to be good");
     }
 
+    [Theory]
+    [InlineData(25, 200f)]
+    [InlineData(LevelLayoutLoader.MaximumSegments, 5f)]
+    public void TheLongestTrackTheChecksAccept_Builds(int segments, float length)
+    {
+        Assert.Equal(LevelLayoutLoader.MaximumLength, segments * length);
+        var layouts = Path.Combine(_folder, "levels");
+        Directory.CreateDirectory(layouts);
+        var track = string.Join(", ", Enumerable.Range(0, segments).Select(i => i % 2 == 0
+            ? $"{{\"kind\": \"platform\", \"length\": {length}, \"surface\": \"wafer\"}}"
+            : $"{{\"kind\": \"iceCream\", \"length\": {length}, \"flavour\": \"mint\"}}"));
+        foreach (var name in new[] { "layout0.json", "layout1.json" })
+        {
+            File.WriteAllText(Path.Combine(layouts, name), $"{{\"name\": \"Long\", \"look\": \"meadow\", \"trackWidth\": 4, \"kids\": 4, \"segments\": [{track}], \"blocks\": [], \"obstacles\": []}}");
+        }
+        var data = Path.Combine(_folder, "data");
+
+        var code = GameHost.Run(Options("--headless", "--frames", "2", "--data-dir", data), TextWriter.Null, TextWriter.Null, layouts);
+
+        Assert.Equal(0, code);
+        var log = File.ReadAllText(Path.Combine(data, FileLogSink.FileName));
+        Assert.Contains("LOADED LEVEL", log);
+        Assert.DoesNotContain("ERROR", log);
+    }
+
     [Fact]
     public void HeadlessAutoplay_PlaysLevels_StoresProgress_AndReports()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text;
 using System.Text.Json;
 using ScoopRush.Engine;
@@ -7,9 +8,8 @@ namespace ScoopRush.Game;
 /// <summary>Reads and checks level layout files; every fault names the file and the field.</summary>
 public static class LevelLayoutLoader
 {
-    public static readonly string[] Flavours = ["vanilla", "strawberry", "mint", "chocolate", "blueberry", "mango"];
-    public static readonly string[] Surfaces = ["wafer", "biscuit"];
-    public static readonly string[] ObstacleLooks = ["candy", "lollipop", "donut"];
+    public static ImmutableArray<string> Flavours { get; } = ["vanilla", "strawberry", "mint", "chocolate", "blueberry", "mango"];
+    public static ImmutableArray<string> Surfaces { get; } = ["wafer", "biscuit"];
 
     /// <summary>Larger files are not read: real layouts are a few KiB.</summary>
     public const int MaximumBytes = 1 << 20;
@@ -17,6 +17,12 @@ public static class LevelLayoutLoader
     /// <summary>The most entries each list may hold, far beyond real content, checked before anything is built.</summary>
     public const int MaximumSegments = 1_000;
     public const int MaximumPlacements = 10_000;
+
+    /// <summary>
+    /// The longest track, in units (over 16 minutes of play): the longest whose scenery still fits one mesh,
+    /// so every layout the checks accept builds.
+    /// </summary>
+    public const float MaximumLength = 5_000f;
 
     /// <summary>Loads a layout file.</summary>
     /// <exception cref="ContentException">The file is missing, is not JSON, or a field is wrong.</exception>
@@ -56,6 +62,7 @@ public static class LevelLayoutLoader
             var width = reader.Number(root, "trackWidth", 2f, 20f);
             var layout = new LevelLayout(
                 reader.Text(root, "name"),
+                reader.Choice<SceneryLook>(root, "look"),
                 width,
                 reader.List(root, "segments", (e, f) => ReadSegment(reader, e, f), minCount: 1, MaximumSegments),
                 reader.List(root, "blocks", (e, f) => ReadBlock(reader, e, f, width), minCount: 0, MaximumPlacements),
@@ -67,7 +74,7 @@ public static class LevelLayoutLoader
 
         static TrackSegment ReadSegment(ContentReader reader, JsonElement e, string field)
         {
-            var kind = reader.Choice(e, "kind", ["platform", "iceCream"], field) == "platform" ? SegmentKind.Platform : SegmentKind.IceCream;
+            var kind = reader.Choice<SegmentKind>(e, "kind", field);
             var length = reader.Number(e, "length", 1f, 200f, field);
             var look = kind == SegmentKind.Platform
                 ? reader.Choice(e, "surface", Surfaces, field)
@@ -85,11 +92,15 @@ public static class LevelLayoutLoader
     private static ObstaclePlacement ReadObstacle(ContentReader reader, JsonElement e, string field, float width) => new(
         reader.Number(e, "z", 0f, 10_000f, field),
         reader.Number(e, "x", -width / 2f, width / 2f, field),
-        reader.Choice(e, "look", ObstacleLooks, field));
+        reader.Choice<ObstacleLook>(e, "look", field));
 
     private static void CheckInsideTrack(ContentReader reader, LevelLayout layout)
     {
         var length = layout.Length;
+        if (length > MaximumLength)
+        {
+            reader.Fail("segments", $"make a track {length} units long, more than the limit of {MaximumLength}");
+        }
         for (var i = 0; i < layout.Blocks.Count; i++)
         {
             if (layout.Blocks[i].Z > length)
