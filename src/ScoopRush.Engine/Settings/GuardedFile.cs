@@ -9,7 +9,7 @@ namespace ScoopRush.Engine;
 /// <param name="kind">What the file holds, capitalised, for the log lines ("Settings").</param>
 /// <param name="maximumBytes">Larger files are not read at all.</param>
 /// <param name="writable">False when the data folder cannot be written: nothing is saved, moved or deleted.</param>
-internal sealed class GuardedFile(string path, string kind, int maximumBytes, Log log, bool writable)
+public sealed class GuardedFile(string path, string kind, int maximumBytes, Log log, bool writable)
 {
     private bool _mayWrite = writable;
     private bool _saveFailing;
