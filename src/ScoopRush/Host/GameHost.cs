@@ -15,11 +15,17 @@ internal static class GameHost
 {
     private const string UnsavedNotice = "Progress will not be kept: the data folder cannot be used";
 
-    public static int Run(GameOptions options, TextWriter output, TextWriter errors) =>
-        Run(options, output, errors, GameContent.LayoutFolder);
+    public static int Run(GameOptions options, TextWriter output, TextWriter errors)
+    {
+        if (options.LayoutsFolder is { } folder && !Directory.Exists(folder))
+        {
+            errors.WriteLine($"error: --layouts {folder}: is not a folder");
+            return ExitCodes.BadInput;
+        }
+        return Run(options, output, errors, options.LayoutsFolder ?? GameContent.LayoutFolder);
+    }
 
-    /// <summary>As <see cref="Run(GameOptions, TextWriter, TextWriter)"/>, with the layout files read from layoutFolder.</summary>
-    internal static int Run(GameOptions options, TextWriter output, TextWriter errors, string layoutFolder)
+    private static int Run(GameOptions options, TextWriter output, TextWriter errors, string layoutFolder)
     {
         Replay? replay = null;
         if (options.ReplayPath is { } replayPath && !ReplayReader.TryRead(replayPath, out replay, out var replayProblem))
