@@ -64,9 +64,9 @@ public sealed class LevelLayoutLoaderTests
     }
 
     [Theory]
-    [InlineData("segments", 2, LevelLayoutLoader.MaximumSegments)]
-    [InlineData("blocks", 1, LevelLayoutLoader.MaximumPlacements)]
-    [InlineData("obstacles", 1, LevelLayoutLoader.MaximumPlacements)]
+    [InlineData("segments", 2, LayoutRules.MaximumSegments)]
+    [InlineData("blocks", 1, LayoutRules.MaximumPlacements)]
+    [InlineData("obstacles", 1, LayoutRules.MaximumPlacements)]
     public void ListOverItsLimit_IsRefused_NamingTheCountAndTheLimit(string list, int present, int limit)
     {
         // Empty entries: the count alone is enough to refuse, before any entry is read.
