@@ -22,6 +22,7 @@ public sealed class LayoutRulesTests
         { "num", "blocks[0].num", "expected a whole number from -99 to 99, found 100" },
         { "obstacle look", "obstacles[0].look", "expected one of candy, lollipop, donut, found \"rock\"" },
         { "obstacle before the start", "obstacles[0].z", "expected a number from 0 to 10000, found -1" },
+        { "overlapping blocks", "blocks[1]", "overlaps blocks[0]" },
     };
 
     [Theory]
@@ -59,6 +60,7 @@ public sealed class LayoutRulesTests
         "block too wide" => Valid with { Blocks = [Valid.Blocks[0] with { Width = 5f }] },
         "num" => Valid with { Blocks = [Valid.Blocks[0] with { Num = 100 }] },
         "obstacle look" => Valid with { Obstacles = [Valid.Obstacles[0] with { Look = "rock" }] },
+        "overlapping blocks" => Valid with { Blocks = [Valid.Blocks[0], new BlockPlacement(15.5f, 0.9f, 1f, 2), new BlockPlacement(15f, -1f, 1f, 2)] },
         _ => Valid with { Obstacles = [Valid.Obstacles[0] with { Z = -1f }] },
     };
 }

@@ -63,6 +63,7 @@ public static class LayoutRules
             Range(problems, $"blocks[{i}].width", block.Width, BlockWidth(layout.TrackWidth));
             Range(problems, $"blocks[{i}].num", block.Num, Num);
         }
+        Overlaps(problems, layout.Blocks);
         for (var i = 0; i < layout.Obstacles.Count; i++)
         {
             var obstacle = layout.Obstacles[i];
@@ -70,6 +71,30 @@ public static class LayoutRules
             Choice(problems, $"obstacles[{i}].look", obstacle.Look, ObstacleLooks);
         }
         return problems;
+    }
+
+    /// <summary>Blocks that stand in each other; ones that only touch, as a row of gates does, are fine.</summary>
+    private static void Overlaps(List<LayoutProblem> problems, IReadOnlyList<BlockPlacement> blocks)
+    {
+        const float touching = 0.01f;
+        // In z order, so each block is only compared with the few just ahead of it.
+        var order = Enumerable.Range(0, blocks.Count).OrderBy(i => blocks[i].Z).ToArray();
+        var found = new SortedSet<(int Later, int Earlier)>();
+        for (var a = 0; a < order.Length; a++)
+        {
+            for (var b = a + 1; b < order.Length && blocks[order[b]].Z - blocks[order[a]].Z < BlockBuilder.BlockDepth; b++)
+            {
+                var (first, second) = (blocks[order[a]], blocks[order[b]]);
+                if (MathF.Abs(first.X - second.X) < ((first.Width + second.Width) / 2f) - touching)
+                {
+                    found.Add((Math.Max(order[a], order[b]), Math.Min(order[a], order[b])));
+                }
+            }
+        }
+        foreach (var (later, earlier) in found)
+        {
+            problems.Add(new($"blocks[{later}]", $"overlaps blocks[{earlier}]"));
+        }
     }
 
     private static void Place(List<LayoutProblem> problems, string entry, float z, float x, NumberRange across, float length)
