@@ -15,11 +15,15 @@ public static class LevelLayoutWriter
     private const string Indent = "  ";
 
     /// <summary>Saves the layout to path atomically (a temporary file renamed over it); false, logged, when it could not be written.</summary>
-    public static bool Save(string path, LevelLayout layout, LayoutFileShape shape, Log log)
+    public static bool Save(string path, LevelLayout layout, LayoutFileShape shape, Log log) =>
+        Save(path, Encoding.UTF8.GetBytes(Write(layout, shape)), log);
+
+    /// <summary>Saves text written by <see cref="Write"/> atomically; false, logged, when it could not be written.</summary>
+    public static bool Save(string path, ReadOnlySpan<byte> text, Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
         var file = new GuardedFile(Path.GetFullPath(path), "Layout", LevelLayoutLoader.MaximumBytes, log, writable: true);
-        return file.TrySave(Encoding.UTF8.GetBytes(Write(layout, shape)));
+        return file.TrySave(text);
     }
 
     /// <summary>The file text of a layout.</summary>
