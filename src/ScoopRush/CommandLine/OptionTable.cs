@@ -23,6 +23,8 @@ internal static class OptionTable
             (o, v) => o with { Demo = v }),
         new TextOption("--layouts", "DIR", "play the layout files layout0.json and layout1.json in DIR instead of the shipped ones",
             (o, v) => o with { LayoutsFolder = v }),
+        new OptionalTextOption("--edit", "FILE", "open the layout editor on FILE (default: the layout of the stored level)",
+            (o, v) => o with { EditFile = v }),
         new TextOption("--report", "FILE", "write a JSON summary of the run to FILE", (o, v) => o with { ReportPath = v }),
         new FlagOption("--mute", "sound and music off for this run (the stored preferences stay as they are)",
             o => o with { Mute = true }),

@@ -1,5 +1,6 @@
 using ScoopRush.CommandLine;
 using ScoopRush.Demo;
+using ScoopRush.Editor;
 using ScoopRush.Engine;
 using ScoopRush.Game;
 
@@ -22,7 +23,8 @@ internal static class GameHost
             errors.WriteLine($"error: --layouts {folder}: is not a folder");
             return ExitCodes.BadInput;
         }
-        return Run(options, output, errors, options.LayoutsFolder ?? GameContent.LayoutFolder);
+        var layouts = options.LayoutsFolder ?? GameContent.LayoutFolder;
+        return options.EditFile is null ? Run(options, output, errors, layouts) : EditorRun.Run(options, errors, layouts);
     }
 
     private static int Run(GameOptions options, TextWriter output, TextWriter errors, string layoutFolder)
