@@ -84,7 +84,7 @@ public sealed class EditorScene
         var scoop = new ScoopBuilder(builder, _assets, _templates).Build(root, layout.TrackWidth);
         new FinishBuilder(builder, _assets).Build(root, layout, scoop);
         new SceneryBuilder(builder, _assets).Build(root, layout);
-        SkyDome.Build(builder, _assets, new Vector3(0f, 0f, layout.Length / 2f));
+        SkyDome.Build(builder, _assets, new Vector3(0f, 0f, layout.Length / 2f), root);
     }
 
     private void Sync<T>(List<SceneObject> pieces, IReadOnlyList<T> before, IReadOnlyList<T> after, string name, Action<BlockBuilder, Transform, T> build)
