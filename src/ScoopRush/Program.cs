@@ -1,12 +1,17 @@
 using ScoopRush.CommandLine;
 using ScoopRush.Game;
 using ScoopRush.Host;
+using ScoopRush.Packaging;
 
 namespace ScoopRush;
 
 internal static class Program
 {
-    private static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    private static int Main(string[] args)
+    {
+        ParentConsole.Attach();
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>Exit codes: those of <see cref="ExitCodes"/>; a bad command line is <see cref="ExitCodes.BadInput"/>.</summary>
     internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
@@ -29,6 +34,10 @@ internal static class Program
         if (options.ExportSoundsFolder is { } folder)
         {
             return SoundExport.Run(folder, output, errors);
+        }
+        if (options.ExportIconsFolder is { } iconFolder)
+        {
+            return IconExport.Run(iconFolder, output, errors);
         }
         return GameHost.Run(options, output, errors);
     }

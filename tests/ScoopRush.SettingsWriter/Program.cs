@@ -11,7 +11,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         var log = new Log();
-        log.AddSink(new StderrLogSink());
+        log.AddSink(new TextLogSink(Console.Error));
         var settings = StoredSettings.Open(args[0], log);
         var counter = settings.GetInt("counter");
         var announced = false;

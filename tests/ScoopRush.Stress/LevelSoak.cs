@@ -8,8 +8,11 @@ public readonly record struct LevelSample(int Level, int Objects, int Tweens, in
 /// <summary>What a soak saw: the outcomes, the frames, every error line and a sample at each level start.</summary>
 public sealed record SoakReport(int Wins, int Losses, long Frames, IReadOnlyList<string> Errors, IReadOnlyList<LevelSample> Starts)
 {
-    /// <summary>Starts before the baseline: the first levels make what lasts for the run (pools, managers made on first use).</summary>
-    public const int WarmStarts = 3;
+    /// <summary>
+    /// Starts before the baseline: the first levels make what lasts for the run (pools, managers made on first use),
+    /// and the first level after the first restart still grows the run's lasting room by some tens of KiB.
+    /// </summary>
+    public const int WarmStarts = 4;
 
     /// <summary>The sample every later start is held to.</summary>
     public LevelSample Baseline => Starts[WarmStarts];

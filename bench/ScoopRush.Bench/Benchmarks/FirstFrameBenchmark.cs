@@ -22,10 +22,9 @@ public sealed class FirstFrameBenchmark : IBenchmark
         var folder = Path.Combine(Path.GetTempPath(), "scooprush-first-frame-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var bench = Path.GetFileName(typeof(FirstFrameBenchmark).Assembly.Location);
             var (launched, ownCount) = Launch("ScoopRush.dll", "--dev", "--frames", "1", "--data-dir", folder);
-            var (empty, _) = Launch(bench, EmptyWindow.Argument);
-            var (emptyMultisampled, _) = Launch(bench, EmptyWindow.MultisampledArgument);
+            var (empty, _) = Launch(ChildProcess.Bench, EmptyWindow.Argument);
+            var (emptyMultisampled, _) = Launch(ChildProcess.Bench, EmptyWindow.MultisampledArgument);
             figures.Report("launch to first frame", launched, "ms");
             figures.Report("first frame after process start (own count)", ownCount, "ms");
             figures.Report("empty window first frame", empty, "ms");
@@ -42,18 +41,8 @@ public sealed class FirstFrameBenchmark : IBenchmark
     /// <summary>Runs an assembly beside this one until it logs its first presented frame.</summary>
     private static (double Launched, double OwnCount) Launch(string assembly, params string[] arguments)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
         var clock = Stopwatch.StartNew();
-        using var program = Process.Start(start)!;
+        using var program = ChildProcess.Start(assembly, arguments);
         var output = program.StandardOutput.ReadToEndAsync();
         while (program.StandardError.ReadLine() is { } line)
         {

@@ -8,7 +8,7 @@ namespace ScoopRush.Bench.Window;
 /// <summary>
 /// The least a window program does before its first frame: opens a Raylib window of the game's size,
 /// presents one empty frame and says when, in the words the game uses, then closes. Plain, or made as the
-/// game makes its own (multisampled, resizable, hidden until shown), which the game cannot start sooner than.
+/// game made its own when the figures began (multisampled, resizable, hidden until shown).
 /// </summary>
 internal static class EmptyWindow
 {
@@ -24,7 +24,7 @@ internal static class EmptyWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (multisampled)
         {
-            Raylib.SetConfigFlags(WindowSettings.WindowFlags);
+            Raylib.SetConfigFlags(WindowSettings.WindowFlags | ConfigFlags.Msaa4xHint);
         }
         Raylib.InitWindow(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight, WindowSettings.Title);
         if (multisampled)

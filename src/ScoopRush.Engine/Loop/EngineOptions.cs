@@ -15,6 +15,9 @@ public sealed class EngineOptions
     /// <summary>The log to write to, with the host's sinks already added; a log without sinks when null.</summary>
     public Log? Log { get; init; }
 
+    /// <summary>Where the engine says what its log cannot take (a log file that fails to write); nowhere when null.</summary>
+    public TextWriter? Errors { get; init; }
+
     /// <summary>
     /// The stored settings to use. When null: the settings file of <see cref="DataDirectory"/>, or a
     /// fresh in-memory store when that is null too.

@@ -7,7 +7,7 @@ public sealed partial class GameEngine
     {
         try
         {
-            var sink = new FileLogSink(Path.Combine(folder, FileLogSink.FileName));
+            var sink = new FileLogSink(Path.Combine(folder, FileLogSink.FileName), Options.Errors);
             Log.AddSink(sink);
             return sink;
         }

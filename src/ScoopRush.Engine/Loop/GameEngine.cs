@@ -56,7 +56,7 @@ public sealed partial class GameEngine : IDisposable
 
     public StoredSettings Settings { get; }
 
-    /// <summary>The player's sound, music and vibration switches; a toggle takes effect at once, <see cref="PlayerPreferences.Save"/> keeps it.</summary>
+    /// <summary>The player's sound, music and vibration switches; a toggle takes effect and is saved at once.</summary>
     public PlayerPreferences Preferences { get; }
 
     public AudioService Audio { get; }

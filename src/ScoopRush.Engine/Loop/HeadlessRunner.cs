@@ -4,7 +4,7 @@ namespace ScoopRush.Engine;
 public sealed class HeadlessRunner
 {
     /// <summary>The frame time of a run at 60 frames per second.</summary>
-    public const float DefaultFrameTime = 1f / 60f;
+    public const float DefaultFrameTime = GameTime.NominalDeltaTime;
 
     public HeadlessRunner(GameEngine engine, float frameTime = DefaultFrameTime)
     {

@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace ScoopRush.Engine;
 
 /// <summary>The engine's random source; the same seed gives the same sequence.</summary>
+[SuppressMessage("ApiDesign", "RS0030", Justification = "The one seeded source that the rule against System.Random points to.")]
 public sealed class GameRandom
 {
     private Random _random;

@@ -6,6 +6,9 @@ public sealed class GameTime
     /// <summary>Slack for comparing accumulated times, so 25 steps of 0.02 s count as 0.5 s.</summary>
     public const double Tolerance = 1e-6;
 
+    /// <summary>The frame time of a run at 60 frames per second, the rate per-frame amounts are tuned for.</summary>
+    public const float NominalDeltaTime = 1f / 60f;
+
     /// <summary>The physics step in seconds.</summary>
     public float FixedDeltaTime { get; } = 0.02f;
 

@@ -52,18 +52,21 @@ public sealed class MemoryLogSink : ILogSink
     public void Clear() => _lines.Clear();
 }
 
-/// <summary>Writes lines to standard error, errors marked; information lines only with includeInfo.</summary>
-public sealed class StderrLogSink(bool includeInfo = true) : ILogSink
+/// <summary>
+/// Writes lines to a text stream (a program's standard error, which only the program names), errors marked;
+/// information lines only with includeInfo.
+/// </summary>
+public sealed class TextLogSink(TextWriter writer, bool includeInfo = true) : ILogSink
 {
     public void Write(LogLevel level, string message)
     {
         if (level == LogLevel.Error)
         {
-            Console.Error.WriteLine($"error: {message}");
+            writer.WriteLine($"error: {message}");
         }
         else if (includeInfo)
         {
-            Console.Error.WriteLine(message);
+            writer.WriteLine(message);
         }
     }
 }

@@ -48,7 +48,7 @@ internal static class AtomicFile
         {
             foreach (var leftover in Directory.EnumerateFiles(Path.GetDirectoryName(full)!, Path.GetFileName(full) + ".*" + TemporarySuffix))
             {
-                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(leftover) > LeftoverAge)
+                if (FileClock.UtcNow - File.GetLastWriteTimeUtc(leftover) > LeftoverAge)
                 {
                     TryDelete(leftover);
                 }

@@ -15,6 +15,19 @@ public static class DataFolder
     public static string Resolve(string? chosen) =>
         Resolve(chosen, Environment.GetEnvironmentVariable, CurrentPlatform());
 
+    /// <summary>The user's data folder; null when no home folder is known.</summary>
+    public static string? TryResolve()
+    {
+        try
+        {
+            return Resolve(null);
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
     internal static string Resolve(string? chosen, Func<string, string?> environment, DataPlatform platform)
     {
         if (!string.IsNullOrEmpty(chosen))

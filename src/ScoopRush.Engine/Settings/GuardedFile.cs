@@ -3,7 +3,9 @@ namespace ScoopRush.Engine;
 /// <summary>
 /// A small file of the data folder that must never stop the game or lose what it held: loading a file that
 /// cannot be used keeps it aside under another name (the caller starts from defaults), and saving replaces
-/// it atomically, logging a failure once per run of failures.
+/// it atomically, logging a failure once per run of failures. The data folder's growing files (the log, the
+/// event files) are opened through <see cref="OpenToWrite"/>, which keeps aside the same way whatever holds
+/// their name instead of a regular file.
 /// </summary>
 /// <param name="path">The file's full path.</param>
 /// <param name="kind">What the file holds, capitalised, for the log lines ("Settings").</param>
@@ -56,7 +58,7 @@ public sealed class GuardedFile(string path, string kind, int maximumBytes, Log 
             _saveFailing = false;
             return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (RegularFile.IsWriteFailure(ex))
         {
             // One line per run of failures, not one per flush.
             if (!_saveFailing)
@@ -66,6 +68,23 @@ public sealed class GuardedFile(string path, string kind, int maximumBytes, Log 
             _saveFailing = true;
             return false;
         }
+    }
+
+    /// <summary>
+    /// Opens one of the game's files to write (from empty, or to append), never through a link and never
+    /// waiting on a FIFO: a link, FIFO, device or folder under its name is kept aside first, and notice then
+    /// says what it was and where it went, for the caller's one line.
+    /// </summary>
+    /// <exception cref="IOException">The name could not be cleared, or the file not opened.</exception>
+    /// <exception cref="UnauthorizedAccessException">Writing there is not permitted.</exception>
+    public static FileStream OpenToWrite(string path, bool append, out string? notice)
+    {
+        notice = null;
+        if (RegularFile.NotRegularEntry(path) is { } what)
+        {
+            notice = $"'{path}' {what}; kept it as '{MoveAside(path)}'";
+        }
+        return RegularFile.OpenToWrite(path, append);
     }
 
     private string? TryRead(Func<byte[], string?> read)
@@ -84,7 +103,7 @@ public sealed class GuardedFile(string path, string kind, int maximumBytes, Log 
     {
         try
         {
-            var aside = MoveAside();
+            var aside = MoveAside(Path);
             log.Error($"{kind} file '{Path}' is unreadable ({OneLine(problem)}); kept it as '{aside}' and started from defaults");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -96,9 +115,9 @@ public sealed class GuardedFile(string path, string kind, int maximumBytes, Log 
         }
     }
 
-    private string MoveAside()
+    private static string MoveAside(string path)
     {
-        var stem = $"{Path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
+        var stem = $"{path}.corrupt-{FileClock.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
         for (var attempt = 0; ; attempt++)
         {
             var aside = attempt == 0 ? stem : $"{stem}-{attempt}";
@@ -106,7 +125,15 @@ public sealed class GuardedFile(string path, string kind, int maximumBytes, Log 
             {
                 continue;
             }
-            File.Move(Path, aside, overwrite: false);
+            // A rename moves the name itself: a link is kept, not what it points to.
+            if (RegularFile.NotRegularEntry(path) == RegularFile.FolderProblem)
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside, overwrite: false);
+            }
             return aside;
         }
     }

@@ -3,8 +3,9 @@ namespace ScoopRush.Engine;
 /// <summary>
 /// The player's switches for sound, music and vibration, all on by default, kept in their own file
 /// (<see cref="FileName"/>) apart from the stored progress. Made with <c>new</c> they live in memory only;
-/// <see cref="Open"/> binds them to a file that <see cref="Save"/> replaces atomically. A file that cannot
-/// be used gives the defaults, one error line, and is kept aside under another name.
+/// <see cref="Open"/> binds them to a file that every change replaces atomically, so a switch survives
+/// however the run ends. A file that cannot be used gives the defaults, one error line, and is kept aside
+/// under another name.
 /// </summary>
 public sealed class PlayerPreferences
 {
@@ -21,7 +22,7 @@ public sealed class PlayerPreferences
 
     private PlayerPreferences(GuardedFile file) => _file = file;
 
-    /// <summary>Raised on the main thread after any switch changed value.</summary>
+    /// <summary>Raised on the main thread after any switch changed value and was saved.</summary>
     public event Action? Changed;
 
     /// <summary>The file behind the preferences; null in memory.</summary>
@@ -61,8 +62,8 @@ public sealed class PlayerPreferences
         return preferences;
     }
 
-    /// <summary>Writes the switches to the file (nothing in memory); a failure is logged and false.</summary>
-    public bool Save() => _file is null || _file.TrySave(PreferencesFormat.Write(_flags));
+    // A failure is logged once by the file, and the switch still holds for this run.
+    private void Save() => _file?.TrySave(PreferencesFormat.Write(_flags));
 
     private void Set(PreferenceFlags flags)
     {
@@ -71,6 +72,7 @@ public sealed class PlayerPreferences
             return;
         }
         _flags = flags;
+        Save();
         Changed?.Invoke();
     }
 }

@@ -45,8 +45,9 @@ internal static class PreferencesFormat
             }
             return problem;
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: a name that is no text, an unpaired surrogate such as "\ud800".
             flags = PreferenceFlags.Defaults;
             return ex.Message;
         }

@@ -12,6 +12,7 @@ public sealed class StoredSettings
     public const string FileName = "settings.json";
 
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _saved = new(StringComparer.Ordinal);
     private readonly GuardedFile? _store;
     private bool _dirty;
 
@@ -35,6 +36,7 @@ public sealed class StoredSettings
         ArgumentNullException.ThrowIfNull(log);
         var settings = new StoredSettings(new GuardedFile(Path.GetFullPath(filePath), "Settings", SettingsFormat.MaximumBytes, log, writable));
         settings._store!.Load(contents => settings.TakeValues(contents));
+        settings.KeepAsSaved();
         return settings;
     }
 
@@ -51,6 +53,20 @@ public sealed class StoredSettings
 
     /// <summary>Every value under its name, as it stands now (a live view, not a copy).</summary>
     public IReadOnlyDictionary<string, int> Values => _values;
+
+    /// <summary>
+    /// True when the last <see cref="Flush"/> could not write the file (a full disk, a folder that takes no new
+    /// file): the file still holds what <see cref="GetSavedInt"/> reads. False in memory.
+    /// </summary>
+    public bool SaveFailed { get; private set; }
+
+    /// <summary>A value as the file holds it: as read at the start or as last saved. In memory, the value as set.</summary>
+    public int GetSavedInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var values = _store is null ? _values : _saved;
+        return values.TryGetValue(key, out var value) ? value : defaultValue;
+    }
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -91,9 +107,25 @@ public sealed class StoredSettings
     /// </summary>
     public void Flush()
     {
-        if (_dirty && _store is not null && _store.TrySave(SettingsFormat.Write(_values)))
+        if (!_dirty || _store is null)
+        {
+            return;
+        }
+        SaveFailed = !_store.TrySave(SettingsFormat.Write(_values));
+        if (!SaveFailed)
         {
             _dirty = false;
+            KeepAsSaved();
+        }
+    }
+
+    // Copied into a kept dictionary, so a save allocates nothing for it.
+    private void KeepAsSaved()
+    {
+        _saved.Clear();
+        foreach (var (key, value) in _values)
+        {
+            _saved[key] = value;
         }
     }
 }

@@ -13,6 +13,11 @@ public sealed class UIText : UIGraphic
     /// <summary>Line height in canvas units; 60 by default.</summary>
     public float FontSize { get; set; } = 60f;
 
+    /// <summary>
+    /// The widest a line may be drawn, in canvas units: a longer text is drawn smaller to fit. 0 (the default): no limit.
+    /// </summary>
+    public float MaxLineWidth { get; set; }
+
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
     public bool Bold { get; set; } = true;

@@ -7,7 +7,8 @@ namespace ScoopRush.Game;
 /// Appends lines to one file in the data folder, making the folder when missing. A file that would grow
 /// past <see cref="MaximumBytes"/> is kept as the one previous file (<see cref="FileLogSink.PreviousSuffix"/>)
 /// and started afresh. The first failure writes one error line and turns the file off for the rest of
-/// the run, so the game goes on. A null folder keeps nothing.
+/// the run, so the game goes on. Whatever else holds the file's name (a link, a FIFO, a device) is kept
+/// aside with one line and never written through. A null folder keeps nothing.
 /// </summary>
 internal sealed class JsonLinesFile(string? directory, string fileName, Log log)
 {
@@ -27,9 +28,14 @@ internal sealed class JsonLinesFile(string? directory, string fileName, Log log)
         try
         {
             Directory.CreateDirectory(directory);
-            var text = line + "\n";
-            RotateIfFull(FilePath, Encoding.UTF8.GetByteCount(text));
-            File.AppendAllText(FilePath, text);
+            var text = Encoding.UTF8.GetBytes(line + "\n");
+            RotateIfFull(FilePath, text.Length);
+            using var stream = GuardedFile.OpenToWrite(FilePath, append: true, out var notice);
+            if (notice is not null)
+            {
+                log.Error($"Events file {notice}; its events go to a new file");
+            }
+            stream.Write(text);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -38,11 +44,11 @@ internal sealed class JsonLinesFile(string? directory, string fileName, Log log)
         }
     }
 
-    /// <summary>Only a regular file is rotated: one pointed at a device stays where it points.</summary>
+    /// <summary>Only a regular file is rotated: anything else under the name is kept aside when opened.</summary>
     private static void RotateIfFull(string path, int adding)
     {
         var file = new FileInfo(path);
-        if (file.Exists && RegularFile.NotRegular(path) is null && file.Length + adding > MaximumBytes)
+        if (file.Exists && RegularFile.NotRegularEntry(path) is null && file.Length + adding > MaximumBytes)
         {
             File.Move(path, path + FileLogSink.PreviousSuffix, overwrite: true);
         }

@@ -24,7 +24,7 @@ public sealed class JsonlAnalyticsService : IAnalyticsService
     {
         ArgumentNullException.ThrowIfNull(log);
         _file = new JsonLinesFile(dataDirectory, FileName, log);
-        _clock = clock ?? TimeProvider.System;
+        _clock = clock ?? FileClock.System;
     }
 
     public bool IsInitialized { get; private set; }

@@ -20,7 +20,7 @@ public sealed class LocalSocialService : ISocialService
         ArgumentNullException.ThrowIfNull(engine);
         _engine = engine;
         _file = new JsonLinesFile(engine.Options.DataDirectory, FileName, engine.Log);
-        _clock = clock ?? TimeProvider.System;
+        _clock = clock ?? FileClock.System;
     }
 
     public bool IsInitialized { get; private set; }

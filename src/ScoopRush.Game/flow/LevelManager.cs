@@ -50,7 +50,7 @@ public sealed class LevelManager : Behaviour
         }
     }
 
-    /// <summary>The level number, 1-based; a change is stored, flushed and announced.</summary>
+    /// <summary>The level number, 1-based but any value as stored; a change is stored, flushed and announced.</summary>
     public int CurrentLevel
     {
         get => currentLevel;
@@ -135,26 +135,15 @@ public sealed class LevelManager : Behaviour
 
     private void LoadData()
     {
-        currentCoins = StoredAtLeast(CoinsKey, 0);
-        currentLevel = StoredAtLeast(LevelKey, 1);
+        // Read as stored: any level number plays (its lowest bit picks the layout), and coins may be negative.
+        currentCoins = Engine.Settings.GetInt(CoinsKey, 0);
+        currentLevel = Engine.Settings.GetInt(LevelKey, 1);
         // The override never touches the store, and outside dev mode it does nothing.
         if (canOverrideLevel && Engine.IsDevelopment)
         {
             currentLevel = overrideLevel;
         }
         OnLevelChanged?.Invoke(currentLevel);
-    }
-
-    /// <summary>A stored value, or lowest when it is below that (a hand-edited file), with one error line naming the key.</summary>
-    private int StoredAtLeast(string key, int lowest)
-    {
-        var value = Engine.Settings.GetInt(key, lowest);
-        if (value >= lowest)
-        {
-            return value;
-        }
-        Engine.Log.Error($"Settings file '{Engine.Settings.FilePath}': '{key}' is {value}, below {lowest}; read as {lowest}");
-        return lowest;
     }
 
     private IEnumerator LoadLevelAsync(int sceneIndex)

@@ -43,7 +43,9 @@ public sealed partial class ScoopController
     private void UpdatePosition()
     {
         var dt = Engine.Time.DeltaTime;
-        var drag = infinityControl!.mouseDeltaPos.X * sensitivity * dt;
+        // The drag is already this frame's movement: scaling it by the frame time too would steer
+        // further the slower the frames come, so it takes the nominal frame time the gain is tuned for.
+        var drag = infinityControl!.mouseDeltaPos.X * sensitivity * GameTime.NominalDeltaTime;
         var local = modelTransform!.LocalPosition;
         modelTransform.LocalPosition = local with { X = Mathx.Clamp(local.X + drag, clampX.X, clampX.Y) };
         Transform.Position += Vectors.Forward * (dt * movementSpeed);

@@ -63,7 +63,9 @@ public sealed class LevelProgressBar : Behaviour
         }
         _shownLevel = level;
         currentLevelText?.Text = UIManager.Decimal(level);
-        nextLevelText?.Text = UIManager.Decimal(level + 1);
+        // The largest level is the last: there is no next number to show.
+        var next = LevelManager.LevelAfter(level);
+        nextLevelText?.Text = next != level ? UIManager.Decimal(next) : string.Empty;
     }
 
     // The layout is switched on in the game manager's start, so the scoop is looked for until it shows up.

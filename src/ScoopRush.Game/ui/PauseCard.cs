@@ -5,8 +5,8 @@ namespace ScoopRush.Game;
 
 /// <summary>
 /// The pause card: slides in while the engine is paused (and goes at once when it resumes), with Resume, the sound, music and vibration switches
-/// of the player's preferences (drawn with the images <see cref="GameAssets"/> holds) and Quit, which saves
-/// the preferences and the progress and closes the game. The in-game pause button pauses. It runs on
+/// of the player's preferences (drawn with the images <see cref="GameAssets"/> holds; each is saved as it
+/// flips) and Quit, which saves the progress and closes the game. The in-game pause button pauses. It runs on
 /// unscaled time, as the world is stopped.
 /// </summary>
 [RunWhilePaused]
@@ -24,6 +24,9 @@ public sealed class PauseCard : Behaviour
     public UIButton? resumeButton;
     public UIButton? quitButton;
     public UIButton? pauseButton;
+
+    /// <summary>The title card, when the run opens on one: its pause shows no pause card.</summary>
+    public TitleCard? title;
 
     /// <summary>Each switch's button and image, in the order of <see cref="SettingToggle"/>.</summary>
     public UIButton?[] toggleButtons = [];
@@ -49,7 +52,7 @@ public sealed class PauseCard : Behaviour
 
     protected override void Update()
     {
-        var target = Engine.IsPaused ? 1f : 0f;
+        var target = Engine.IsPaused && title is not { HoldsPause: true } ? 1f : 0f;
         if (_shown == target)
         {
             return;
@@ -87,7 +90,6 @@ public sealed class PauseCard : Behaviour
 
     private void Quit()
     {
-        Engine.Preferences.Save();
         Engine.Settings.Flush();
         Engine.Quit();
     }

@@ -45,6 +45,9 @@ internal sealed record GameOptions
     /// <summary><c>--export-sounds DIR</c>: write every sound and the music to DIR as WAV files and exit.</summary>
     public string? ExportSoundsFolder { get; init; }
 
+    /// <summary><c>--export-icons DIR</c>: write the game's icon files to DIR and exit.</summary>
+    public string? ExportIconsFolder { get; init; }
+
     /// <summary><c>--record FILE</c>: where to write the run's input, to be played again with <c>--replay</c>.</summary>
     public string? RecordPath { get; init; }
 

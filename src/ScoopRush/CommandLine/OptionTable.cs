@@ -30,6 +30,8 @@ internal static class OptionTable
             o => o with { Mute = true }),
         new TextOption("--export-sounds", "DIR", "write every sound and the music to DIR as WAV files and exit",
             (o, v) => o with { ExportSoundsFolder = v }),
+        new TextOption("--export-icons", "DIR", "write the game's icon to DIR as PNG files of each size, an .ico and an .icns, and exit",
+            (o, v) => o with { ExportIconsFolder = v }),
 
         new TextOption("--record", "FILE", "write the run's input (pointer, frame times, seed, options) to FILE",
             (o, v) => o with { RecordPath = v }),

@@ -115,6 +115,10 @@ internal sealed class CanvasPass
         var font = _fonts.Pick(text.Bold);
         var size = text.FontSize * _scale;
         var box = new Vector2(pixels.Width, pixels.Height);
+        if (text.MaxLineWidth > 0f)
+        {
+            size = FittedSize(font, text.Text, size, text.MaxLineWidth * _scale);
+        }
         if (text.Shadow)
         {
             var shadow = new GlyphDrawer(font, size, new Vector2(pixels.X, pixels.Y + size * 0.06f), new Raylib_cs.Color(40, 30, 60, color.A / 3));
@@ -122,6 +126,13 @@ internal sealed class CanvasPass
         }
         var sink = new GlyphDrawer(font, size, new Vector2(pixels.X, pixels.Y), color);
         TextLayout.Layout(font, text.Text, size, box, text.Alignment, ref sink);
+    }
+
+    /// <summary>The size, or the smaller one at which the widest line is as wide as width.</summary>
+    internal static float FittedSize(Font font, string text, float size, float width)
+    {
+        var widest = TextLayout.Measure(font, text, size).X;
+        return widest > width && widest > 0f ? size * width / widest : size;
     }
 
     /// <summary>A canvas rectangle (y up) as window pixels (y down).</summary>

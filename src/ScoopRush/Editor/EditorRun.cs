@@ -15,7 +15,7 @@ internal static class EditorRun
     public static int Run(GameOptions options, TextWriter errors, string layoutFolder)
     {
         var log = new Log();
-        log.AddSink(new StderrLogSink(includeInfo: options.Development));
+        log.AddSink(new TextLogSink(errors, includeInfo: options.Development));
         var path = options.EditFile is { Length: > 0 } file ? file : DefaultFile(options, layoutFolder, log);
         if (RegularFile.NotRegular(path) is { } problem)
         {

@@ -27,7 +27,8 @@ internal static class GameHost
         return options.EditFile is null ? Run(options, output, errors, layouts) : EditorRun.Run(options, errors, layouts);
     }
 
-    private static int Run(GameOptions options, TextWriter output, TextWriter errors, string layoutFolder)
+    /// <summary>Plays the game (not the editor) with the layout files read from layoutFolder.</summary>
+    internal static int Run(GameOptions options, TextWriter output, TextWriter errors, string layoutFolder)
     {
         Replay? replay = null;
         if (options.ReplayPath is { } replayPath && !ReplayReader.TryRead(replayPath, out replay, out var replayProblem))
@@ -43,7 +44,7 @@ internal static class GameHost
         {
             StartupWarmUp.Start(layoutFolder, plan);
         }
-        var starting = RunStart.OnWorker(options, plan, layoutFolder, playback, MakeLog(options), errors);
+        var starting = RunStart.OnWorker(options, plan, layoutFolder, playback, MakeLog(options, errors), errors);
         // The game's window opens, hidden, while the run is set up, and shows once the set-up has worked;
         // the model gallery's opens with its host.
         var opened = inWindow && WindowRun.TryOpen(firstReplayFrame);
@@ -69,6 +70,15 @@ internal static class GameHost
         var recorder = new RunRecorder();
         var limits = new RunLimits(options, recorder, signals, input.ReplayFrames);
         bool pictureSaved;
+        // A run is ended in order from here, or from the display's loss mid-run.
+        int End(string closing, bool saved)
+        {
+            engine.Settings.Flush();
+            engine.Log.Info(closing);
+            var summary = recorder.Summarize(engine.Settings, engine.Audio) with { StateHash = GameStateHash.Of(engine) };
+            var recorded = input.Finish(summary.StateHash, output, errors);
+            return ExitCode(options, summary, recorded, saved, start.Writable, output, errors);
+        }
         try
         {
             if (options.Demo is { } view && !ModelGallery.TryLoad(engine, view))
@@ -76,6 +86,11 @@ internal static class GameHost
                 errors.WriteLine($"error: --demo: no view '{view}'; the views are {string.Join(", ", ModelGallery.ViewNames)}");
                 return ExitCodes.BadInput;
             }
+            DisplayLoss.End = () =>
+            {
+                errors.WriteLine("error: the display went away; the run ended there");
+                return End($"The display went away after {recorder.Frames} frames", saved: true);
+            };
             pictureSaved = options.Headless
                 ? HeadlessHost.Run(engine, limits, recorder, input, options.ScreenshotPath, errors)
                 : WindowRun.Play(engine, options, limits, recorder, input, firstReplayFrame, start.Audio, start.Writable ? null : UnsavedNotice);
@@ -85,11 +100,11 @@ internal static class GameHost
             errors.WriteLine(ex.Message);
             return ExitCodes.CannotRun;
         }
-        engine.Settings.Flush();
-        engine.Log.Info(signals.Received is { } signal ? $"Stopped by {signal} after {recorder.Frames} frames" : $"Run ended after {recorder.Frames} frames");
-        var summary = recorder.Summarize(engine.Settings, engine.Audio) with { StateHash = GameStateHash.Of(engine) };
-        var recorded = input.Finish(summary.StateHash, output, errors);
-        return ExitCode(options, summary, recorded, pictureSaved, start.Writable, output, errors);
+        finally
+        {
+            DisplayLoss.End = null;
+        }
+        return End(signals.Received is { } signal ? $"Stopped by {signal} after {recorder.Frames} frames" : $"Run ended after {recorder.Frames} frames", pictureSaved);
     }
 
     private static int ExitCode(GameOptions options, RunSummary summary, bool recorded, bool pictureSaved, bool writable, TextWriter output, TextWriter errors)
@@ -108,15 +123,15 @@ internal static class GameHost
         {
             code = ExitCodes.OutputFailed;
         }
-        // A headless run is a script's: it must notice that nothing was kept.
-        return code == ExitCodes.Done && options.Headless && !writable ? ExitCodes.CannotRun : code;
+        // A headless run is a script's: it must notice that progress was not kept.
+        return code == ExitCodes.Done && options.Headless && (!writable || summary.SaveFailed) ? ExitCodes.CannotRun : code;
     }
 
-    private static Log MakeLog(GameOptions options)
+    private static Log MakeLog(GameOptions options, TextWriter errors)
     {
         var log = new Log();
         // The console shows errors only; --dev echoes every line the log file gets.
-        log.AddSink(new StderrLogSink(includeInfo: options.Development));
+        log.AddSink(new TextLogSink(errors, includeInfo: options.Development));
         return log;
     }
 
@@ -131,7 +146,7 @@ internal static class GameHost
             summary.WriteTo(path);
             return ExitCodes.Done;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (RegularFile.IsWriteFailure(ex))
         {
             errors.WriteLine($"error: --report {path}: {ex.Message}");
             return ExitCodes.OutputFailed;

@@ -20,7 +20,7 @@ internal sealed record RunPlan(int Seed, bool Development, int? Level, bool Auto
     /// The engine's set-up. Without writable the data folder is only read: progress and preferences come
     /// from it, nothing goes back.
     /// </summary>
-    public EngineOptions EngineOptions(Log log, bool writable, IAudioBackend? audio, bool muted) => new()
+    public EngineOptions EngineOptions(Log log, TextWriter errors, bool writable, IAudioBackend? audio, bool muted) => new()
     {
         Seed = Seed,
         IsDevelopment = Development,
@@ -28,6 +28,7 @@ internal sealed record RunPlan(int Seed, bool Development, int? Level, bool Auto
         Settings = StartSettings is not null ? InMemory(StartSettings) : ReadOnly(writable, folder => StoredSettings.Open(Path.Combine(folder, StoredSettings.FileName), log, writable: false)),
         Preferences = ReadOnly(writable, folder => PlayerPreferences.Open(Path.Combine(folder, PlayerPreferences.FileName), log, writable: false)),
         Log = log,
+        Errors = errors,
         Audio = audio,
         Muted = muted,
     };

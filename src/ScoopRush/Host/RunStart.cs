@@ -74,8 +74,9 @@ internal sealed class RunStart : IDisposable
             Fail(errors, $"error: {ex.Message}", ExitCodes.BadInput);
             return;
         }
-        if (plan.DataDirectory is { } folder
-            && OwnFiles.Refusal(folder, ("--report", options.ReportPath), ("--screenshot", options.ScreenshotPath), ("--record", options.RecordPath)) is { } refusal)
+        // A replay keeps nothing on disk, but its outputs must still miss the player's files.
+        if (OwnFiles.Refusal(plan.DataDirectory ?? DataFolder.TryResolve(), layoutFolder, options.ReplayPath,
+            ("--report", options.ReportPath), ("--screenshot", options.ScreenshotPath), ("--record", options.RecordPath)) is { } refusal)
         {
             Fail(errors, refusal, ExitCodes.BadInput);
             return;
@@ -93,7 +94,7 @@ internal sealed class RunStart : IDisposable
         var game = options.Demo is null;
         // Headless runs and the model gallery stay silent and never touch the audio device.
         Audio = options.Headless || !game ? null : RaylibAudioBackend.Open(log);
-        Engine = new GameEngine(plan.EngineOptions(log, Writable, Audio, options.Mute));
+        Engine = new GameEngine(plan.EngineOptions(log, errors, Writable, Audio, options.Mute));
         if (!TryStartRecording(options, plan, Engine, errors))
         {
             Failure = ExitCodes.OutputFailed;
@@ -101,7 +102,9 @@ internal sealed class RunStart : IDisposable
         }
         if (game)
         {
-            InstallGame(Engine, content, plan, playback);
+            // A player's window run opens on the title card; runs that play themselves start at once.
+            var titleCard = !options.Headless && !plan.Autoplay && playback is null;
+            InstallGame(Engine, content, plan, playback, titleCard);
         }
     }
 
@@ -133,9 +136,9 @@ internal sealed class RunStart : IDisposable
         return true;
     }
 
-    private static void InstallGame(GameEngine engine, GameContent content, RunPlan plan, ReplayPlayback? playback)
+    private static void InstallGame(GameEngine engine, GameContent content, RunPlan plan, ReplayPlayback? playback, bool titleCard)
     {
-        content.Install(engine, new StartupOptions { OverrideLevel = plan.Level });
+        content.Install(engine, new StartupOptions { OverrideLevel = plan.Level, TitleCard = titleCard });
         if (plan.Autoplay)
         {
             // A replay keeps the pilot's holder, so the world holds the objects of the recorded run, but

@@ -20,7 +20,7 @@ internal static class SoundExport
             }
             return ExitCodes.Done;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (RegularFile.IsWriteFailure(ex))
         {
             errors.WriteLine($"error: --export-sounds {folder}: {ex.Message}");
             return ExitCodes.OutputFailed;

@@ -67,6 +67,7 @@ internal sealed class WindowHost : IDisposable
         {
             throw new NoDisplayException();
         }
+        DisplayLoss.Watch();
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(180, 320);
     }

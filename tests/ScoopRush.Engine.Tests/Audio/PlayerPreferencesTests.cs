@@ -8,7 +8,7 @@ public sealed class PlayerPreferencesTests : IDisposable
     private string FilePath => _folder.File(PlayerPreferences.FileName);
 
     [Fact]
-    public void MissingFile_GivesAllOn_AndSaveWritesWhatWasToggled()
+    public void MissingFile_GivesAllOn_AndEveryChangeIsSavedAtOnce()
     {
         var preferences = PlayerPreferences.Open(FilePath, _log.Log);
         Assert.True(preferences.Sound && preferences.Music && preferences.Vibration);
@@ -17,13 +17,18 @@ public sealed class PlayerPreferencesTests : IDisposable
 
         preferences.Music = false;
         preferences.Music = false;
+        Assert.Equal((true, false, true), Reread());
         preferences.Vibration = false;
-        Assert.True(preferences.Save());
 
         Assert.Equal(2, changes);
-        var again = PlayerPreferences.Open(FilePath, _log.Log);
-        Assert.Equal((true, false, false), (again.Sound, again.Music, again.Vibration));
+        Assert.Equal((true, false, false), Reread());
         Assert.Empty(_log.Lines.Lines);
+    }
+
+    private (bool, bool, bool) Reread()
+    {
+        var again = PlayerPreferences.Open(FilePath, _log.Log);
+        return (again.Sound, again.Music, again.Vibration);
     }
 
     [Theory]
@@ -46,6 +51,7 @@ public sealed class PlayerPreferencesTests : IDisposable
     [InlineData("{\"volume\": true}")]
     [InlineData("[true]")]
     [InlineData("")]
+    [InlineData("{\"\\ud800\": true}")]
     public void DamagedFile_GivesTheDefaults_OneErrorLine_AndIsKeptAside(string contents)
     {
         File.WriteAllText(FilePath, contents);

@@ -22,21 +22,34 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Equal(2, Directory.GetFiles(_folder.Path).Length);
     }
 
-    [Fact]
-    public void AWriteThatFails_IsReportedOnce_ThenTheSinkIsQuiet_AndNeverThrows()
+    [Theory]
+    [InlineData("/dev/full", "is a symbolic link, not a regular file")]
+    [InlineData("a file elsewhere", "is a symbolic link, not a regular file")]
+    [InlineData("fifo", "is a FIFO, not a regular file")]
+    public void WhatElseHoldsTheLogsName_IsKeptAsideInOneLine_NeverWrittenThrough(string kind, string problem)
     {
-        File.CreateSymbolicLink(LogPath, "/dev/full");
-        var failures = new StringWriter();
-        var sink = new FileLogSink(LogPath, failures);
-
-        for (var i = 0; i < 5; i++)
+        var elsewhere = _folder.File("elsewhere.txt");
+        File.WriteAllText(elsewhere, "kept");
+        if (kind == "fifo")
         {
-            sink.Write(LogLevel.Error, $"line {i}");
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", LogPath);
+            mkfifo.WaitForExit();
         }
-        sink.Dispose();
+        else
+        {
+            File.CreateSymbolicLink(LogPath, kind == "/dev/full" ? kind : elsewhere);
+        }
+        var failures = new StringWriter();
+
+        using (var sink = new FileLogSink(LogPath, failures))
+        {
+            sink.Write(LogLevel.Info, "a line");
+        }
 
         var line = Assert.Single(failures.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith($"error: cannot write the log file '{LogPath}' (", line);
-        Assert.Equal("/dev/full", new FileInfo(LogPath).LinkTarget);
+        Assert.StartsWith($"error: the log file '{LogPath}' {problem}; kept it as '{LogPath}.corrupt-", line);
+        Assert.EndsWith("INFO a line", File.ReadAllText(LogPath).TrimEnd());
+        Assert.Null(new FileInfo(LogPath).LinkTarget);
+        Assert.Equal("kept", File.ReadAllText(elsewhere));
     }
 }

@@ -42,7 +42,10 @@ public sealed class SettingsKillTests : IDisposable
         using var writer = Process.Start(start)!;
         try
         {
-            Assert.Equal("ready", writer.StandardOutput.ReadLine());
+            // A writer that never gets ready is killed below rather than waited for.
+            var ready = writer.StandardOutput.ReadLineAsync();
+            Assert.True(ready.Wait(TimeSpan.FromMinutes(1)), "the settings writer did not get ready within a minute");
+            Assert.Equal("ready", ready.Result);
             Thread.Sleep(runFor);
         }
         finally

@@ -71,6 +71,7 @@ public sealed class StoredSettingsTests : IDisposable
     [InlineData("{\"currentLevel\": 5} {}")]
     [InlineData("{\"currentLevel\": 5, \"currentLevel\": 6}")]
     [InlineData("\u0000\u0001garbage\u00ff")]
+    [InlineData("{\"\\udfff\": 1}")]
     public void CorruptFile_IsKeptAside_LoggedOnce_AndDefaultsUsed(string contents)
     {
         File.WriteAllText(SettingsPath, contents);
@@ -129,12 +130,17 @@ public sealed class StoredSettingsTests : IDisposable
     [Theory]
     [InlineData("fifo", "is a FIFO, not a regular file")]
     [InlineData("/dev/zero", "is a device, not a regular file")]
+    [InlineData("folder", "is a folder, not a file")]
     public void SpecialFile_IsNeverOpened_ButKeptAside_AndTheNextFlushWritesARealFile(string kind, string problem)
     {
         if (kind == "fifo")
         {
             using var mkfifo = Process.Start("mkfifo", SettingsPath);
             mkfifo.WaitForExit();
+        }
+        else if (kind == "folder")
+        {
+            Directory.CreateDirectory(SettingsPath);
         }
         else
         {
@@ -146,7 +152,7 @@ public sealed class StoredSettingsTests : IDisposable
         settings.Flush();
 
         Assert.Contains(problem, Assert.Single(_log.Lines.Errors));
-        Assert.Single(Directory.GetFiles(_folder.Path, StoredSettings.FileName + ".corrupt-*"));
+        Assert.Single(Directory.GetFileSystemEntries(_folder.Path, StoredSettings.FileName + ".corrupt-*"));
         Assert.Equal(2, StoredSettings.Open(SettingsPath, _log.Log).GetInt("currentLevel"));
     }
 
@@ -207,6 +213,7 @@ public sealed class StoredSettingsTests : IDisposable
         settings.Flush();
 
         Assert.Equal(5, settings.GetInt("currentLevel"));
+        Assert.Equal((true, 4), (settings.SaveFailed, settings.GetSavedInt("currentLevel")));
         Assert.Equal("{\"currentLevel\": 4}", File.ReadAllText(SettingsPath));
         Assert.Empty(_log.Lines.Lines);
     }
@@ -214,20 +221,21 @@ public sealed class StoredSettingsTests : IDisposable
     [Fact]
     public void UnreadablePathThatCannotBeKeptAside_IsNeverOverwritten()
     {
-        Directory.CreateDirectory(SettingsPath);
-        var settings = StoredSettings.Open(SettingsPath, _log.Log);
+        // A folder of /proc: nothing, not even root, renames it.
+        var path = "/proc/1/task";
+        var settings = StoredSettings.Open(path, _log.Log);
         settings.SetInt("currentLevel", 2);
         settings.Flush();
 
         var error = Assert.Single(_log.Lines.Errors);
         Assert.Contains("is a folder, not a file", error);
         Assert.Contains("will not save", error);
-        Assert.True(Directory.Exists(SettingsPath));
+        Assert.True(Directory.Exists(path));
         Assert.Equal(2, settings.GetInt("currentLevel"));
     }
 
     [Fact]
-    public void FailingFlush_LogsOnce_KeepsValues_AndSavesOnceItCan()
+    public void FailingFlush_LogsOnce_KeepsValues_SaysWhatTheFileHolds_AndSavesOnceItCan()
     {
         var blocker = _folder.File("blocker");
         File.WriteAllText(blocker, "a file where a folder should be");
@@ -239,10 +247,12 @@ public sealed class StoredSettingsTests : IDisposable
 
         Assert.Contains(path, Assert.Single(_log.Lines.Errors));
         Assert.Equal(4, settings.GetInt("currentLevel"));
+        Assert.Equal((true, 1), (settings.SaveFailed, settings.GetSavedInt("currentLevel", 1)));
 
         File.Delete(blocker);
         settings.Flush();
         Assert.Equal(4, StoredSettings.Open(path, _log.Log).GetInt("currentLevel"));
+        Assert.Equal((false, 4), (settings.SaveFailed, settings.GetSavedInt("currentLevel", 1)));
     }
 
     [Fact]

@@ -4,19 +4,22 @@ namespace ScoopRush.Game.Tests.Content;
 
 public sealed class GameIconTests
 {
-    [Fact]
-    public void Icon_ShowsTheBallAboveTheScoopOnASkyDisc_WithClearCorners()
+    [Theory]
+    [InlineData(GameIcon.Size)]
+    [InlineData(256)]
+    [InlineData(1024)]
+    public void Icon_ShowsTheBallAboveTheScoopOnASkyDisc_WithClearCorners_AtAnySize(int size)
     {
-        var icon = GameIcon.Make();
-        var size = GameIcon.Size;
-        Color At(int x, int y) => icon.GetPixel(x, y).ToColor();
+        var icon = GameIcon.Make(size);
+        // Points placed on the 64-pixel drawing, at the same place on any other.
+        Color At(int x, int y) => icon.GetPixel(x * size / GameIcon.Size, y * size / GameIcon.Size).ToColor();
 
         Assert.Equal((size, size), (icon.Width, icon.Height));
-        Assert.All(new[] { At(0, 0), At(size - 1, 0), At(0, size - 1), At(size - 1, size - 1) }, c => Assert.Equal(0f, c.A));
-        AssertNear(Palette.Sky, At(4, size / 2));
+        Assert.All(new[] { icon.GetPixel(0, 0), icon.GetPixel(size - 1, 0), icon.GetPixel(0, size - 1), icon.GetPixel(size - 1, size - 1) }, c => Assert.Equal(0, c.A));
+        AssertNear(Palette.Sky, At(4, 32));
         // Rows count from the bottom: the ball's colour high up the middle, the bowl's metal below it.
-        AssertNear(Palette.Flavour("strawberry"), At(size / 2 - 6, size * 3 / 4), tolerance: 0.12f);
-        AssertNear(Palette.Metal, At(size / 2 - 3, size / 2 - 4), tolerance: 0.12f);
+        AssertNear(Palette.Flavour("strawberry"), At(26, 48), tolerance: 0.12f);
+        AssertNear(Palette.Metal, At(29, 28), tolerance: 0.12f);
     }
 
     private static void AssertNear(Color expected, Color actual, float tolerance = 0.01f) =>

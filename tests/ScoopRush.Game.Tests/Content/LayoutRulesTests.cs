@@ -4,10 +4,11 @@ public sealed class LayoutRulesTests
 {
     private static readonly LevelLayout Valid = new(
         "T",
+        SceneryLook.Meadow,
         4f,
         [new TrackSegment(SegmentKind.Platform, 10f, "wafer"), new TrackSegment(SegmentKind.IceCream, 20f, "mint")],
         [new BlockPlacement(15f, 0f, 1f, 3)],
-        [new ObstaclePlacement(25f, 1f, "candy")],
+        [new ObstaclePlacement(25f, 1f, ObstacleLook.Candy)],
         4);
 
     public static TheoryData<string, string, string> Faults => new()
@@ -20,7 +21,7 @@ public sealed class LayoutRulesTests
         { "block off the side", "blocks[0].x", "expected a number from -2 to 2, found 2.5" },
         { "block too wide", "blocks[0].width", "expected a number from 0.3 to 4, found 5" },
         { "num", "blocks[0].num", "expected a whole number from -99 to 99, found 100" },
-        { "obstacle look", "obstacles[0].look", "expected one of candy, lollipop, donut, found \"rock\"" },
+        { "track too long", "segments", "make a track 5200 units long, more than the limit of 5000" },
         { "obstacle before the start", "obstacles[0].z", "expected a number from 0 to 10000, found -1" },
         { "overlapping blocks", "blocks[1]", "overlaps blocks[0]" },
     };
@@ -41,10 +42,10 @@ public sealed class LayoutRulesTests
     [Fact]
     public void Check_ListsEveryBrokenRule_InFileOrder()
     {
-        var layout = Break("block off the side") with { Kids = 0, Obstacles = [new ObstaclePlacement(99f, 0f, "rock")] };
+        var layout = Break("block off the side") with { Kids = 0, Obstacles = [new ObstaclePlacement(99f, 0f, ObstacleLook.Donut)] };
 
         Assert.Equal(
-            ["kids", "blocks[0].x", "obstacles[0].z", "obstacles[0].look"],
+            ["kids", "blocks[0].x", "obstacles[0].z"],
             LayoutRules.Check(layout).Select(p => p.Field));
         Assert.Empty(LayoutRules.Check(Valid));
     }
@@ -59,7 +60,7 @@ public sealed class LayoutRulesTests
         "block off the side" => Valid with { Blocks = [Valid.Blocks[0] with { X = 2.5f }] },
         "block too wide" => Valid with { Blocks = [Valid.Blocks[0] with { Width = 5f }] },
         "num" => Valid with { Blocks = [Valid.Blocks[0] with { Num = 100 }] },
-        "obstacle look" => Valid with { Obstacles = [Valid.Obstacles[0] with { Look = "rock" }] },
+        "track too long" => Valid with { Segments = [.. Enumerable.Repeat(Valid.Segments[1] with { Length = 200f }, 26)] },
         "overlapping blocks" => Valid with { Blocks = [Valid.Blocks[0], new BlockPlacement(15.5f, 0.9f, 1f, 2), new BlockPlacement(15f, -1f, 1f, 2)] },
         _ => Valid with { Obstacles = [Valid.Obstacles[0] with { Z = -1f }] },
     };

@@ -6,7 +6,7 @@ namespace ScoopRush.Game.Tests.Content;
 public sealed class LevelLayoutLoaderTests
 {
     private const string Valid = """
-        { "name": "T", "trackWidth": 4, "kids": 4,
+        { "name": "T", "look": "canyon", "trackWidth": 4, "kids": 4,
           "segments": [ { "kind": "platform", "length": 10, "surface": "wafer" },
                         { "kind": "iceCream", "length": 20, "flavour": "mint" } ],
           "blocks": [ { "z": 15, "x": 0, "width": 1, "num": 3 } ],
@@ -29,26 +29,34 @@ public sealed class LevelLayoutLoaderTests
     public void Parse_ReadsEveryField()
     {
         var layout = LevelLayoutLoader.Parse("t.json", Valid);
+        Assert.Equal(SceneryLook.Canyon, layout.Look);
         Assert.Equal(30f, layout.Length);
         Assert.Equal(SegmentKind.IceCream, layout.Segments[1].Kind);
         Assert.Equal("mint", layout.Segments[1].Look);
         Assert.Equal(new BlockPlacement(15, 0, 1, 3), layout.Blocks[0]);
-        Assert.Equal("candy", layout.Obstacles[0].Look);
+        Assert.Equal(ObstacleLook.Candy, layout.Obstacles[0].Look);
     }
 
     [Theory]
     [InlineData("{", "(file)")]
     [InlineData("[]", "(root)")]
-    [InlineData("""{"name": "T", "trackWidth": 4, "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "segments")]
-    [InlineData("""{"name": "T", "trackWidth": "4", "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "trackWidth")]
-    [InlineData("""{"name": "T", "trackWidth": 4, "kids": 4, "segments": [{"kind": "lava", "length": 3}], "blocks": [], "obstacles": []}""", "segments[0].kind")]
-    [InlineData("""{"name": "T", "trackWidth": 4, "kids": 4, "segments": [{"kind": "platform", "length": -3, "surface": "wafer"}], "blocks": [], "obstacles": []}""", "segments[0].length")]
-    [InlineData("""{"name": "T", "trackWidth": 4, "kids": 4, "segments": [{"kind": "iceCream", "length": 3}], "blocks": [], "obstacles": []}""", "segments[0].flavour")]
-    [InlineData("""{"name": "T", "trackWidth": 4, "kids": 4, "segments": [{"kind": "platform", "length": 3, "surface": "wafer"}], "blocks": [{"z": 9, "x": 0, "width": 1, "num": 2}], "obstacles": []}""", "blocks[0].z")]
-    [InlineData("""{"name": "T", "trackWidth": 4, "kids": 4, "segments": [{"kind": "platform", "length": 3, "surface": "wafer"}], "blocks": [{"z": 1, "x": 0, "width": 1, "num": 2.5}], "obstacles": []}""", "blocks[0].num")]
-    [InlineData("""{"name": "T", "trackWidth": 4, "kids": 0, "segments": [{"kind": "platform", "length": 3, "surface": "wafer"}], "blocks": [], "obstacles": []}""", "kids")]
-    [InlineData("""{"name": "T", "name": "U", "trackWidth": 4, "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "name")]
-    [InlineData("""{"name": "T", "trackWidth": 4, "kids": 4, "segments": [{"kind": "platform", "length": 3, "length": 9, "surface": "wafer"}], "blocks": [], "obstacles": []}""", "segments[0].length")]
+    [InlineData("""{"name": "T", "look": "meadow", "trackWidth": 4, "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "segments")]
+    [InlineData("""{"name": "T", "trackWidth": 4, "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "look")]
+    [InlineData("""{"name": "T", "look": "Canyon", "trackWidth": 4, "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "look")]
+    [InlineData("""{"name": "T", "look": "meadow", "trackWidth": "4", "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "trackWidth")]
+    [InlineData("""{"name": "T", "look": "meadow", "trackWidth": 4, "kids": 4, "segments": [{"kind": "lava", "length": 3}], "blocks": [], "obstacles": []}""", "segments[0].kind")]
+    [InlineData("""{"name": "T", "look": "meadow", "trackWidth": 4, "kids": 4, "segments": [{"kind": "platform", "length": -3, "surface": "wafer"}], "blocks": [], "obstacles": []}""", "segments[0].length")]
+    [InlineData("""{"name": "T", "look": "meadow", "trackWidth": 4, "kids": 4, "segments": [{"kind": "iceCream", "length": 3}], "blocks": [], "obstacles": []}""", "segments[0].flavour")]
+    [InlineData("""{"name": "T", "look": "meadow", "trackWidth": 4, "kids": 4, "segments": [{"kind": "platform", "length": 3, "surface": "wafer"}], "blocks": [{"z": 9, "x": 0, "width": 1, "num": 2}], "obstacles": []}""", "blocks[0].z")]
+    [InlineData("""{"name": "T", "look": "meadow", "trackWidth": 4, "kids": 4, "segments": [{"kind": "platform", "length": 3, "surface": "wafer"}], "blocks": [{"z": 1, "x": 0, "width": 1, "num": 2.5}], "obstacles": []}""", "blocks[0].num")]
+    [InlineData("""{"name": "T", "look": "meadow", "trackWidth": 4, "kids": 0, "segments": [{"kind": "platform", "length": 3, "surface": "wafer"}], "blocks": [], "obstacles": []}""", "kids")]
+    [InlineData("""{"name": "T", "name": "U", "look": "meadow", "trackWidth": 4, "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "name")]
+    [InlineData("""{"name": "T", "look": "meadow", "trackWidth": 4, "kids": 4, "segments": [{"kind": "platform", "length": 3, "length": 9, "surface": "wafer"}], "blocks": [], "obstacles": []}""", "segments[0].length")]
+    [InlineData("""{"name": "T", "look": "meadow", "trackWidth": 4, "kids": 4, "segments": [{"kind": "platform", "length": 3, "surface": "wafer"}], "blocks": [], "obstacles": [{"z": 1, "x": 0, "look": "rock"}]}""", "obstacles[0].look")]
+    [InlineData("""{"name": "\ud800", "look": "meadow", "trackWidth": 4, "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "name")]
+    [InlineData("""{"name": "T", "look": "meadow", "trackWidth": 4, "kids": 4, "segments": [{"kind": "\udc00x", "length": 3}], "blocks": [], "obstacles": []}""", "segments[0].kind")]
+    [InlineData("""{"name": "T", "look": "meadow", "trackWidth": "\ud800", "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "trackWidth")]
+    [InlineData("""{"name": "T", "\ud800": 1, "look": "meadow", "trackWidth": 4, "kids": 4, "segments": [], "blocks": [], "obstacles": []}""", "(root)")]
     public void Parse_NamesFileAndField_OfTheFault(string text, string field)
     {
         var error = Assert.Throws<ContentException>(() => LevelLayoutLoader.Parse("bad.json", text));
@@ -76,6 +84,18 @@ public sealed class LevelLayoutLoaderTests
         var error = Assert.Throws<ContentException>(() => LevelLayoutLoader.Parse("big.json", text));
 
         Assert.Equal($"big.json: {list}: {limit + 1} entries are more than the limit of {limit}", error.Message);
+    }
+
+    [Fact]
+    public void ATrackOverTheLongestThatBuilds_IsRefused_NamingItsLengthAndTheLimit()
+    {
+        var segment = """{ "kind": "platform", "length": 200, "surface": "wafer" }""";
+        string Track(int segments) => Valid.Replace("\"segments\": [", $"\"segments\": [{string.Join(", ", Enumerable.Repeat(segment, segments))}, ");
+
+        Assert.Equal(LayoutRules.MaximumLength, LevelLayoutLoader.Parse("long.json", Track(24).Replace("\"length\": 20,", "\"length\": 190,")).Length);
+        var error = Assert.Throws<ContentException>(() => LevelLayoutLoader.Parse("long.json", Track(25)));
+
+        Assert.Equal($"long.json: segments: make a track 5030 units long, more than the limit of {LayoutRules.MaximumLength}", error.Message);
     }
 
     public static TheoryData<string, string> SpecialFiles() => new()

@@ -40,7 +40,8 @@ public sealed class LevelLayoutWriterTests
               ],
               "trackWidth": 4.2,
               "blocks": [ { "num": 3, "z": 15, "x": -0.7, "width": 1 } ],
-              "obstacles": []
+              "obstacles": [],
+              "look": "canyon"
               // the end
             }
             """;
@@ -63,7 +64,8 @@ public sealed class LevelLayoutWriterTests
               "blocks": [
                 { "num": 3, "z": 15, "x": -0.7, "width": 1 }
               ],
-              "obstacles": []
+              "obstacles": [],
+              "look": "canyon"
               // the end
             }
 
@@ -73,7 +75,7 @@ public sealed class LevelLayoutWriterTests
     [Fact]
     public void Write_WithThePlainShape_GivesAFileTheLoaderReadsBack()
     {
-        var layout = new LevelLayout("New", 4f, [new TrackSegment(SegmentKind.IceCream, 30f, "mango")], [new BlockPlacement(12f, 0.5f, 1.2f, -4)], [new ObstaclePlacement(20f, -1f, "donut")], 4);
+        var layout = new LevelLayout("New", SceneryLook.Canyon, 4f, [new TrackSegment(SegmentKind.IceCream, 30f, "mango")], [new BlockPlacement(12f, 0.5f, 1.2f, -4)], [new ObstaclePlacement(20f, -1f, ObstacleLook.Donut)], 4);
 
         var again = LevelLayoutLoader.Parse("new.json", LevelLayoutWriter.Write(layout, LayoutFileShape.Plain));
 

@@ -30,11 +30,11 @@ public sealed class SettingsFileFaultTests : IDisposable
             { "fraction", Text("{\"currentLevel\": 2.5}"), 1, 0, 1 },
             { "largest numbers", Text("{\"currentCoins\": 2147483647, \"currentLevel\": 2147483647}"), int.MaxValue, int.MaxValue, 0 },
             { "duplicate key", Text("{\"currentCoins\": 40, \"currentCoins\": 9000}"), 1, 0, 1 },
-            // A hand-edited file below the least values reads as them, with a line per key.
-            { "negative coins", Text("{\"currentCoins\": -100, \"currentLevel\": 4}"), 4, 0, 1 },
-            { "negative level", Text("{\"currentCoins\": 12, \"currentLevel\": -5}"), 1, 12, 1 },
-            { "level 0", Text("{\"currentLevel\": 0}"), 1, 0, 1 },
-            { "smallest numbers", Text("{\"currentCoins\": -2147483648, \"currentLevel\": -2147483648}"), 1, 0, 2 },
+            // Any whole numbers are read as stored: a level below 1 plays, coins may be negative.
+            { "negative coins", Text("{\"currentCoins\": -100, \"currentLevel\": 4}"), 4, -100, 0 },
+            { "negative level", Text("{\"currentCoins\": 12, \"currentLevel\": -5}"), -5, 12, 0 },
+            { "level 0", Text("{\"currentLevel\": 0}"), 0, 0, 0 },
+            { "smallest numbers", Text("{\"currentCoins\": -2147483648, \"currentLevel\": -2147483648}"), int.MinValue, int.MinValue, 0 },
         };
     }
 

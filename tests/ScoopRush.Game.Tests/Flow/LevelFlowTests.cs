@@ -35,17 +35,22 @@ public sealed class LevelFlowTests
     [InlineData(2, 0)]
     [InlineData(3, 1)]
     [InlineData(int.MaxValue, 1)]
-    // A stored level below 1 reads as level 1.
-    [InlineData(0, 1)]
-    [InlineData(-4, 1)]
+    // Any stored number is played as it is, the lowest bit choosing the layout.
+    [InlineData(0, 0)]
+    [InlineData(-3, 1)]
+    [InlineData(-4, 0)]
+    [InlineData(int.MinValue, 0)]
     public void Level_ActivatesTheLayoutOfItsLowestBit_AndLeavesTheOtherOff(int level, int layout)
     {
         using var game = new TestGame();
         game.Settings.SetInt(LevelManager.LevelKey, level);
         game.Boot();
 
+        Assert.Equal(level, game.LevelManager.CurrentLevel);
         Assert.True(game.Level!.Layouts[layout].ActiveSelf);
         Assert.False(game.Level.Layouts[1 - layout].ActiveSelf);
+        Assert.Equal("LEVEL " + level.ToString(System.Globalization.CultureInfo.InvariantCulture), UIManager.Instance!.levelText!.Text);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]

@@ -4,15 +4,41 @@ namespace ScoopRush.Game.Tests.Scoop;
 
 public sealed class ScoopMovementTests
 {
-    [Fact]
-    public void ADragOf0Point01At0Point02Seconds_MovesTheModel0Point06Sideways()
+    private const float DragSeconds = 0.3f;
+    private const float DragScreenWidths = 0.04f;
+
+    /// <summary>0.04 screen widths at the default gain of 300 per 1/60 s frame.</summary>
+    private const float DraggedX = 0.2f;
+
+    public static TheoryData<float[]> FrameTimes => new()
+    {
+        { new[] { 1f / 30f } },
+        { new[] { 1f / 60f } },
+        { new[] { 1f / 144f } },
+        { new[] { 1f / 20f, 1f / 90f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(FrameTimes))]
+    public void TheSameDrag_SteersTheSameDistance_AtAnyFrameRate(float[] frameTimes)
     {
         using var scene = new ScoopScene();
-        scene.Drag(0.01f);
+        scene.Steering.Enabled = true;
+        var start = new Vector2(300f, 500f);
+        var length = DragScreenWidths * scene.Engine.Screen.Width;
+        scene.Runner.Pointer.Press(start);
+        scene.Engine.Step(frameTimes[0]);
+        var time = 0f;
+        // A few still frames after the drag, so the last movement is read whichever behaviour updates first.
+        for (var frame = 1; time < DragSeconds + 0.05f; frame++)
+        {
+            var dt = frameTimes[frame % frameTimes.Length];
+            time += dt;
+            scene.Runner.Pointer.MoveTo(start + new Vector2(length * Math.Min(time / DragSeconds, 1f), 0f));
+            scene.Engine.Step(dt);
+        }
 
-        scene.Run(1);
-
-        Assert.Equal(0.06f, scene.Model.LocalPosition.X, 1e-5f);
+        Assert.Equal(DraggedX, scene.Model.LocalPosition.X, 1e-4f);
     }
 
     [Fact]
@@ -62,18 +88,24 @@ public sealed class ScoopMovementTests
         }
     }
 
-    [Fact]
-    public void OverAPlatform_TheModelsHeightEasesBy7TimesDtOfTheRemainingDistance()
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    public void OverAPlatform_TheModelsHeightEasesToThePlatformPose_WithoutOvershoot(float frameTime)
     {
-        using var scene = new ScoopScene().WithPlatform(-10f, 100f);
-        var height = ScoopScene.IceY;
+        using var scene = new ScoopScene(frameTime: frameTime).WithPlatform(-10f, 100f);
+        var previous = scene.Model.Position.Y;
 
-        for (var frame = 0; frame < 3; frame++)
+        while (scene.Engine.Time.Time < 1f)
         {
             scene.Run(1);
-            height += (ScoopScene.SurfaceY - height) * 7f * ScoopScene.Frame;
-            Assert.Equal(height, scene.Model.Position.Y, 1e-5f);
+            var height = scene.Model.Position.Y;
+            Assert.InRange(height, previous, ScoopScene.SurfaceY);
+            previous = height;
         }
+
+        Assert.Equal(ScoopScene.SurfaceY, previous, 1e-2f);
     }
 
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>

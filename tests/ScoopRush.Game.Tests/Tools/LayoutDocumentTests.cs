@@ -8,7 +8,7 @@ public sealed class LayoutDocumentTests
     private const string Text = """
         {
           // Kept.
-          "name": "T", "trackWidth": 4, "kids": 4,
+          "name": "T", "look": "meadow", "trackWidth": 4, "kids": 4,
           "segments": [ { "kind": "platform", "length": 30, "surface": "wafer" } ],
           "blocks": [], "obstacles": []
         }

@@ -4,10 +4,11 @@ public sealed class LayoutEditorTests
 {
     private static readonly LevelLayout Start = new(
         "T",
+        SceneryLook.Meadow,
         4f,
         [new TrackSegment(SegmentKind.Platform, 10f, "wafer"), new TrackSegment(SegmentKind.IceCream, 40f, "mint")],
         [new BlockPlacement(20f, -1.4f, 1.4f, 2), new BlockPlacement(20f, 0f, 1.4f, 6), new BlockPlacement(20f, 1.4f, 1.4f, 3)],
-        [new ObstaclePlacement(30f, 1f, "candy")],
+        [new ObstaclePlacement(30f, 1f, ObstacleLook.Candy)],
         4);
 
     private static LayoutItem Block(int index) => new(LayoutItemKind.Block, index);
@@ -84,7 +85,7 @@ public sealed class LayoutEditorTests
 
         Assert.Equal(1, editor.History.UndoCount);
         Assert.Equal(new BlockPlacement(24.5f, -1.1f, 1.4f, 2), editor.Layout.Blocks[0]);
-        Assert.Equal(new ObstaclePlacement(34.5f, 1.3f, "candy"), editor.Layout.Obstacles[0]);
+        Assert.Equal(new ObstaclePlacement(34.5f, 1.3f, ObstacleLook.Candy), editor.Layout.Obstacles[0]);
         editor.Undo();
         Assert.Equivalent(Start, editor.Layout, strict: true);
     }

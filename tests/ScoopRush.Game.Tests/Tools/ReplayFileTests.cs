@@ -32,6 +32,10 @@ public sealed class ReplayFileTests
                 foreach (var frame in frames)
                 {
                     writer.Append(frame);
+                    if (writer.Frames % 2 == 0)
+                    {
+                        writer.Checkpoint(0xfeedUL + (ulong)writer.Frames);
+                    }
                 }
                 writer.Finish(0x0123456789abcdef);
             }
@@ -41,6 +45,7 @@ public sealed class ReplayFileTests
             Assert.Equal(header.StartSettings.OrderBy(p => p.Key), replay.Header.StartSettings.OrderBy(p => p.Key));
             Assert.Equal(frames, replay.Frames);
             Assert.Equal(0x0123456789abcdefUL, replay.StateHash);
+            Assert.Equal([new ReplayCheckpoint(2, 0xfeedUL + 2), new ReplayCheckpoint(4, 0xfeedUL + 4)], replay.Checkpoints);
         }
         finally
         {
@@ -65,6 +70,7 @@ public sealed class ReplayFileTests
                 var delta = playback.BeginFrame(engine);
                 _ = playback.Read();
                 writer.Append(ReplayFrame.Of(delta, engine));
+                playback.EndFrame(engine);
             }
 
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -91,6 +91,25 @@ public sealed class PauseCardTests
     }
 
     [Fact]
+    public void ASwitchFlipped_IsOnDiskAtOnce_SoARunEndedWithoutQuitKeepsIt()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, PlayerPreferences.FileName);
+        using (var game = PausedGame(new EngineOptions { DataDirectory = folder.Path }))
+        {
+            Tap(game, Card().toggleButtons[(int)SettingToggle.Sound]!);
+            Assert.Contains("\"sound\": false", File.ReadAllText(path));
+            Tap(game, Card().resumeButton!);
+            game.Runner.Run(10);
+        }
+
+        // Disposed without Quit, as a closed window or a stop signal ends the run.
+        using var reread = new GameEngine(new EngineOptions { DataDirectory = folder.Path });
+        Assert.False(reread.Preferences.Sound);
+        Assert.True(reread.Preferences.Music && reread.Preferences.Vibration);
+    }
+
+    [Fact]
     public void LosingTheWindowFocus_BringsTheCardIn_AndPWithTheKeysResumes()
     {
         using var game = new TestGame().Boot();

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using ScoopRush.Tests.Window;
 
 namespace ScoopRush.Tests.CommandLine;
 
@@ -10,23 +10,24 @@ public sealed class ProgramProcessTests
     [InlineData("--help", 0, "Usage: ScoopRush", "")]
     public async Task Executable_ReportsThroughExitCodeAndStreams(string commandLine, int expectedCode, string inOutput, string inErrors)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ScoopRush.dll"));
-        foreach (var argument in commandLine.Split(' '))
-        {
-            start.ArgumentList.Add(argument);
-        }
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = await process.StandardOutput.ReadToEndAsync();
-        await process.WaitForExitAsync();
+        var run = await ProgramProcess.RunToEnd(withoutDisplay: false, commandLine.Split(' '));
 
-        Assert.Equal(expectedCode, process.ExitCode);
-        Assert.Contains(inOutput, output);
-        Assert.Contains(inErrors, await errors);
+        Assert.Equal(expectedCode, run.Code);
+        Assert.Contains(inOutput, run.Output);
+        Assert.Contains(inErrors, run.Errors);
+    }
+
+    [Fact]
+    public async Task AProgramPastItsDeadline_IsKilled_AndTheTestFailsWithWhatItPrinted()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "scooprush-deadline-" + Guid.NewGuid().ToString("N"));
+        using var process = ProgramProcess.Start(withoutDisplay: true, "--headless", "--dev", "--frames", "100000000", "--data-dir", data);
+
+        var failure = await Assert.ThrowsAnyAsync<Xunit.Sdk.XunitException>(() => ProgramProcess.Finish(process, TimeSpan.FromSeconds(3)));
+        Directory.Delete(data, recursive: true);
+
+        Assert.True(process.HasExited);
+        Assert.Contains("deadline of 3 s", failure.Message);
+        Assert.Contains("LOADED LEVEL", failure.Message);
     }
 }

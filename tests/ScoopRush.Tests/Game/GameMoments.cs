@@ -12,7 +12,8 @@ internal sealed class GameMoments : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "scooprush-moment-" + Guid.NewGuid().ToString("N"));
 
     /// <param name="mergeStatic">Whether the track's unmoving shapes are drawn merged, as the game does.</param>
-    public GameMoments(Autopilot.Mode? mode = Autopilot.Mode.Win, int level = 1, bool mergeStatic = true)
+    /// <param name="titleCard">Whether the run opens on the title card, as a player's window run does.</param>
+    public GameMoments(Autopilot.Mode? mode = Autopilot.Mode.Win, int level = 1, bool mergeStatic = true, bool titleCard = false)
     {
         Engine = new GameEngine(new EngineOptions { Seed = 7, DataDirectory = _folder });
         Engine.Settings.SetInt(LevelManager.LevelKey, level);
@@ -20,7 +21,7 @@ internal sealed class GameMoments : IDisposable
         // The size of the window it is drawn in later, so the canvas is laid out for it.
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
-        GameContent.Load().Install(Engine, new StartupOptions { MergeStaticGeometry = mergeStatic });
+        GameContent.Load().Install(Engine, new StartupOptions { MergeStaticGeometry = mergeStatic, TitleCard = titleCard });
         // The pilot waits at the panels, so a moment on a panel can be looked at settled.
         if (mode is { } pilot)
         {
@@ -50,6 +51,21 @@ internal sealed class GameMoments : IDisposable
         {
             throw new InvalidOperationException($"the moment never came; log: {string.Join(" | ", Log.Lines)}");
         }
+    }
+
+    /// <summary>Presses, slides the scoop to the lane and holds there until the condition holds.</summary>
+    public void HoldInLane(float lane, Func<bool> condition)
+    {
+        Runner.Pointer.Press(new System.Numerics.Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f));
+        RunUntil(() =>
+        {
+            if (Scoop is { modelTransform: { } model } scoop && !scoop.stopMovement)
+            {
+                var step = Math.Clamp(lane - model.LocalPosition.X, -0.08f, 0.08f);
+                Runner.Pointer.MoveBy(new System.Numerics.Vector2(step / (scoop.sensitivity * Runner.FrameTime) * Engine.Screen.Width, 0f));
+            }
+            return condition();
+        });
     }
 
     public void Dispose()

@@ -21,6 +21,10 @@ public sealed class GameScreenshotTests
     [InlineData("win-panel")]
     [InlineData("lose-panel")]
     [InlineData("level2-finish")]
+    [InlineData("dipped-knock")]
+    [InlineData("crash")]
+    [InlineData("behind-blocks")]
+    [InlineData("catch")]
     public void Moment_DrawsAFullPicture(string moment)
     {
         WindowFactAttribute.RequireDisplay();
@@ -33,7 +37,7 @@ public sealed class GameScreenshotTests
         using var game = new GameMoments(
             moment switch
             {
-                "level-start" => null,
+                "level-start" or "dipped-knock" or "crash" => null,
                 "lose-panel" => Autopilot.Mode.Lose,
                 _ => Autopilot.Mode.Win,
             },
@@ -75,6 +79,23 @@ public sealed class GameScreenshotTests
             case "win-panel" or "level2-finish":
                 game.RunUntil(() => game.Scoop.stopMovement);
                 game.Runner.RunFor(8f);
+                break;
+            case "dipped-knock":
+                // Held in the left lane from the start: the candy in the second pool knocks a ball off the dipped scoop.
+                game.HoldInLane(-1.55f, () => game.Engine.LiveObjects.Any(o => o.CompareTag(ScoopController.ObstacleTag) && o.GetComponent<Collider>() is { Enabled: false }));
+                game.Runner.RunFor(0.12f);
+                break;
+            case "crash":
+                game.HoldInLane(0f, () => game.Scoop.stopMovement);
+                game.Runner.RunFor(0.1f);
+                break;
+            case "behind-blocks":
+                game.RunUntil(() => game.Log.Contains(ScoopController.ObstacleBoxTag));
+                game.Runner.RunFor(0.6f);
+                break;
+            case "catch":
+                game.RunUntil(() => game.Scoop.stopMovement);
+                game.Runner.RunFor(2.35f);
                 break;
             case "lose-panel":
                 game.RunUntil(() => game.Scoop.stopMovement);

@@ -12,7 +12,7 @@ public sealed class GameHostTests : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "scooprush-host-" + Guid.NewGuid().ToString("N"));
 
     private const string SmallLayout = """
-        { "name": "T", "trackWidth": 4, "kids": 4,
+        { "name": "T", "look": "meadow", "trackWidth": 4, "kids": 4,
           "segments": [ { "kind": "platform", "length": 30, "surface": "wafer" } ],
           "blocks": [], "obstacles": [ { "z": 25, "x": 1, "look": "candy" } ] }
         """;
@@ -64,6 +64,31 @@ public sealed class GameHostTests : IDisposable
         }
 
         Assert.Equal(Hash(), Hash("--layouts", layouts));
+    }
+
+    [Theory]
+    [InlineData(25, 200f)]
+    [InlineData(LayoutRules.MaximumSegments, 5f)]
+    public void TheLongestTrackTheChecksAccept_Builds(int segments, float length)
+    {
+        Assert.Equal(LayoutRules.MaximumLength, segments * length);
+        var layouts = Path.Combine(_folder, "levels");
+        Directory.CreateDirectory(layouts);
+        var track = string.Join(", ", Enumerable.Range(0, segments).Select(i => i % 2 == 0
+            ? $"{{\"kind\": \"platform\", \"length\": {length}, \"surface\": \"wafer\"}}"
+            : $"{{\"kind\": \"iceCream\", \"length\": {length}, \"flavour\": \"mint\"}}"));
+        foreach (var name in new[] { "layout0.json", "layout1.json" })
+        {
+            File.WriteAllText(Path.Combine(layouts, name), $"{{\"name\": \"Long\", \"look\": \"meadow\", \"trackWidth\": 4, \"kids\": 4, \"segments\": [{track}], \"blocks\": [], \"obstacles\": []}}");
+        }
+        var data = Path.Combine(_folder, "data");
+
+        var code = GameHost.Run(Options("--headless", "--frames", "2", "--data-dir", data), TextWriter.Null, TextWriter.Null, layouts);
+
+        Assert.Equal(0, code);
+        var log = File.ReadAllText(Path.Combine(data, FileLogSink.FileName));
+        Assert.Contains("LOADED LEVEL", log);
+        Assert.DoesNotContain("ERROR", log);
     }
 
     [Fact]

@@ -14,22 +14,86 @@ public sealed class ProgramFaultTests : IDisposable
 
     private string Data => Path.Combine(_folder, "data");
 
-    [Theory]
-    [InlineData(FileLogSink.FileName, "cannot write the log file")]
-    [InlineData(JsonlAnalyticsService.FileName, "Cannot write")]
-    [InlineData(LocalSocialService.FileName, "Cannot write")]
-    public async Task AFileOnAFullDisk_IsReportedOnce_AndTheGamePlaysOnAndSaves(string file, string report)
+    [Fact]
+    public async Task FilesOnADiskThatFills_AreEachReportedOnce_AndTheGamePlaysOnAndSaves()
     {
         Directory.CreateDirectory(Data);
-        File.CreateSymbolicLink(Path.Combine(Data, file), "/dev/full");
+        // Event files already at the limit; the log passes it within the run.
+        foreach (var file in new[] { JsonlAnalyticsService.FileName, LocalSocialService.FileName })
+        {
+            File.WriteAllText(Path.Combine(Data, file), string.Concat(Enumerable.Repeat("{\"event\": \"earlier\"}\n", 60)));
+        }
+
+        var run = await ProgramProcess.RunWithFilesUpTo(1, "--headless", "--autoplay", "--levels", "6", "--seed", "3", "--data-dir", Data);
+
+        Assert.True(run.Code == 0, $"exit code {run.Code}: {run.Errors}");
+        var lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, line => line.Contains("cannot write the log file", StringComparison.Ordinal));
+        foreach (var file in new[] { JsonlAnalyticsService.FileName, LocalSocialService.FileName })
+        {
+            Assert.Single(lines, line => line.Contains("Cannot write", StringComparison.Ordinal) && line.Contains(file, StringComparison.Ordinal));
+        }
+        Assert.True(StoredSettings.Open(Path.Combine(Data, StoredSettings.FileName), new Log()).GetInt(LevelManager.LevelKey) >= 2, "a win is stored");
+    }
+
+    [Theory]
+    [InlineData(FileLogSink.FileName, "fifo")]
+    [InlineData(JsonlAnalyticsService.FileName, "fifo")]
+    [InlineData(LocalSocialService.FileName, "link")]
+    public async Task WhatElseHoldsAFilesName_IsKeptAsideInOneLine_NeverWrittenThrough_AndTheGameSaves(string file, string kind)
+    {
+        Directory.CreateDirectory(Data);
+        var path = Path.Combine(Data, file);
+        var elsewhere = Path.Combine(_folder, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "kept");
+        if (kind == "fifo")
+        {
+            using var mkfifo = Process.Start("mkfifo", path);
+            await mkfifo.WaitForExitAsync();
+        }
+        else
+        {
+            File.CreateSymbolicLink(path, elsewhere);
+        }
 
         var run = await ProgramProcess.RunToEnd(withoutDisplay: true, "--headless", "--autoplay", "--levels", "2", "--seed", "3", "--data-dir", Data);
 
         Assert.True(run.Code == 0, $"exit code {run.Code}: {run.Errors}");
         var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains(report, line);
-        Assert.Contains(file, line);
+        Assert.Contains($"'{path}' is a {(kind == "fifo" ? "FIFO" : "symbolic link")}, not a regular file; kept it as '{path}.corrupt-", line);
+        Assert.Equal("kept", File.ReadAllText(elsewhere));
+        Assert.True(RegularFile.NotRegularEntry(path) is null && File.Exists(path), "the game writes a file of its own there");
         Assert.True(StoredSettings.Open(Path.Combine(Data, StoredSettings.FileName), new Log()).GetInt(LevelManager.LevelKey) >= 2, "a win is stored");
+    }
+
+    [ImmutableFolderFact]
+    public async Task AFolderThatTakesNoNewFile_ReportsWhatIsStored_SaysSavingFailed_AndExits4()
+    {
+        var settings = Path.Combine(Data, StoredSettings.FileName);
+        const string Stored = "{\"currentLevel\": 5, \"currentCoins\": 3}";
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(settings, Stored);
+        File.WriteAllText(Path.Combine(Data, DataFolderLock.FileName), "");
+        var report = Path.Combine(_folder, "report.json");
+        // Only the files already there can be written: the lock is, but an atomic save's new file is not.
+        Assert.True(ImmutableFolder.Set(Data, immutable: true));
+        ProgramRun run;
+        try
+        {
+            run = await ProgramProcess.RunToEnd(withoutDisplay: true, "--headless", "--autoplay", "--levels", "2", "--seed", "3", "--data-dir", Data, "--report", report);
+        }
+        finally
+        {
+            ImmutableFolder.Set(Data, immutable: false);
+        }
+
+        Assert.True(run.Code == ExitCodes.CannotRun, $"exit code {run.Code}: {run.Errors}");
+        Assert.Contains("2 won", run.Output);
+        Assert.Contains("level 5, 3 coins stored (saving failed)", run.Output);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        Assert.Equal((5, 3, true), (root.GetProperty("storedLevel").GetInt32(), root.GetProperty("storedCoins").GetInt32(), root.GetProperty("saveFailed").GetBoolean()));
+        Assert.Equal(Stored, File.ReadAllText(settings));
     }
 
     [Fact]
@@ -55,9 +119,9 @@ public sealed class ProgramFaultTests : IDisposable
     }
 
     [Theory]
-    [InlineData("TERM", "SIGTERM")]
-    [InlineData("INT", "SIGINT")]
-    [InlineData("HUP", "SIGHUP")]
+    [StopSignalData("TERM", "SIGTERM", 15)]
+    [StopSignalData("INT", "SIGINT", 2)]
+    [StopSignalData("HUP", "SIGHUP", 1)]
     public async Task AStopSignal_EndsTheRunAfterTheFrame_WithTheReportAndAClosingLogLine(string signal, string name)
     {
         var report = Path.Combine(_folder, "report.json");
@@ -75,14 +139,67 @@ public sealed class ProgramFaultTests : IDisposable
         Assert.Matches($"Stopped by {name} after \\d+ frames$", File.ReadAllLines(Path.Combine(Data, FileLogSink.FileName))[^1]);
     }
 
-    [Fact]
-    public async Task WithoutADisplay_AWindowRunSaysSoInOneLine_AndExits4()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData(":999")]
+    [InlineData("garbage")]
+    public async Task WithoutAUsableDisplay_AWindowRunSaysSoInOneLine_AndExits4(string? display)
     {
-        var run = await ProgramProcess.RunToEnd(withoutDisplay: true, "--frames", "5", "--data-dir", Data);
+        // A Wayland-only desktop names no X display: the window library speaks X11 only.
+        var environment = new Dictionary<string, string> { ["WAYLAND_DISPLAY"] = "wayland-0" };
+        if (display is not null)
+        {
+            environment["DISPLAY"] = display;
+        }
 
-        Assert.Equal(ExitCodes.CannotRun, run.Code);
-        Assert.Equal(DisplayCheck.Message, run.Errors.Trim());
+        var (code, errors) = await ProgramProcess.Run(withoutDisplay: display is null, environment, "--frames", "5", "--data-dir", Data);
+
+        Assert.Equal(ExitCodes.CannotRun, code);
+        Assert.Equal(DisplayCheck.Message, errors.Trim());
         Assert.False(Directory.Exists(Data), "nothing is written before the window is known to open");
+    }
+
+    [WindowFact("Xvfb")]
+    public async Task TheDisplayGoingAwayMidRun_EndsItInOrder_WithTheReportAndExit4()
+    {
+        var number = 90 + Environment.ProcessId % 400;
+        using var server = Process.Start("Xvfb", [$":{number}", "-screen", "0", "640x1024x24", "-nolisten", "tcp"]);
+        var log = Path.Combine(Data, FileLogSink.FileName);
+        var report = Path.Combine(_folder, "report.json");
+        try
+        {
+            await Until(() => File.Exists($"/tmp/.X11-unix/X{number}"), "the X server did not start");
+            using var running = ProgramProcess.Start(withoutDisplay: false, new Dictionary<string, string> { ["DISPLAY"] = $":{number}", ["LIBGL_ALWAYS_SOFTWARE"] = "1" },
+                ["--dev", "--autoplay", "--data-dir", Data, "--report", report]);
+            await Until(() => File.Exists(log) && ReadShared(log).Contains(FirstFrameLog.Message, StringComparison.Ordinal), "the game did not start playing");
+
+            server.Kill();
+            var run = await ProgramProcess.Finish(running);
+
+            Assert.True(run.Code == ExitCodes.CannotRun, $"exit code {run.Code}: {run.Errors}");
+            Assert.Contains("error: the display went away; the run ended there", run.Errors);
+            Assert.Matches("The display went away after \\d+ frames$", File.ReadAllLines(log)[^1]);
+            using var json = JsonDocument.Parse(File.ReadAllText(report));
+            Assert.True(json.RootElement.GetProperty("frames").GetInt64() > 0);
+        }
+        finally
+        {
+            if (!server.HasExited)
+            {
+                server.Kill();
+            }
+        }
+    }
+
+    private static async Task Until(Func<bool> condition, string failure)
+    {
+        var deadline = DateTime.UtcNow.AddMinutes(1);
+        while (!condition())
+        {
+            Assert.False(DateTime.UtcNow > deadline, failure);
+            await Task.Delay(50);
+        }
     }
 
     [Theory]
@@ -121,7 +238,10 @@ public sealed class ProgramFaultTests : IDisposable
         var deadline = DateTime.UtcNow.AddMinutes(1);
         while (!File.Exists(log) || !ReadShared(log).Contains("LOADED LEVEL", StringComparison.Ordinal))
         {
-            Assert.False(process.HasExited || DateTime.UtcNow > deadline, "the copy did not start playing");
+            if (process.HasExited || DateTime.UtcNow > deadline)
+            {
+                await ProgramProcess.FailAndKill(process, "the copy did not start playing");
+            }
             await Task.Delay(50);
         }
         return process;

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using ScoopRush.Engine;
 using ScoopRush.Game;
 
@@ -20,13 +22,18 @@ public sealed class ReplayTests : IDisposable
         var again = HashOf($"{autoplay} --seed 3 --data-dir {InFolder("data2")}");
         var (replayed, said) = HashAndOutputOf($"--headless --replay {recording}");
         var otherSeed = HashOf($"{autoplay} --seed 4 --data-dir {InFolder("data3")}");
-        var otherInput = HashOf($"--headless --replay {Altered(recording)}");
+        var (otherInput, alteredSaid) = HashAndOutputOf($"--headless --replay {Altered(recording)}");
 
         Assert.Equal(recorded, again);
         Assert.Equal(recorded, replayed);
-        Assert.Contains($"state hash {recorded} as recorded", said);
+        Assert.Matches($"state hash {recorded} as recorded, and at all [1-9][0-9]* checkpoints", said);
         Assert.NotEqual(recorded, otherSeed);
         Assert.NotEqual(recorded, otherInput);
+        // Let go from frame 1001 on, the run parts from the recording there or a little later: a checkpoint after it tells.
+        var parted = Regex.Match(alteredSaid, $"state hash {otherInput} differs from the recorded {recorded}; the state first differs at frame ([0-9]+)");
+        Assert.True(parted.Success, alteredSaid);
+        var frame = int.Parse(parted.Groups[1].Value, CultureInfo.InvariantCulture);
+        Assert.True(frame > 1000 && frame % ReplayFormat.CheckpointInterval == 0, $"first differs at frame {frame}");
     }
 
     [Theory]
@@ -82,7 +89,9 @@ public sealed class ReplayTests : IDisposable
     [InlineData("garbage", "not a replay file")]
     [InlineData("header cut", "cut short in its header")]
     [InlineData("frames cut", "cut short after 1 whole frames")]
-    [InlineData("newer format", "recorded in replay format 3; this build reads format 2")]
+    [InlineData("older format", "recorded in replay format 2; this build reads format 3")]
+    [InlineData("newer format", "recorded in replay format 4; this build reads format 3")]
+    [InlineData("misplaced checkpoint", "a checkpoint for frame 5 stands after frame 1")]
     [InlineData("bad time step", "frame 1: time step NaN")]
     [InlineData("bytes after the end", "1 bytes follow its end record")]
     public void UnusableReplayFile_StopsWithCode2_AndOneLineNamingTheFileAndTheReason(string damage, string reason)
@@ -122,14 +131,16 @@ public sealed class ReplayTests : IDisposable
             "garbage" => "this is no recording of a run"u8.ToArray(),
             "header cut" => good[..(versionAt + 4)],
             "frames cut" => good[..(firstFrameAt + frameLength + 6)],
-            "newer format" => [.. good[..versionAt], 3, 0, .. good[(versionAt + 2)..]],
+            "older format" => [.. good[..versionAt], 2, 0, .. good[(versionAt + 2)..]],
+            "newer format" => [.. good[..versionAt], 4, 0, .. good[(versionAt + 2)..]],
+            "misplaced checkpoint" => [.. good[..(firstFrameAt + frameLength)], (byte)'C', .. BitConverter.GetBytes(5L), .. BitConverter.GetBytes(0UL), .. good[(firstFrameAt + frameLength)..]],
             "bad time step" => [.. good[..(firstFrameAt + 1)], .. BitConverter.GetBytes(float.NaN), .. good[(firstFrameAt + 5)..]],
             "bytes after the end" => [.. good, 0],
             _ => throw new ArgumentOutOfRangeException(nameof(damage)),
         };
     }
 
-    /// <summary>The recording with the pointer let go for good from its 1000th frame: the player stops playing.</summary>
+    /// <summary>The recording, checkpoints and all, with the pointer let go for good from its 1001st frame: the player stops playing.</summary>
     private string Altered(string recording)
     {
         Assert.True(ReplayReader.TryRead(recording, out var replay, out var problem), problem);
@@ -139,6 +150,10 @@ public sealed class ReplayTests : IDisposable
         {
             var frame = replay.Frames[i];
             writer.Append(i < 1000 ? frame : frame with { Pointer = new PointerSample(false, false, false, frame.Pointer.Position) });
+            if (replay.Checkpoints.FirstOrDefault(c => c.Frame == i + 1) is { Frame: > 0 } checkpoint)
+            {
+                writer.Checkpoint(checkpoint.StateHash);
+            }
         }
         writer.Finish(replay.StateHash);
         return path;

@@ -20,32 +20,67 @@ internal sealed class ContentReader(string file)
         var keys = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in element.EnumerateObject())
         {
-            if (!keys.Add(property.Name))
+            var name = Decoded(() => property.Name) ?? throw new ContentException(file, field, $"has a name that {NotText}");
+            if (!keys.Add(name))
             {
-                Fail(Join(field == Root ? null : field, property.Name), "appears twice");
+                Fail(Join(field == Root ? null : field, name), "appears twice");
             }
         }
+    }
+
+    /// <summary>Said of a JSON string with an unpaired UTF-16 surrogate escape ("\ud800"), which no text can hold.</summary>
+    private const string NotText = "is not valid text (an unpaired UTF-16 surrogate)";
+
+    /// <summary>The string a JSON value decodes to; null when it holds an unpaired surrogate.</summary>
+    private static string? Decoded(Func<string?> decode)
+    {
+        try
+        {
+            return decode();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private string? StringOf(JsonElement value, string field)
+    {
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            return null;
+        }
+        return Decoded(value.GetString) ?? throw new ContentException(file, field, NotText);
     }
 
     public string Text(JsonElement parent, string name, string? prefix = null)
     {
         var value = Property(parent, name, prefix);
-        if (value.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(value.GetString()))
+        var text = StringOf(value, Join(prefix, name));
+        if (string.IsNullOrWhiteSpace(text))
         {
             Fail(Join(prefix, name), $"expected a non-empty text, found {Describe(value)}");
         }
-        return value.GetString()!;
+        return text!;
     }
 
-    public string Choice(JsonElement parent, string name, string[] allowed, string? prefix = null)
+    public string Choice(JsonElement parent, string name, IReadOnlyList<string> allowed, string? prefix = null)
     {
         var value = Property(parent, name, prefix);
-        var text = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
-        if (text is null || Array.IndexOf(allowed, text) < 0)
+        var text = StringOf(value, Join(prefix, name));
+        if (text is null || !allowed.Contains(text, StringComparer.Ordinal))
         {
             Fail(Join(prefix, name), LayoutRules.ChoiceExpected(allowed, Describe(value)));
         }
         return text!;
+    }
+
+    /// <summary>One of an enumeration's values, written in the file as its <see cref="LayoutRules.Word"/>.</summary>
+    public TEnum Choice<TEnum>(JsonElement parent, string name, string? prefix = null)
+        where TEnum : struct, Enum
+    {
+        var words = LayoutRules.Words<TEnum>();
+        return Enum.GetValues<TEnum>()[words.IndexOf(Choice(parent, name, words, prefix))];
     }
 
     public float Number(JsonElement parent, string name, NumberRange range, string? prefix = null)
@@ -103,7 +138,7 @@ internal sealed class ContentReader(string file)
 
     private static string Describe(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.String => $"\"{value.GetString()}\"",
+        JsonValueKind.String => Decoded(value.GetString) is { } text ? $"\"{text}\"" : "text with an unpaired UTF-16 surrogate",
         JsonValueKind.Number => value.GetRawText(),
         JsonValueKind.Undefined => "nothing",
         _ => value.ValueKind.ToString().ToLowerInvariant(),

@@ -10,7 +10,7 @@ namespace ScoopRush.Game;
 public sealed class LayoutFileShape
 {
     /// <summary>The order a new file gets its top-level fields in.</summary>
-    private static readonly string[] CanonicalOrder = ["name", "trackWidth", "kids", "segments", "blocks", "obstacles"];
+    private static readonly string[] CanonicalOrder = ["name", "look", "trackWidth", "kids", "segments", "blocks", "obstacles"];
 
     private readonly Dictionary<string, string[]> _entryOrder;
 

@@ -1,4 +1,6 @@
+using System.Collections.Immutable;
 using System.Globalization;
+using System.Text.Json;
 
 namespace ScoopRush.Game;
 
@@ -8,14 +10,18 @@ namespace ScoopRush.Game;
 /// </summary>
 public static class LayoutRules
 {
-    public static readonly string[] SegmentKinds = ["platform", "iceCream"];
-    public static readonly string[] Flavours = ["vanilla", "strawberry", "mint", "chocolate", "blueberry", "mango"];
-    public static readonly string[] Surfaces = ["wafer", "biscuit"];
-    public static readonly string[] ObstacleLooks = ["candy", "lollipop", "donut"];
+    public static ImmutableArray<string> Flavours { get; } = ["vanilla", "strawberry", "mint", "chocolate", "blueberry", "mango"];
+    public static ImmutableArray<string> Surfaces { get; } = ["wafer", "biscuit"];
 
     /// <summary>The most entries each list may hold, far beyond real content, checked before anything is built.</summary>
     public const int MaximumSegments = 1_000;
     public const int MaximumPlacements = 10_000;
+
+    /// <summary>
+    /// The longest track, in units (over 16 minutes of play): the longest whose scenery still fits one mesh,
+    /// so every layout the checks accept builds.
+    /// </summary>
+    public const float MaximumLength = 5_000f;
 
     public static NumberRange TrackWidth { get; } = new(2f, 20f);
 
@@ -33,7 +39,15 @@ public static class LayoutRules
     public static NumberRange BlockWidth(float trackWidth) => new(0.3f, trackWidth);
 
     /// <summary>The names a segment's look may take: surfaces for platforms, flavours for ice cream.</summary>
-    public static string[] Looks(SegmentKind kind) => kind == SegmentKind.Platform ? Surfaces : Flavours;
+    public static ImmutableArray<string> Looks(SegmentKind kind) => kind == SegmentKind.Platform ? Surfaces : Flavours;
+
+    /// <summary>How a file spells an enumeration's value: its name in lower camel case ("iceCream").</summary>
+    public static string Word<TEnum>(TEnum value)
+        where TEnum : struct, Enum => JsonNamingPolicy.CamelCase.ConvertName(value.ToString());
+
+    /// <summary>Every value of an enumeration as a file spells it, in declaration order: the choices a field has.</summary>
+    public static ImmutableArray<string> Words<TEnum>()
+        where TEnum : struct, Enum => [.. Enum.GetValues<TEnum>().Select(Word)];
 
     /// <summary>The file's name of a segment's look field.</summary>
     public static string LookField(SegmentKind kind) => kind == SegmentKind.Platform ? "surface" : "flavour";
@@ -56,6 +70,10 @@ public static class LayoutRules
         }
         var x = X(layout.TrackWidth);
         var length = layout.Length;
+        if (length > MaximumLength)
+        {
+            problems.Add(new("segments", $"make a track {Format(length)} units long, more than the limit of {Format(MaximumLength)}"));
+        }
         for (var i = 0; i < layout.Blocks.Count; i++)
         {
             var block = layout.Blocks[i];
@@ -68,7 +86,6 @@ public static class LayoutRules
         {
             var obstacle = layout.Obstacles[i];
             Place(problems, $"obstacles[{i}]", obstacle.Z, obstacle.X, x, length);
-            Choice(problems, $"obstacles[{i}].look", obstacle.Look, ObstacleLooks);
         }
         return problems;
     }
@@ -139,16 +156,16 @@ public static class LayoutRules
         : count > max ? $"{count} entries are more than the limit of {max}"
         : null;
 
-    private static void Choice(List<LayoutProblem> problems, string field, string value, string[] allowed)
+    private static void Choice(List<LayoutProblem> problems, string field, string value, ImmutableArray<string> allowed)
     {
-        if (Array.IndexOf(allowed, value) < 0)
+        if (!allowed.Contains(value, StringComparer.Ordinal))
         {
             problems.Add(new(field, ChoiceExpected(allowed, $"\"{value}\"")));
         }
     }
 
     /// <summary>The problem of a value that is not one of allowed, found as written.</summary>
-    public static string ChoiceExpected(string[] allowed, string found) => $"expected one of {string.Join(", ", allowed)}, found {found}";
+    public static string ChoiceExpected(IReadOnlyList<string> allowed, string found) => $"expected one of {string.Join(", ", allowed)}, found {found}";
 
     public static string Format(float value) => value.ToString(CultureInfo.InvariantCulture);
 

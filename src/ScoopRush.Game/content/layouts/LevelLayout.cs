@@ -3,6 +3,7 @@ namespace ScoopRush.Game;
 /// <summary>One level layout as the designers write it: a track of stretches, then what stands on it.</summary>
 public sealed record LevelLayout(
     string Name,
+    SceneryLook Look,
     float TrackWidth,
     IReadOnlyList<TrackSegment> Segments,
     IReadOnlyList<BlockPlacement> Blocks,
@@ -26,4 +27,4 @@ public sealed record TrackSegment(SegmentKind Kind, float Length, string Look);
 public sealed record BlockPlacement(float Z, float X, float Width, int Num);
 
 /// <summary>A plain obstacle that knocks the top ball off.</summary>
-public sealed record ObstaclePlacement(float Z, float X, string Look);
+public sealed record ObstaclePlacement(float Z, float X, ObstacleLook Look);

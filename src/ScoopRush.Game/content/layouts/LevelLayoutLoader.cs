@@ -48,12 +48,13 @@ public static class LevelLayoutLoader
             var width = reader.Number(root, "trackWidth", LayoutRules.TrackWidth);
             var layout = new LevelLayout(
                 reader.Text(root, "name"),
+                reader.Choice<SceneryLook>(root, "look"),
                 width,
                 reader.List(root, "segments", (e, f) => ReadSegment(reader, e, f), minCount: 1, LayoutRules.MaximumSegments),
                 reader.List(root, "blocks", (e, f) => ReadBlock(reader, e, f, width), minCount: 0, LayoutRules.MaximumPlacements),
                 reader.List(root, "obstacles", (e, f) => ReadObstacle(reader, e, f, width), minCount: 0, LayoutRules.MaximumPlacements),
                 reader.Integer(root, "kids", LayoutRules.Kids));
-            // What one field cannot tell alone: a placement past the end of the track.
+            // What one field cannot tell alone: a track over the longest that builds, a placement past its end.
             if (LayoutRules.Check(layout) is [var first, ..])
             {
                 reader.Fail(first.Field, first.Problem);
@@ -63,7 +64,7 @@ public static class LevelLayoutLoader
 
         static TrackSegment ReadSegment(ContentReader reader, JsonElement e, string field)
         {
-            var kind = reader.Choice(e, "kind", LayoutRules.SegmentKinds, field) == "platform" ? SegmentKind.Platform : SegmentKind.IceCream;
+            var kind = reader.Choice<SegmentKind>(e, "kind", field);
             var length = reader.Number(e, "length", LayoutRules.SegmentLength, field);
             return new TrackSegment(kind, length, reader.Choice(e, LayoutRules.LookField(kind), LayoutRules.Looks(kind), field));
         }
@@ -78,5 +79,5 @@ public static class LevelLayoutLoader
     private static ObstaclePlacement ReadObstacle(ContentReader reader, JsonElement e, string field, float width) => new(
         reader.Number(e, "z", LayoutRules.Z, field),
         reader.Number(e, "x", LayoutRules.X(width), field),
-        reader.Choice(e, "look", LayoutRules.ObstacleLooks, field));
+        reader.Choice<ObstacleLook>(e, "look", field));
 }

@@ -54,6 +54,7 @@ public static class LevelLayoutWriter
     private static string Value(string field, LevelLayout layout, LayoutFileShape shape) => field switch
     {
         "name" => Text(layout.Name),
+        "look" => Text(LayoutRules.Word(layout.Look)),
         "trackWidth" => Number(layout.TrackWidth),
         "kids" => Number(layout.Kids),
         "segments" => List(layout.Segments.Select(Entry), shape.EntryOrder(field)),
@@ -63,7 +64,7 @@ public static class LevelLayoutWriter
 
     private static (string Name, string Value)[] Entry(TrackSegment s) =>
     [
-        ("kind", Text(s.Kind == SegmentKind.Platform ? "platform" : "iceCream")),
+        ("kind", Text(LayoutRules.Word(s.Kind))),
         ("length", Number(s.Length)),
         (s.Kind == SegmentKind.Platform ? "surface" : "flavour", Text(s.Look)),
     ];
@@ -72,7 +73,7 @@ public static class LevelLayoutWriter
         [("z", Number(b.Z)), ("x", Number(b.X)), ("width", Number(b.Width)), ("num", Number(b.Num))];
 
     private static (string Name, string Value)[] Entry(ObstaclePlacement o) =>
-        [("z", Number(o.Z)), ("x", Number(o.X)), ("look", Text(o.Look))];
+        [("z", Number(o.Z)), ("x", Number(o.X)), ("look", Text(LayoutRules.Word(o.Look)))];
 
     /// <summary>A list, one entry a line, each entry's fields in the file's order (surface and flavour share a place).</summary>
     private static string List(IEnumerable<(string Name, string Value)[]> entries, IReadOnlyList<string> order)

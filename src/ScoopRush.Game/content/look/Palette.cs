@@ -24,6 +24,7 @@ public static class Palette
     public static readonly Color Skin = Color.FromHex("#FFD9B8");
     public static readonly Color Mouth = Color.FromHex("#7A2E45");
     public static readonly Color Gold = Color.FromHex("#FFC83D");
+    public static readonly Color KnockRed = Color.FromHex("#FF3B4E");
 
     // Deep enough that white letters on them, or they on white, stay readable (contrast above 4.5).
     public static readonly Color Berry = Color.FromHex("#C93A66");

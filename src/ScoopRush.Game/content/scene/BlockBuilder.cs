@@ -48,11 +48,12 @@ internal sealed class BlockBuilder(SceneBuilder scene, ContentAssets assets)
     {
         var obstacle = placement.Look switch
         {
-            "candy" => CandyModel.Build(scene, assets, layout).Root,
-            "lollipop" => LollipopModel.Build(scene, assets, layout).Root,
-            _ => DonutModel.Build(scene, assets, layout).Root,
+            ObstacleLook.Candy => CandyModel.Build(scene, assets, layout).Root,
+            ObstacleLook.Lollipop => LollipopModel.Build(scene, assets, layout).Root,
+            ObstacleLook.Donut => DonutModel.Build(scene, assets, layout).Root,
+            _ => throw new ArgumentOutOfRangeException(nameof(placement), placement.Look, "no model for this look"),
         };
-        obstacle.Name = $"Obstacle {placement.Look}";
+        obstacle.Name = $"Obstacle {LayoutRules.Word(placement.Look)}";
         obstacle.Tag = ScoopController.ObstacleTag;
         obstacle.Layer = GameLayers.Props;
         obstacle.Transform.LocalPosition = new Vector3(placement.X, 0f, placement.Z);
@@ -62,5 +63,6 @@ internal sealed class BlockBuilder(SceneBuilder scene, ContentAssets assets)
         flash.Unlit = true;
         var glow = assets.Shape(scene, obstacle.Transform, "Knock flash", assets.Sphere, flash, new Vector3(0f, 0.6f, 0f), new Vector3(1.3f));
         obstacle.AddComponent(new KnockFlash { trigger = trigger, glow = glow.GetComponent<MeshRenderer>() });
+        obstacle.AddComponent(new KnockWobble { trigger = trigger });
     }
 }

@@ -37,14 +37,19 @@ internal sealed class SceneryBuilder(SceneBuilder scene, ContentAssets assets)
 
     public void Build(Transform parent, LevelLayout layout)
     {
-        var look = layout.Name.Contains("Canyon", StringComparison.OrdinalIgnoreCase) ? Canyon : Meadow;
+        var look = layout.Look switch
+        {
+            SceneryLook.Meadow => Meadow,
+            SceneryLook.Canyon => Canyon,
+            _ => throw new ArgumentOutOfRangeException(nameof(layout), layout.Look, "no scenery for this look"),
+        };
         var mesh = assets.SharedMesh("scenery " + layout.Name, () => Merge(layout.Length, look));
         assets.Shape(scene, parent, "Scenery", mesh, assets.Painted("scenery", 0.05f), Vector3.Zero, Vector3.One);
     }
 
     private static Mesh Merge(float length, Look look)
     {
-        var random = new Random(17);
+        var random = new GameRandom(17);
         var combiner = new MeshCombiner();
         Hills(combiner, random, length, look);
         Trees(combiner, random, length, look);
@@ -53,7 +58,7 @@ internal sealed class SceneryBuilder(SceneBuilder scene, ContentAssets assets)
     }
 
     // Two rows along the sides, just inside the ground's edges, and one across the far end.
-    private static void Hills(MeshCombiner combiner, Random random, float length, Look look)
+    private static void Hills(MeshCombiner combiner, GameRandom random, float length, Look look)
     {
         var index = 0;
         for (var z = -30f; z < length + 80f; z += 40f)
@@ -69,7 +74,7 @@ internal sealed class SceneryBuilder(SceneBuilder scene, ContentAssets assets)
         }
     }
 
-    private static void Hill(MeshCombiner combiner, Random random, Vector3 foot, Look look, int index)
+    private static void Hill(MeshCombiner combiner, GameRandom random, Vector3 foot, Look look, int index)
     {
         var width = 36f + Jitter(random, 8f);
         var height = 10f + Jitter(random, 3f);
@@ -83,7 +88,7 @@ internal sealed class SceneryBuilder(SceneBuilder scene, ContentAssets assets)
     }
 
     // Lollipop trees on the ground on both sides of the track, below and beside it.
-    private static void Trees(MeshCombiner combiner, Random random, float length, Look look)
+    private static void Trees(MeshCombiner combiner, GameRandom random, float length, Look look)
     {
         var index = 0;
         for (var z = 6f; z < length + 30f; z += 28f)
@@ -99,7 +104,7 @@ internal sealed class SceneryBuilder(SceneBuilder scene, ContentAssets assets)
     }
 
     // A few clouds of three puffs each, high up and far out.
-    private static void Clouds(MeshCombiner combiner, Random random, float length)
+    private static void Clouds(MeshCombiner combiner, GameRandom random, float length)
     {
         for (var i = 0; i < 5; i++)
         {
@@ -112,5 +117,5 @@ internal sealed class SceneryBuilder(SceneBuilder scene, ContentAssets assets)
         }
     }
 
-    private static float Jitter(Random random, float spread) => (random.NextSingle() * 2f - 1f) * spread;
+    private static float Jitter(GameRandom random, float spread) => (random.Value * 2f - 1f) * spread;
 }

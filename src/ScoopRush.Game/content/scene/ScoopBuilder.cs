@@ -30,7 +30,7 @@ internal sealed class ScoopBuilder(SceneBuilder scene, ContentAssets assets, Con
         var model = scene.Create("Model", root.Transform);
         model.Layer = GameLayers.Scoop;
         model.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
-        ScoopModel(model);
+        var look = ScoopModel(model);
         var spawn = scene.Create("Ball spawn", model.Transform);
         spawn.Transform.LocalPosition = new Vector3(0f, 0.32f, 0.05f);
 
@@ -63,6 +63,8 @@ internal sealed class ScoopBuilder(SceneBuilder scene, ContentAssets assets, Con
             maxBalls = 4,
         });
         root.AddComponent(new ScoopRumble { scoop = controller });
+        root.AddComponent(new ScoopKnockFeedback { scoop = controller, flash = KnockFlash(model.Transform) });
+        root.AddComponent(new ScoopCrashFeedback { scoop = controller, look = look });
         return controller;
     }
 
@@ -74,10 +76,20 @@ internal sealed class ScoopBuilder(SceneBuilder scene, ContentAssets assets, Con
         return pose.Transform;
     }
 
-    private void ScoopModel(SceneObject model)
+    private Transform ScoopModel(SceneObject model)
     {
         var look = Game.ScoopModel.Build(scene, assets, model.Transform);
         var collider = model.AddComponent(new MeshCollider { Convex = true, IsTrigger = true });
         collider.SetMesh(look.ColliderVertices, look.ColliderTriangles);
+        return look.Root.Transform;
+    }
+
+    /// <summary>A see-through red glow over the bowl, shown for a moment when an obstacle knocks a ball off.</summary>
+    private MeshRenderer KnockFlash(Transform model)
+    {
+        var material = assets.Material("scoop knock flash", Palette.KnockRed.WithAlpha(0f), 0f);
+        material.Unlit = true;
+        return assets.Shape(scene, model, "Knock flash", assets.Sphere, material, new Vector3(0f, 0.05f, 0f), new Vector3(1.25f))
+            .GetComponent<MeshRenderer>()!;
     }
 }

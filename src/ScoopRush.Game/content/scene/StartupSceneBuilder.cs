@@ -10,6 +10,9 @@ public sealed record StartupOptions
 
     /// <summary>Whether shapes that never move, or move only together, are drawn merged; true but where a test compares the two.</summary>
     public bool MergeStaticGeometry { get; init; } = true;
+
+    /// <summary>Whether the run opens on the title card, paused until the first press; for a player's window runs only.</summary>
+    public bool TitleCard { get; init; }
 }
 
 /// <summary>Scene 0: the lasting managers. The level manager loads the level scene as it is created.</summary>
@@ -19,7 +22,7 @@ internal sealed class StartupSceneBuilder(StartupOptions options)
     {
         scene.Create("Sdk manager").AddComponent(new SdkManager());
         scene.Create("Inventory").AddComponent(new InventoryData());
-        CanvasBuilder.Build(scene);
+        CanvasBuilder.Build(scene, options.TitleCard);
         scene.Create("Sound cues").AddComponent(new SoundCues());
         scene.Create("Level manager").AddComponent(new LevelManager
         {

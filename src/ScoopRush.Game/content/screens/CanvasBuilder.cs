@@ -16,8 +16,8 @@ public static class CanvasBuilder
     private const float CaptionSize = 110f;
     private static readonly Color Backdrop = Palette.Ink.WithAlpha(0.4f);
 
-    /// <summary>Adds the canvas to a scene being built; its manager keeps it across scene loads.</summary>
-    public static UIManager Build(SceneBuilder scene)
+    /// <summary>Adds the canvas to a scene being built, with the title card over all when asked; its manager keeps it across scene loads.</summary>
+    public static UIManager Build(SceneBuilder scene, bool titleCard = false)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var parts = new CanvasParts(scene);
@@ -33,7 +33,11 @@ public static class CanvasBuilder
         BuildMainMenu(parts, root.Transform, ui);
         ui.fadeImage = parts.Background(root.Transform, "FadePanel", Palette.Ink.WithAlpha(0f));
         BuildFinger(parts, root);
-        PauseCardBuilder.Build(parts, root.Transform, PauseButtonBuilder.Build(parts, inGame.Transform));
+        var pause = PauseCardBuilder.Build(parts, root.Transform, PauseButtonBuilder.Build(parts, inGame.Transform));
+        if (titleCard)
+        {
+            pause.title = TitleCardBuilder.Build(parts, root.Transform);
+        }
         return root.AddComponent(ui);
     }
 
@@ -47,6 +51,8 @@ public static class CanvasBuilder
         // In the top-left corner, level with the bar: the track ahead starts below the one strip they make.
         ui.levelText = parts.Text(ui.ingamePanel.Transform, "LevelText", "LEVEL 1", 50f, Palette.White,
             new Vector2(0f, 1f), new Vector2(140f, -80f), new Vector2(250f, 70f));
+        // Level numbers and coin totals run to eleven characters: they shrink rather than run into their neighbours.
+        ui.levelText.MaxLineWidth = 250f;
         return panel;
     }
 
@@ -63,6 +69,8 @@ public static class CanvasBuilder
         // The label fills the pill at anchored (0, 0), so reward coins fly to its middle.
         ui.coinsText = parts.Text(counter.Transform, "CoinsText", "0", 56f, Palette.White, CanvasParts.Centre, Vector2.Zero, new Vector2(190f, 84f));
         ui.coinsText.Alignment = TextAlignment.MiddleRight;
+        // Right of the coin picture only.
+        ui.coinsText.MaxLineWidth = 120f;
         // Reward coins burst out high on the screen, above the children's faces, and fly up to the counter.
         var coin = parts.Image(ui.coinsPanel.Transform, "CoinImage", Palette.White, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(100f, 100f));
         coin.Sprite = coinPicture;
@@ -100,6 +108,7 @@ public static class CanvasBuilder
         ui.winPanel = panel;
         ui.levelClearedText = parts.Text(panel.Transform, "LevelClearedText", "LEVEL 1 CLEARED", CaptionSize, Palette.Gold,
             new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(1000f, 160f));
+        ui.levelClearedText.MaxLineWidth = 1000f;
         ui.rewardsText = parts.Text(panel.Transform, "RewardsText", "WELL DONE!", 70f, Palette.White,
             new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(900f, 100f));
         // Low on the screen, clear of the children.

@@ -10,6 +10,9 @@ internal static class LevelProgressBarBuilder
     private const float TrackHeight = 34f;
     private const float DiscSize = 96f;
 
+    // A number shrinks to this width, so even eleven characters stay inside the disc.
+    private const float NumberWidth = DiscSize * 0.85f;
+
     /// <summary>Builds the bar centred at the anchor point of parent and returns its (not yet attached) behaviour.</summary>
     public static LevelProgressBar Build(CanvasParts parts, Transform parent, Vector2 anchor, Vector2 position)
     {
@@ -36,6 +39,8 @@ internal static class LevelProgressBarBuilder
         var disc = parts.Image(bar, name + "Level", color, new Vector2(side, 0.5f), new Vector2((0.5f - side) * DiscSize, 0f),
             new Vector2(DiscSize), cornerRadius: DiscSize / 2f);
         disc.IgnorePointerHits = true;
-        return parts.Text(disc.Transform, name + "LevelText", "1", 56f, Palette.White, CanvasParts.Centre, Vector2.Zero, new Vector2(DiscSize));
+        var number = parts.Text(disc.Transform, name + "LevelText", "1", 56f, Palette.White, CanvasParts.Centre, Vector2.Zero, new Vector2(DiscSize));
+        number.MaxLineWidth = NumberWidth;
+        return number;
     }
 }

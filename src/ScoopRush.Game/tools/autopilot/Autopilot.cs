@@ -118,8 +118,8 @@ public sealed partial class Autopilot : Behaviour
             return;
         }
         var step = Math.Clamp(error * steeringGain, -maxSideSpeed * dt, maxSideSpeed * dt);
-        // The scoop moves its model by (pointer movement / screen width) × sensitivity × frame time.
-        _pointer.MoveBy(new Vector2(step / (scoop.sensitivity * dt) * screen.Width, 0f));
+        // The scoop moves its model by (pointer movement / screen width) × sensitivity × nominal frame time.
+        _pointer.MoveBy(new Vector2(step / (scoop.sensitivity * GameTime.NominalDeltaTime) * screen.Width, 0f));
     }
 
     private bool FindScoop(out ScoopController scoop)

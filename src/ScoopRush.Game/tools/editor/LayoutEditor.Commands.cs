@@ -17,7 +17,7 @@ public sealed partial class LayoutEditor
                     [new(kind, Layout.Blocks.Count)]);
                 break;
             case LayoutItemKind.Obstacle:
-                Apply("Add obstacle", Layout with { Obstacles = [.. Layout.Obstacles, new ObstaclePlacement(sz, sx, LayoutRules.ObstacleLooks[0])] },
+                Apply("Add obstacle", Layout with { Obstacles = [.. Layout.Obstacles, new ObstaclePlacement(sz, sx, ObstacleLook.Candy)] },
                     [new(kind, Layout.Obstacles.Count)]);
                 break;
             case LayoutItemKind.Segment:

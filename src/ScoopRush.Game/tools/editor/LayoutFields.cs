@@ -17,7 +17,7 @@ public static class LayoutFields
             LayoutItemKind.Segment => ["kind", "length", LayoutRules.LookField(layout.Segments[item.Index].Kind)],
             LayoutItemKind.Block => ["z", "x", "width", "num"],
             LayoutItemKind.Obstacle => ["z", "x", "look"],
-            _ => ["name", "trackWidth", "kids"],
+            _ => ["name", "look", "trackWidth", "kids"],
         };
     }
 
@@ -27,7 +27,7 @@ public static class LayoutFields
         ArgumentNullException.ThrowIfNull(layout);
         return (item.Kind, field) switch
         {
-            (LayoutItemKind.Segment, "kind") => layout.Segments[item.Index].Kind == SegmentKind.Platform ? "platform" : "iceCream",
+            (LayoutItemKind.Segment, "kind") => LayoutRules.Word(layout.Segments[item.Index].Kind),
             (LayoutItemKind.Segment, "length") => LayoutRules.Format(layout.Segments[item.Index].Length),
             (LayoutItemKind.Segment, _) => layout.Segments[item.Index].Look,
             (LayoutItemKind.Block, "z") => LayoutRules.Format(layout.Blocks[item.Index].Z),
@@ -36,8 +36,9 @@ public static class LayoutFields
             (LayoutItemKind.Block, _) => LayoutRules.Format(layout.Blocks[item.Index].Num),
             (LayoutItemKind.Obstacle, "z") => LayoutRules.Format(layout.Obstacles[item.Index].Z),
             (LayoutItemKind.Obstacle, "x") => LayoutRules.Format(layout.Obstacles[item.Index].X),
-            (LayoutItemKind.Obstacle, _) => layout.Obstacles[item.Index].Look,
+            (LayoutItemKind.Obstacle, _) => LayoutRules.Word(layout.Obstacles[item.Index].Look),
             (_, "name") => layout.Name,
+            (_, "look") => LayoutRules.Word(layout.Look),
             (_, "trackWidth") => LayoutRules.Format(layout.TrackWidth),
             _ => LayoutRules.Format(layout.Kids),
         };
@@ -61,14 +62,23 @@ public static class LayoutFields
             result = item.Kind == LayoutItemKind.Block ? WithBlock(layout, item.Index, b => b with { Num = whole }) : layout with { Kids = whole };
             return true;
         }
-        if (field is "name" or "kind" or "look" or "surface" or "flavour")
+        if (field is "kind" or "look")
         {
-            if (text.Length == 0 || (field == "kind" && Array.IndexOf(LayoutRules.SegmentKinds, text) < 0))
+            return item.Kind switch
             {
-                problem = field == "kind" ? $"kind: {LayoutRules.ChoiceExpected(LayoutRules.SegmentKinds, $"\"{text}\"")}" : $"{field}: expected a non-empty text";
+                LayoutItemKind.Segment => TryChoice<SegmentKind>(text, field, out problem) is { } kind && Set(WithSegment(layout, item.Index, s => Rekind(s, kind)), out result),
+                LayoutItemKind.Obstacle => TryChoice<ObstacleLook>(text, field, out problem) is { } look && Set(WithObstacle(layout, item.Index, o => o with { Look = look }), out result),
+                _ => TryChoice<SceneryLook>(text, field, out problem) is { } scenery && Set(layout with { Look = scenery }, out result),
+            };
+        }
+        if (field is "name" or "surface" or "flavour")
+        {
+            if (text.Length == 0)
+            {
+                problem = $"{field}: expected a non-empty text";
                 return false;
             }
-            result = SetText(layout, item, field, text);
+            result = item.Kind == LayoutItemKind.Segment ? WithSegment(layout, item.Index, s => s with { Look = text }) : layout with { Name = text };
             return true;
         }
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) || !float.IsFinite(number))
@@ -80,20 +90,27 @@ public static class LayoutFields
         return true;
     }
 
-    private static LevelLayout SetText(LevelLayout layout, LayoutItem item, string field, string text) => item.Kind switch
+    private static bool Set(LevelLayout layout, out LevelLayout result)
     {
-        LayoutItemKind.Segment when field == "kind" => WithSegment(layout, item.Index, s => Rekind(s, text)),
-        LayoutItemKind.Segment => WithSegment(layout, item.Index, s => s with { Look = text }),
-        LayoutItemKind.Obstacle => WithObstacle(layout, item.Index, o => o with { Look = text }),
-        _ => layout with { Name = text },
-    };
+        result = layout;
+        return true;
+    }
+
+    /// <summary>The enumeration value a file spells as text; null, with the problem, when it spells none.</summary>
+    private static TEnum? TryChoice<TEnum>(string text, string field, out string problem)
+        where TEnum : struct, Enum
+    {
+        var words = LayoutRules.Words<TEnum>();
+        var index = words.IndexOf(text);
+        problem = index < 0 ? $"{field}: {LayoutRules.ChoiceExpected(words, $"\"{text}\"")}" : "";
+        return index < 0 ? null : Enum.GetValues<TEnum>()[index];
+    }
 
     /// <summary>A segment of another kind keeps its look if that kind has it, else takes the kind's first.</summary>
-    private static TrackSegment Rekind(TrackSegment segment, string kind)
+    private static TrackSegment Rekind(TrackSegment segment, SegmentKind next)
     {
-        var next = kind == "platform" ? SegmentKind.Platform : SegmentKind.IceCream;
         var looks = LayoutRules.Looks(next);
-        return segment with { Kind = next, Look = Array.IndexOf(looks, segment.Look) >= 0 ? segment.Look : looks[0] };
+        return segment with { Kind = next, Look = looks.Contains(segment.Look) ? segment.Look : looks[0] };
     }
 
     private static LevelLayout SetNumber(LevelLayout layout, LayoutItem item, string field, float value) => (item.Kind, field) switch

@@ -5,21 +5,28 @@ namespace ScoopRush.Game;
 /// (i32 seed, u8 option bits, i32 level or 0, u16 count of stored settings, each a u16 byte length,
 /// UTF-8 name and i32 value), then records that each start with a kind byte: a frame ('F': f32 time
 /// step, i32 screen width and height, u8 pointer bits, f32 pointer x and y, u8 control bits, u8 control
-/// buttons pressed, f32 steer) or, last, the end ('E': i64 frame count, u64 state hash). Version 2 added
-/// the keyboard and gamepad, and the window's focus, to the frame.
+/// buttons pressed, f32 steer), a checkpoint ('C': i64 number of the frame just stepped, u64 state hash,
+/// after every <see cref="CheckpointInterval"/>th frame) or, last, the end ('E': i64 frame count, u64
+/// state hash). Version 2 added the keyboard and gamepad, and the window's focus, to the frame; version 3
+/// the checkpoints.
 /// </summary>
-internal static class ReplayFormat
+public static class ReplayFormat
 {
-    public const ushort Version = 2;
+    public const ushort Version = 3;
 
-    public const byte FrameRecord = (byte)'F';
+    /// <summary>A recording hashes the state after every this many frames: a second of play at 60 frames a second.</summary>
+    public const int CheckpointInterval = 60;
 
-    public const byte EndRecord = (byte)'E';
+    internal const byte FrameRecord = (byte)'F';
 
-    public static ReadOnlySpan<byte> Magic => "SRREPLAY"u8;
+    internal const byte CheckpointRecord = (byte)'C';
+
+    internal const byte EndRecord = (byte)'E';
+
+    internal static ReadOnlySpan<byte> Magic => "SRREPLAY"u8;
 
     [Flags]
-    public enum Options : byte
+    internal enum Options : byte
     {
         Development = 1,
         Autoplay = 2,
@@ -28,7 +35,7 @@ internal static class ReplayFormat
     }
 
     [Flags]
-    public enum PointerBits : byte
+    internal enum PointerBits : byte
     {
         WentDown = 1,
         Held = 2,

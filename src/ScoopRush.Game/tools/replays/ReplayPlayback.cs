@@ -5,11 +5,13 @@ namespace ScoopRush.Game;
 /// <summary>
 /// Plays a replay's frames into an engine: before each step the host takes the next frame, which sets the
 /// screen and its focus and gives the time step; as the engine's pointer and control source it then reports
-/// that frame's pointer, keyboard and gamepad.
+/// that frame's pointer, keyboard and gamepad. After each step it compares the state with the recording's
+/// checkpoint for that frame, if there is one, and keeps the first frame where they differ.
 /// </summary>
 public sealed class ReplayPlayback(Replay replay) : IPointerSource, IControlSource
 {
     private int _next;
+    private int _nextCheckpoint;
     private PointerSample _current;
     private ControlSample _controls;
 
@@ -34,6 +36,28 @@ public sealed class ReplayPlayback(Replay replay) : IPointerSource, IControlSour
         _current = frame.Pointer;
         _controls = frame.Controls;
         return frame.DeltaTime;
+    }
+
+    /// <summary>How many of the recording's checkpoints the run has passed, alike or not.</summary>
+    public int CheckpointsPassed => _nextCheckpoint;
+
+    /// <summary>The first checkpoint's frame where the run's state differed from the recording's; null while none has.</summary>
+    public long? FirstDifference { get; private set; }
+
+    /// <summary>After the engine stepped the frame taken last: checks it against the recording's checkpoint for it.</summary>
+    public void EndFrame(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var checkpoints = Replay.Checkpoints;
+        if (_nextCheckpoint >= checkpoints.Count || checkpoints[_nextCheckpoint].Frame != _next)
+        {
+            return;
+        }
+        if (GameStateHash.Of(engine) != checkpoints[_nextCheckpoint].StateHash)
+        {
+            FirstDifference ??= _next;
+        }
+        _nextCheckpoint++;
     }
 
     public PointerSample Read() => _current;

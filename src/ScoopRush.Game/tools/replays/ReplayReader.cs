@@ -55,6 +55,7 @@ public static class ReplayReader
         }
         using var reader = new BinaryReader(new MemoryStream(bytes, ReplayFormat.Magic.Length, bytes.Length - ReplayFormat.Magic.Length, writable: false));
         var frames = new List<ReplayFrame>();
+        var checkpoints = new List<ReplayCheckpoint>();
         var inFrames = false;
         try
         {
@@ -73,7 +74,15 @@ public static class ReplayReader
                 var kind = reader.ReadByte();
                 if (kind == ReplayFormat.EndRecord)
                 {
-                    return TryReadEnd(reader, header, frames, out replay, out problem);
+                    return TryReadEnd(reader, header, frames, checkpoints, out replay, out problem);
+                }
+                if (kind == ReplayFormat.CheckpointRecord)
+                {
+                    if (!TryReadCheckpoint(reader, frames.Count, checkpoints, out problem))
+                    {
+                        return false;
+                    }
+                    continue;
                 }
                 if (kind != ReplayFormat.FrameRecord)
                 {
@@ -179,7 +188,22 @@ public static class ReplayReader
         return true;
     }
 
-    private static bool TryReadEnd(BinaryReader reader, ReplayHeader header, List<ReplayFrame> frames, out Replay? replay, out string problem)
+    /// <summary>A checkpoint belongs to the frame just read, one at most per frame.</summary>
+    private static bool TryReadCheckpoint(BinaryReader reader, int frames, List<ReplayCheckpoint> checkpoints, out string problem)
+    {
+        var frame = reader.ReadInt64();
+        var hash = reader.ReadUInt64();
+        if (frame != frames || frames == 0 || (checkpoints.Count > 0 && checkpoints[^1].Frame == frame))
+        {
+            return Fail(out problem, $"a checkpoint for frame {frame} stands after frame {frames}");
+        }
+        checkpoints.Add(new ReplayCheckpoint(frame, hash));
+        problem = "";
+        return true;
+    }
+
+    private static bool TryReadEnd(BinaryReader reader, ReplayHeader header, List<ReplayFrame> frames, List<ReplayCheckpoint> checkpoints,
+        out Replay? replay, out string problem)
     {
         replay = null;
         var counted = reader.ReadInt64();
@@ -193,7 +217,7 @@ public static class ReplayReader
         {
             return Fail(out problem, $"{after} bytes follow its end record");
         }
-        replay = new Replay(header, frames, hash);
+        replay = new Replay(header, frames, hash) { Checkpoints = checkpoints };
         problem = "";
         return true;
     }

@@ -40,5 +40,12 @@ public readonly record struct ReplayFrame(float DeltaTime, int ScreenWidth, int 
     }
 }
 
+/// <summary>The state hash a recorded run had after its frame numbered Frame (counted from 1).</summary>
+public readonly record struct ReplayCheckpoint(long Frame, ulong StateHash);
+
 /// <summary>A whole recorded run: how it started, every frame, and the state hash it ended with.</summary>
-public sealed record Replay(ReplayHeader Header, IReadOnlyList<ReplayFrame> Frames, ulong StateHash);
+public sealed record Replay(ReplayHeader Header, IReadOnlyList<ReplayFrame> Frames, ulong StateHash)
+{
+    /// <summary>The state hashes taken along the way, in frame order.</summary>
+    public IReadOnlyList<ReplayCheckpoint> Checkpoints { get; init; } = [];
+}

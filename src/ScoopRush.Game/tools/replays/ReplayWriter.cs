@@ -1,10 +1,12 @@
 using System.Text;
+using ScoopRush.Engine;
 
 namespace ScoopRush.Game;
 
 /// <summary>
 /// Writes a run to a replay file as it goes (see <see cref="ReplayFormat"/>): the header at once, a frame
-/// after each engine step, the end record last. A file without its end record was cut short.
+/// after each engine step with a checkpoint after every <see cref="ReplayFormat.CheckpointInterval"/>th,
+/// the end record last. A file without its end record was cut short.
 /// </summary>
 public sealed class ReplayWriter : IDisposable
 {
@@ -35,6 +37,32 @@ public sealed class ReplayWriter : IDisposable
             throw;
         }
         return replay;
+    }
+
+    /// <summary>The frames written so far.</summary>
+    public long Frames => _frames;
+
+    /// <summary>
+    /// Adds the frame the engine has just stepped by deltaTime and, every <see cref="ReplayFormat.CheckpointInterval"/>
+    /// frames, a checkpoint with the engine's state hash.
+    /// </summary>
+    /// <exception cref="IOException">The file could not be written.</exception>
+    public void Append(GameEngine engine, float deltaTime)
+    {
+        Append(ReplayFrame.Of(deltaTime, engine));
+        if (_frames % ReplayFormat.CheckpointInterval == 0)
+        {
+            Checkpoint(GameStateHash.Of(engine));
+        }
+    }
+
+    /// <summary>Adds a checkpoint: the state hash after the frame written last.</summary>
+    /// <exception cref="IOException">The file could not be written.</exception>
+    public void Checkpoint(ulong stateHash)
+    {
+        _writer.Write(ReplayFormat.CheckpointRecord);
+        _writer.Write(_frames);
+        _writer.Write(stateHash);
     }
 
     /// <summary>Adds one frame; allocates nothing.</summary>

@@ -10,6 +10,7 @@ namespace ScoopRush.Game;
 public sealed class RunRecorder
 {
     private readonly LevelOutcomeWatch _watch;
+    private readonly FrameTimeRecord _frameTimes = new();
     private double _totalSeconds;
     private double _worstSeconds;
 
@@ -41,6 +42,7 @@ public sealed class RunRecorder
         Frames++;
         _totalSeconds += frameSeconds;
         _worstSeconds = Math.Max(_worstSeconds, frameSeconds);
+        _frameTimes.Add(frameSeconds);
         _watch.Follow();
     }
 
@@ -52,9 +54,11 @@ public sealed class RunRecorder
     {
         ArgumentNullException.ThrowIfNull(settings);
         var mean = Frames == 0 ? 0.0 : _totalSeconds / Frames * 1000.0;
+        // What the file holds, which is not what the game reached when saving failed.
         var summary = new RunSummary(LevelsPlayed, Wins, Losses,
-            settings.GetInt(LevelManager.LevelKey, 1), settings.GetInt(LevelManager.CoinsKey, 0),
-            Frames, mean, _worstSeconds * 1000.0);
+            settings.GetSavedInt(LevelManager.LevelKey, 1), settings.GetSavedInt(LevelManager.CoinsKey, 0),
+            Frames, mean, _worstSeconds * 1000.0)
+        { SaveFailed = settings.SaveFailed, FrameTimes = _frameTimes.Summarize() };
         return audio is null ? summary : summary with { Sounds = new Dictionary<string, int>(audio.PlayCounts), Music = audio.MusicPlayed };
     }
 }
