@@ -61,7 +61,7 @@ public sealed class EditorScene
         ArgumentNullException.ThrowIfNull(layout);
         var before = _shown;
         _shown = layout;
-        if (before is null || before.TrackWidth != layout.TrackWidth || before.Kids != layout.Kids || !before.Segments.SequenceEqual(layout.Segments))
+        if (before is null || before.Look != layout.Look || before.TrackWidth != layout.TrackWidth || before.Kids != layout.Kids || !before.Segments.SequenceEqual(layout.Segments))
         {
             Rebuild(ref _track, "Track", (builder, root) => BuildTrack(builder, root, layout));
             TrackBuilds++;
