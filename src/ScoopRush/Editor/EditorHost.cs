@@ -69,16 +69,17 @@ internal sealed class EditorHost : IDisposable
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _engine.Screen.Width = width;
         _engine.Screen.Height = height;
-        switch (_input.Read(width, height))
+        var request = _input.Read(width, height);
+        switch (request)
         {
             case EditorRequest.Save:
                 Save();
                 break;
-            case EditorRequest.PlayWithAutopilot:
-                PlayTest(autopilot: true);
+            case EditorRequest.PlayWithAutopilot or EditorRequest.PlayByHand:
+                PlayTest(request == EditorRequest.PlayWithAutopilot, from: 0f);
                 break;
-            case EditorRequest.PlayByHand:
-                PlayTest(autopilot: false);
+            case EditorRequest.PlayHereWithAutopilot or EditorRequest.PlayHereByHand:
+                PlayTest(request == EditorRequest.PlayHereWithAutopilot, from: Camera.Target.Z);
                 break;
         }
         Scene.Show(Editor.Layout);
@@ -110,13 +111,21 @@ internal sealed class EditorHost : IDisposable
         };
     }
 
-    private void PlayTest(bool autopilot)
+    /// <summary>Plays the layout from z on its track; one that breaks a rule might not build, so it is not played.</summary>
+    private void PlayTest(bool autopilot, float from)
     {
-        var layouts = _settings.PlayLayouts(Editor.Layout);
-        using var engine = EditorPlayTest.Create(layouts, _settings.Slot, _settings.Seed, autopilot, _engine.Log);
-        EditorPlayTest.Play(engine);
+        if (!Editor.IsValid)
+        {
+            _input.Status = $"Not played: fix the {Editor.Problems.Count} problem(s) first";
+            return;
+        }
+        var layouts = _settings.PlayLayouts(LayoutCut.From(Editor.Layout, from));
+        using (var engine = EditorPlayTest.Create(layouts, _settings.Slot, _settings.Seed, autopilot, _engine.Log))
+        {
+            EditorPlayTest.Play(engine);
+        }
         Raylib.SetTargetFPS(60);
-        _input.Status = "Back from the play-test";
+        _input.Status = from > 0f ? $"Back from the play-test from z {from:0.#}" : "Back from the play-test";
     }
 
     public void Dispose()

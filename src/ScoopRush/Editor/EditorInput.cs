@@ -9,8 +9,11 @@ internal enum EditorRequest
 {
     None,
     Save,
+    /// <summary>F5: from the start; F6: from the camera's z. With Shift, by hand rather than with the autopilot.</summary>
     PlayWithAutopilot,
     PlayByHand,
+    PlayHereWithAutopilot,
+    PlayHereByHand,
 }
 
 /// <summary>
@@ -117,6 +120,10 @@ internal sealed class EditorInput(LayoutEditor editor, EditorCamera camera, Insp
         if (Pressed(KeyboardKey.F5))
         {
             return Shift() ? EditorRequest.PlayByHand : EditorRequest.PlayWithAutopilot;
+        }
+        if (Pressed(KeyboardKey.F6))
+        {
+            return Shift() ? EditorRequest.PlayHereByHand : EditorRequest.PlayHereWithAutopilot;
         }
         var at = camera.Target;
         if (Pressed(KeyboardKey.Tab) || Pressed(KeyboardKey.Enter))

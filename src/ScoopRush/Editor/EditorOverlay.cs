@@ -12,7 +12,8 @@ internal static class EditorOverlay
     [
         "B block  O obstacle  N segment  Del delete  L layout",
         "Tab/Enter edit a field  arrows move  Ctrl+C/V copy/paste",
-        "Ctrl+Z undo  Ctrl+Y redo  Ctrl+S save  F5 play (Shift: by hand)",
+        "Ctrl+Z undo  Ctrl+Y redo  Ctrl+S save",
+        "F5 play from the start  F6 from the camera (Shift: by hand)  Esc back",
         "T top view  G game view  WASD pan  QE turn  +/- zoom",
         "mouse: left select, drag (Shift adds)  right orbit  middle pan",
     ];

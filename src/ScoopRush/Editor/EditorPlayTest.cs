@@ -6,8 +6,9 @@ using ScoopRush.Host;
 namespace ScoopRush.Editor;
 
 /// <summary>
-/// Plays the layout being edited from the start, in the editor's window with the game's own host, until
-/// Esc; the game is set up as a normal run of that layout is, so it plays the same.
+/// Plays the layout being edited, from the start or from a point of its track, in the editor's window with
+/// the game's own host, until Esc; the game is set up as a normal run of that layout from an empty data
+/// folder is, so from the start it plays the same.
 /// </summary>
 internal static class EditorPlayTest
 {
@@ -20,7 +21,7 @@ internal static class EditorPlayTest
         var settings = new StoredSettings();
         settings.SetInt(LevelManager.LevelKey, slot == 0 ? 2 : 1);
         var engine = new GameEngine(new EngineOptions { Seed = seed, Settings = settings, Log = log });
-        GameContent.Of(layouts).Install(engine);
+        GameContent.Of(layouts).Install(engine, new StartupOptions());
         if (autopilot)
         {
             Autopilot.Create(engine);
