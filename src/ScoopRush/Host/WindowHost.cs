@@ -28,14 +28,7 @@ internal sealed class WindowHost : IDisposable
     {
         _engine = engine;
         _settings = settings;
-        if (Raylib.IsWindowReady())
-        {
-            ReuseWindow(settings.Width, settings.Height);
-        }
-        else
-        {
-            Open(settings.Width, settings.Height, hidden: false);
-        }
+        OpenOrReuse(settings.Width, settings.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.TargetFps);
         var fonts = _fontLookup ?? LookUpFonts();
@@ -143,7 +136,20 @@ internal sealed class WindowHost : IDisposable
         Raylib.DrawText(notice, viewport.X + 6, viewport.Y + 4, size, BatchPass.ToRaylib(Color.White));
     }
 
-    /// <summary>Shows a window opened ahead of the host, or left open by an earlier one, at the asked size.</summary>
+    /// <summary>Shows the window at that size: one opened ahead of the host or left open by an earlier one, resized, or a new one.</summary>
+    /// <exception cref="NoDisplayException">There is no window and none could be made.</exception>
+    public static void OpenOrReuse(int width, int height)
+    {
+        if (Raylib.IsWindowReady())
+        {
+            ReuseWindow(width, height);
+        }
+        else
+        {
+            Open(width, height, hidden: false);
+        }
+    }
+
     private static void ReuseWindow(int width, int height)
     {
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);

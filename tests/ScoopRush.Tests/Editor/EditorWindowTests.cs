@@ -40,11 +40,7 @@ public sealed class EditorWindowTests : IDisposable
     private static void Edit(string path)
     {
         Assert.True(Xdotool.IsInstalled, $"CI=true but {Xdotool.Name} is not installed: the editor window test needs it");
-        if (!Raylib_cs.Raylib.IsWindowReady())
-        {
-            WindowHost.Open(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight, hidden: false);
-        }
-        Raylib_cs.Raylib.SetWindowSize(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
+        WindowHost.OpenOrReuse(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
         var log = new Log();
         var lines = new MemoryLogSink();
         log.AddSink(lines);
