@@ -11,15 +11,20 @@ namespace ScoopRush.Game;
 /// </summary>
 internal static class CreamSurface
 {
-    private const float Cell = 0.3f;
+    /// <summary>The grid's cell near the camera, and far off, where the swirls are a few pixels wide.</summary>
+    public const float Cell = 0.5f;
+    public const float FarCell = 1.5f;
+
+    /// <summary>From how far the far grid is drawn.</summary>
+    public const float FarFrom = 20f;
 
     /// <summary>How high the swirls would stand, for their normals only.</summary>
     private const float Relief = 0.05f;
 
-    public static Mesh Build(Color flavour, float width, float length)
+    public static Mesh Build(Color flavour, float width, float length, float cell = Cell)
     {
-        var columns = Math.Max(1, (int)MathF.Ceiling(width / Cell));
-        var rows = Math.Max(1, (int)MathF.Ceiling(length / Cell));
+        var columns = Math.Max(1, (int)MathF.Ceiling(width / cell));
+        var rows = Math.Max(1, (int)MathF.Ceiling(length / cell));
         var builder = new MeshBuilder();
         for (var row = 0; row <= rows; row++)
         {

@@ -82,8 +82,10 @@ internal sealed class TrackBuilder(SceneBuilder scene, ContentAssets assets)
         var color = Palette.Flavour(segment.Look);
         // On the ice-cream layer (the root's), so the grooves' masks cut it open: the creamy top, and the slab
         // under it with its own top a little lower, out of sight.
-        var top = assets.SharedMesh(string.Create(CultureInfo.InvariantCulture, $"cream {segment.Look} {width}x{segment.Length}"),
-            () => CreamSurface.Build(color, width, segment.Length));
+        var key = string.Create(CultureInfo.InvariantCulture, $"cream {segment.Look} {width}x{segment.Length}");
+        var top = assets.SharedMesh(key, () => CreamSurface.Build(color, width, segment.Length));
+        top.Coarser = assets.SharedMesh(key + " far", () => CreamSurface.Build(color, width, segment.Length, CreamSurface.FarCell));
+        top.CoarserFrom = CreamSurface.FarFrom;
         var gloss = 0.45f;
         shapes.Add(root.Transform, "Cream", top, assets.Material("cream top", Palette.White, gloss), Vector3.Zero, Vector3.One);
         const float hidden = 0.01f;
