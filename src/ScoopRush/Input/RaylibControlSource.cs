@@ -38,7 +38,7 @@ internal sealed class RaylibControlSource(KeyPresses keys) : IControlSource
         {
             pressed |= ControlButtons.Pause;
         }
-        if (Key(KeyboardKey.Enter) || Key(KeyboardKey.KpEnter) || Button(pad, GamepadButton.RightFaceDown))
+        if ((Key(KeyboardKey.Enter) && !FullscreenKeys.AltHeld()) || Key(KeyboardKey.KpEnter) || Button(pad, GamepadButton.RightFaceDown))
         {
             pressed |= ControlButtons.Confirm;
         }

@@ -12,7 +12,7 @@ public sealed class KeyboardWindowTests
     private const int MaxFrames = 900;
 
     [WindowFact(Xdotool.Name)]
-    public void SpaceHeldOverIceCream_GathersABall_AndPShowsThenHidesThePauseCard_EvenTappedBetweenFrames()
+    public void SpaceHeldOverIceCream_GathersABall_PShowsThenHidesThePauseCard_EvenTappedBetweenFrames_AndAltEnterTogglesFullscreenWithoutConfirming()
     {
         WindowFactAttribute.RequireDisplay();
         SharedWindow.Run(PlayWithKeys);
@@ -23,8 +23,8 @@ public sealed class KeyboardWindowTests
         Assert.True(Xdotool.IsInstalled, $"CI=true but {Xdotool.Name} is not installed: the keyboard test needs it");
         using var game = new GameMoments(mode: null);
         // The window's keys and mouse drive the game, not the headless runner's script.
-        game.Engine.Pointer.Source = null;
         using var window = new WindowHost(game.Engine, SharedWindow.Settings with { FrameTime = HeadlessRunner.DefaultFrameTime });
+        RunSources.Devices.HandTo(game.Engine, window.Devices);
         window.Frame();
         Assert.True(Xdotool.FocusKeyboard(WindowSettings.Title), "xdotool found no game window");
 
@@ -42,6 +42,15 @@ public sealed class KeyboardWindowTests
         var frame = game.Engine.Time.FrameCount;
         var paused = Capture(window, "pause-card");
         Assert.Equal(frame, game.Engine.Time.FrameCount);
+
+        // Alt+Enter goes fullscreen and back, as F11 does; its Enter does not press the focused Resume.
+        Press(window, "alt+Return");
+        Assert.True(WindowPlacer.IsFullscreen, "Alt+Enter did not go fullscreen");
+        window.Frame();
+        Press(window, "alt+Return");
+        window.Frame();
+        Assert.False(WindowPlacer.IsFullscreen, "Alt+Enter again did not leave fullscreen");
+        Assert.True(game.Engine.IsPaused && card.Shown >= 1f, "Alt+Enter pressed Resume");
 
         Press(window, "p");
         Assert.True(RunUntil(window, () => card.Shown <= 0f && !game.Engine.IsPaused), "P again did not take the pause card away");
