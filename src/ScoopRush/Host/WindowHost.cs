@@ -8,14 +8,15 @@ namespace ScoopRush.Host;
 /// <summary>
 /// Shows an engine that someone else has set up in a Raylib window: each frame reads the pointer, steps the
 /// engine with the frame's time and draws it, letterboxed to 9:16. It offers the player's devices, which the
-/// run's host hands to the engine when they drive it; losing the window's focus pauses. Closing
-/// the window or the game's quit ends the run (Esc pauses, it does not quit); F11 toggles fullscreen.
+/// run's host hands to the engine when they drive it; losing the window's focus pauses. Closing the window or
+/// the game's quit ends the run (Esc pauses, it does not quit); F11 and Alt+Enter toggle fullscreen.
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
     private readonly GameEngine _engine;
     private readonly WindowSettings _settings;
     private readonly SceneRenderer _renderer;
+    private readonly WindowPlacer _placer = new();
     private long _frames;
     private bool _pictureSaved = true;
 
@@ -24,16 +25,10 @@ internal sealed class WindowHost : IDisposable
     {
         _engine = engine;
         _settings = settings;
-        if (Raylib.IsWindowReady())
-        {
-            ReuseWindow(settings.Width, settings.Height);
-        }
-        else
-        {
-            fonts = Open(settings.Width, settings.Height, hidden: false);
-        }
+        fonts = OpenOrReuse(settings.Width, settings.Height) ?? fonts;
+        _placer.Start(settings);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(settings.TargetFps);
+        WindowPacing.Apply(settings.TargetFps);
         _renderer = new SceneRenderer((fonts ?? LookUpFonts()).Result, engine.Log);
         engine.GraphicsContext.Device = new RaylibGraphicsDevice(_renderer.Textures);
         Devices = new WindowDevices(engine);
@@ -44,6 +39,9 @@ internal sealed class WindowHost : IDisposable
     /// <summary>The player's mouse, keyboard and pad at this window; they feed the engine only once handed to it.</summary>
     public WindowDevices Devices { get; }
 
+    /// <summary>Where the window is, to keep for the next run (while fullscreen, where it was before).</summary>
+    public WindowPlacement Placement => _placer.Placement();
+
     /// <summary>
     /// Opens the window ahead of the host, so a caller can build its content meanwhile on a worker; the font
     /// lookup and rasterising run alongside, and what is returned is for the host to pick up. A hidden window
@@ -53,7 +51,7 @@ internal sealed class WindowHost : IDisposable
     public static Task<FontRasters> Open(int width, int height, bool hidden)
     {
         var fonts = LookUpFonts();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         Raylib.SetConfigFlags(hidden ? WindowSettings.WindowFlags : WindowSettings.WindowFlags & ~ConfigFlags.HiddenWindow);
         Raylib.InitWindow(width, height, WindowSettings.Title);
         if (!Raylib.IsWindowReady())
@@ -88,9 +86,11 @@ internal sealed class WindowHost : IDisposable
     public void Frame(bool capture = false)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        RaylibLog.HandOn(_engine.Log);
+        Devices.Keys.Take();
+        if (FullscreenKeys.Pressed(Devices.Keys))
         {
-            Raylib.ToggleBorderlessWindowed();
+            _placer.Toggle();
         }
         var viewport = CurrentViewport();
         _engine.Screen.Width = viewport.Width;
@@ -137,7 +137,21 @@ internal sealed class WindowHost : IDisposable
         Raylib.DrawText(notice, viewport.X + 6, viewport.Y + 4, size, BatchPass.ToRaylib(Color.White));
     }
 
-    /// <summary>Shows a window opened ahead of the host, or left open by an earlier one, at the asked size.</summary>
+    /// <summary>
+    /// Shows the window at that size: one opened ahead of the host or left open by an earlier one, resized, or
+    /// a new one, whose font lookup is returned (null for a window already open).
+    /// </summary>
+    /// <exception cref="NoDisplayException">There is no window and none could be made.</exception>
+    public static Task<FontRasters>? OpenOrReuse(int width, int height)
+    {
+        if (Raylib.IsWindowReady())
+        {
+            ReuseWindow(width, height);
+            return null;
+        }
+        return Open(width, height, hidden: false);
+    }
+
     private static void ReuseWindow(int width, int height)
     {
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);

@@ -45,10 +45,16 @@ internal static class WindowRun
         ReplayFrame? firstReplayFrame, Task<FontRasters>? fonts, RaylibAudioBackend? audio, string? notice)
     {
         var firstFrame = new FirstFrameLog(engine.Log, options.Development);
+        var placed = Placed(options, firstReplayFrame);
+        var (place, fullscreen) = placed
+            ? WindowPlacer.Fit(engine.Preferences.Window)
+            : (new ScreenArea(0, 0, Width(firstReplayFrame), Height(firstReplayFrame)), false);
         using var window = new WindowHost(engine, new WindowSettings
         {
-            Width = Width(firstReplayFrame),
-            Height = Height(firstReplayFrame),
+            Width = place.Width,
+            Height = place.Height,
+            Position = placed ? (place.X, place.Y) : null,
+            Fullscreen = fullscreen,
             Frames = limits.WindowFrames,
             Input = input,
             FrameTime = options.FixedStep ? HeadlessRunner.DefaultFrameTime : null,
@@ -64,8 +70,22 @@ internal static class WindowRun
             },
         }, fonts);
         sources.HandTo(engine, window.Devices);
-        return window.Run();
+        var saved = window.Run();
+        if (placed)
+        {
+            engine.Preferences.KeepWindow(window.Placement);
+        }
+        return saved;
     }
+
+    /// <summary>
+    /// Whether the window opens where the player left it (or fitted to the monitor) and keeps where it ends up.
+    /// A replay opens at its recorded screen and a run of set frames (pictures, tests, measurements) at the
+    /// reference size, so their pictures are the same on every screen; the model gallery's window is not open
+    /// yet to ask about the monitors.
+    /// </summary>
+    private static bool Placed(GameOptions options, ReplayFrame? firstReplayFrame) =>
+        firstReplayFrame is null && options.Frames is null && Raylib.IsWindowReady();
 
     // The canvas is laid out for a replay's recorded screen, so the picture fits it at that size.
     private static int Width(ReplayFrame? firstReplayFrame) => firstReplayFrame?.ScreenWidth ?? WindowSettings.DefaultWidth;

@@ -12,11 +12,18 @@ internal sealed class WindowDevices
 {
     private readonly RaylibPointerSource _mouse = new();
 
-    public WindowDevices(GameEngine engine) => Pointer = new VirtualPointer(engine, _mouse);
+    public WindowDevices(GameEngine engine)
+    {
+        Pointer = new VirtualPointer(engine, _mouse);
+        Controls = new RaylibControlSource(Keys);
+    }
+
+    /// <summary>The keys pressed since the last frame, from Raylib's queue; the window takes them each frame.</summary>
+    public KeyPresses Keys { get; } = new();
 
     public IPointerSource Pointer { get; }
 
-    public IControlSource Controls { get; } = new RaylibControlSource();
+    public IControlSource Controls { get; }
 
     public IRumbleDevice Rumble { get; } = new RaylibRumble();
 
