@@ -9,10 +9,12 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // First of all, so a stop that comes while the run is set up ends it as one during play does.
+        using var signals = new StopSignals();
         ParentConsole.Attach();
         try
         {
-            return Run(args, Console.Out, Console.Error);
+            return Run(args, Console.Out, Console.Error, signals);
         }
         catch (Exception ex)
         {
@@ -24,6 +26,12 @@ internal static class Program
 
     /// <summary>Exit codes: those of <see cref="ExitCodes"/>; a bad command line is <see cref="ExitCodes.BadInput"/>.</summary>
     internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        using var signals = new StopSignals();
+        return Run(args, output, errors, signals);
+    }
+
+    private static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, StopSignals signals)
     {
         if (!CommandLineParser.TryParse(args, out var options, out var error))
         {
@@ -48,6 +56,6 @@ internal static class Program
         {
             return IconExport.Run(iconFolder, output, errors);
         }
-        return GameHost.Run(options, output, errors);
+        return GameHost.Run(options, output, errors, GameContent.LayoutFolder, signals);
     }
 }

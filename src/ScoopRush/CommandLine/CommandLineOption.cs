@@ -33,6 +33,24 @@ internal sealed record TextOption(string Name, string ValueName, string Descript
     }
 }
 
+/// <summary>A file or folder path; one of white space only names nothing a run could write or read.</summary>
+internal sealed record PathOption(string Name, string ValueName, string Description, Func<GameOptions, string, GameOptions> Apply)
+    : CommandLineOption(Name, ValueName, Description)
+{
+    public override bool TryApply(GameOptions options, string value, out GameOptions result, out string problem)
+    {
+        result = options;
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            problem = $"'{value}' is not a path: it is only white space";
+            return false;
+        }
+        result = Apply(options, value);
+        problem = "";
+        return true;
+    }
+}
+
 /// <summary>A whole-number option of at least <paramref name="Minimum"/>.</summary>
 internal sealed record NumberOption(string Name, string Description, int Minimum, Func<GameOptions, int, GameOptions> Apply)
     : CommandLineOption(Name, "N", Description)

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using ScoopRush.Audio;
 using ScoopRush.CommandLine;
+using ScoopRush.Drawing;
 using ScoopRush.Engine;
 using ScoopRush.Game;
 
@@ -11,34 +12,37 @@ internal static class WindowRun
 {
     /// <summary>
     /// Opens the window at the run's size, hidden, ahead of <see cref="Play"/>, whose host shows it and takes
-    /// it over; false when it could not be made.
+    /// it over; gives the fonts being looked up meanwhile, or null when the window could not be made.
     /// </summary>
-    public static bool TryOpen(ReplayFrame? firstReplayFrame)
+    public static Task<FontRasters>? TryOpen(ReplayFrame? firstReplayFrame)
     {
         try
         {
-            WindowHost.Open(Width(firstReplayFrame), Height(firstReplayFrame), hidden: true);
-            return true;
+            return WindowHost.Open(Width(firstReplayFrame), Height(firstReplayFrame), hidden: true);
         }
         catch (NoDisplayException)
         {
-            return false;
+            return null;
         }
     }
 
     /// <summary>Closes the window that <see cref="TryOpen"/> opened, for a run that ends before it plays.</summary>
-    public static void CloseIf(bool opened)
+    public static void CloseIf(Task<FontRasters>? opened)
     {
-        if (opened)
+        if (opened is not null)
         {
             Raylib.CloseWindow();
         }
     }
 
-    /// <summary>Plays until the window closes or the limits are reached; false when an asked-for screenshot could not be saved.</summary>
+    /// <summary>
+    /// Plays, with the sources handed to the engine, until the window closes or the limits are reached; false when
+    /// an asked-for screenshot could not be saved.
+    /// </summary>
+    /// <param name="fonts">The fonts that <see cref="TryOpen"/> began to look up; null when the window opens here.</param>
     /// <exception cref="NoDisplayException">The window could not be made.</exception>
-    public static bool Play(GameEngine engine, GameOptions options, RunLimits limits, RunRecorder recorder, FrameInput input, ReplayFrame? firstReplayFrame,
-        RaylibAudioBackend? audio, string? notice)
+    public static bool Play(GameEngine engine, GameOptions options, RunSources sources, RunLimits limits, RunRecorder recorder, FrameInput input,
+        ReplayFrame? firstReplayFrame, Task<FontRasters>? fonts, RaylibAudioBackend? audio, string? notice)
     {
         var firstFrame = new FirstFrameLog(engine.Log, options.Development);
         var placed = Placed(options, firstReplayFrame);
@@ -64,7 +68,8 @@ internal static class WindowRun
                 firstFrame.AfterFrame();
                 audio?.Update();
             },
-        });
+        }, fonts);
+        sources.HandTo(engine, window.Devices);
         var saved = window.Run();
         if (placed)
         {

@@ -41,6 +41,9 @@ internal static class Xdotool
     /// <summary>Presses (down) or lets go of (up) a key, by its X name ("space", "p"), in the focused window.</summary>
     public static void Key(string key, bool down) => Run(down ? "keydown" : "keyup", key);
 
+    /// <summary>Presses and lets go of a key at once, so both reach a window that is between two frames.</summary>
+    public static void Tap(string key) => Run("key", "--delay", "0", key);
+
     private static string? FindWindow(string title) =>
         Run("search", "--sync", "--name", "^" + title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Text.Json;
 
@@ -92,7 +93,8 @@ internal sealed class ContentReader(string file)
     public float Number(JsonElement parent, string name, float min, float max, string? prefix = null)
     {
         var value = Property(parent, name, prefix);
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out var number) || double.IsNaN(number) || number < min || number > max)
+        // Compared as the float it is kept as, so a value written as its bound (0.3) meets the bound (0.3f).
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out var number) || (float)number < min || (float)number > max)
         {
             Fail(Join(prefix, name), $"expected a number from {Format(min)} to {Format(max)}, found {Describe(value)}");
         }
@@ -109,6 +111,7 @@ internal sealed class ContentReader(string file)
         return value.GetInt32();
     }
 
+    /// <summary>A list of objects, each read by read; a layout shared by engines cannot be changed through it.</summary>
     public IReadOnlyList<T> List<T>(JsonElement parent, string name, Func<JsonElement, string, T> read, int minCount, int maxCount)
     {
         var value = Property(parent, name, null);
@@ -120,7 +123,7 @@ internal sealed class ContentReader(string file)
         {
             Fail(name, $"{value.GetArrayLength()} entries are more than the limit of {maxCount}");
         }
-        var items = new List<T>();
+        var items = ImmutableArray.CreateBuilder<T>(value.GetArrayLength());
         var index = 0;
         foreach (var element in value.EnumerateArray())
         {
@@ -128,7 +131,7 @@ internal sealed class ContentReader(string file)
             RequireObject(element, field);
             items.Add(read(element, field));
         }
-        return items;
+        return items.MoveToImmutable();
     }
 
     private JsonElement Property(JsonElement parent, string name, string? prefix)
