@@ -33,6 +33,17 @@ public sealed class GameContent
         return new GameContent(layouts);
     }
 
+    /// <summary>The game with layouts given in memory (even levels play the first, odd ones the second), as an editor's play-test has them.</summary>
+    public static GameContent Of(IReadOnlyList<LevelLayout> layouts)
+    {
+        ArgumentNullException.ThrowIfNull(layouts);
+        ArgumentOutOfRangeException.ThrowIfNotEqual(layouts.Count, LayoutFiles.Length);
+        return new GameContent(layouts.ToArray());
+    }
+
+    /// <summary>The file a level's layout is read from: layout0.json for even levels, layout1.json for odd ones.</summary>
+    public static string LayoutFileOf(int level) => LayoutFiles[level & 1];
+
     public IReadOnlyList<LevelLayout> Layouts => _layouts;
 
     /// <summary>Sets an engine up to run the game; load scene 0 afterwards to start it.</summary>

@@ -1,6 +1,7 @@
 using ScoopRush.CommandLine;
 using ScoopRush.Demo;
 using ScoopRush.Drawing;
+using ScoopRush.Editor;
 using ScoopRush.Engine;
 using ScoopRush.Game;
 
@@ -16,10 +17,18 @@ internal static class GameHost
 {
     private const string UnsavedNotice = "Progress will not be kept: the data folder cannot be used";
 
-    public static int Run(GameOptions options, TextWriter output, TextWriter errors) =>
-        Run(options, output, errors, GameContent.LayoutFolder);
+    public static int Run(GameOptions options, TextWriter output, TextWriter errors)
+    {
+        if (options.LayoutsFolder is { } folder && !Directory.Exists(folder))
+        {
+            errors.WriteLine($"error: --layouts {folder}: is not a folder");
+            return ExitCodes.BadInput;
+        }
+        var layouts = options.LayoutsFolder ?? GameContent.LayoutFolder;
+        return options.EditFile is null ? Run(options, output, errors, layouts) : EditorRun.Run(options, errors, layouts);
+    }
 
-    /// <summary>As <see cref="Run(GameOptions, TextWriter, TextWriter)"/>, with the layout files read from layoutFolder.</summary>
+    /// <summary>Plays the game (not the editor) with the layout files read from layoutFolder.</summary>
     internal static int Run(GameOptions options, TextWriter output, TextWriter errors, string layoutFolder)
     {
         using var signals = new StopSignals();

@@ -25,14 +25,7 @@ internal sealed class WindowHost : IDisposable
     {
         _engine = engine;
         _settings = settings;
-        if (Raylib.IsWindowReady())
-        {
-            ReuseWindow(settings.Width, settings.Height);
-        }
-        else
-        {
-            fonts = Open(settings.Width, settings.Height, hidden: false);
-        }
+        fonts = OpenOrReuse(settings.Width, settings.Height) ?? fonts;
         _placer.Start(settings);
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowPacing.Apply(settings.TargetFps);
@@ -144,7 +137,21 @@ internal sealed class WindowHost : IDisposable
         Raylib.DrawText(notice, viewport.X + 6, viewport.Y + 4, size, BatchPass.ToRaylib(Color.White));
     }
 
-    /// <summary>Shows a window opened ahead of the host, or left open by an earlier one, at the asked size.</summary>
+    /// <summary>
+    /// Shows the window at that size: one opened ahead of the host or left open by an earlier one, resized, or
+    /// a new one, whose font lookup is returned (null for a window already open).
+    /// </summary>
+    /// <exception cref="NoDisplayException">There is no window and none could be made.</exception>
+    public static Task<FontRasters>? OpenOrReuse(int width, int height)
+    {
+        if (Raylib.IsWindowReady())
+        {
+            ReuseWindow(width, height);
+            return null;
+        }
+        return Open(width, height, hidden: false);
+    }
+
     private static void ReuseWindow(int width, int height)
     {
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);

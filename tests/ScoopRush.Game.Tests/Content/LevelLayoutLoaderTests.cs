@@ -95,9 +95,9 @@ public sealed class LevelLayoutLoaderTests
     }
 
     [Theory]
-    [InlineData("segments", 2, LevelLayoutLoader.MaximumSegments)]
-    [InlineData("blocks", 1, LevelLayoutLoader.MaximumPlacements)]
-    [InlineData("obstacles", 1, LevelLayoutLoader.MaximumPlacements)]
+    [InlineData("segments", 2, LayoutRules.MaximumSegments)]
+    [InlineData("blocks", 1, LayoutRules.MaximumPlacements)]
+    [InlineData("obstacles", 1, LayoutRules.MaximumPlacements)]
     public void ListOverItsLimit_IsRefused_NamingTheCountAndTheLimit(string list, int present, int limit)
     {
         // Empty entries: the count alone is enough to refuse, before any entry is read.
@@ -115,10 +115,10 @@ public sealed class LevelLayoutLoaderTests
         var segment = """{ "kind": "platform", "length": 200, "surface": "wafer" }""";
         string Track(int segments) => Valid.Replace("\"segments\": [", $"\"segments\": [{string.Join(", ", Enumerable.Repeat(segment, segments))}, ");
 
-        Assert.Equal(LevelLayoutLoader.MaximumLength, LevelLayoutLoader.Parse("long.json", Track(24).Replace("\"length\": 20,", "\"length\": 190,")).Length);
+        Assert.Equal(LayoutRules.MaximumLength, LevelLayoutLoader.Parse("long.json", Track(24).Replace("\"length\": 20,", "\"length\": 190,")).Length);
         var error = Assert.Throws<ContentException>(() => LevelLayoutLoader.Parse("long.json", Track(25)));
 
-        Assert.Equal($"long.json: segments: make a track 5030 units long, more than the limit of {LevelLayoutLoader.MaximumLength}", error.Message);
+        Assert.Equal($"long.json: segments: make a track 5030 units long, more than the limit of {LayoutRules.MaximumLength}", error.Message);
     }
 
     public static TheoryData<string, string> SpecialFiles() => new()

@@ -38,6 +38,20 @@ internal static class Xdotool
         return true;
     }
 
+    /// <summary>Puts the pointer at (x, y) inside the window of that title; false when no such window shows.</summary>
+    public static bool MoveMouse(string title, int x, int y)
+    {
+        if (FindWindow(title) is not { } window)
+        {
+            return false;
+        }
+        Run("mousemove", "--window", window, x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return true;
+    }
+
+    /// <summary>Presses (down) or lets go of (up) the left mouse button where the pointer is.</summary>
+    public static void LeftButton(bool down) => Run(down ? "mousedown" : "mouseup", "1");
+
     /// <summary>Presses (down) or lets go of (up) a key, by its X name ("space", "p"), in the focused window.</summary>
     public static void Key(string key, bool down) => Run(down ? "keydown" : "keyup", key);
 
