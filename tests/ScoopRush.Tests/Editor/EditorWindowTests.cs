@@ -17,7 +17,7 @@ public sealed class EditorWindowTests : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "scooprush-editor-" + Guid.NewGuid().ToString("N"));
 
     [WindowFact(Xdotool.Name)]
-    public void ABlockAddedDraggedUndoneRedoneAndSaved_IsInTheFile_AndTheFilePlays()
+    public void ABlockAddedDraggedUndoneRedoneAndSaved_IsInTheFile_AFileChangedOnDiskIsOverwrittenOnlyWhenAskedTwice_AndTheFilePlays()
     {
         WindowFactAttribute.RequireDisplay();
         var levels = Path.Combine(_folder, "levels");
@@ -83,6 +83,17 @@ public sealed class EditorWindowTests : IDisposable
 
         Press(host, "ctrl+s");
         Assert.True(RunUntil(host, () => host.Status.StartsWith("Saved", StringComparison.Ordinal)), $"Ctrl+S did not save: {host.Status}");
+        Assert.Equivalent(editor.Layout, LevelLayoutLoader.Load(path), strict: true);
+
+        // Someone else changes the file meanwhile: the next save asks first, by refusing once.
+        var theirs = File.ReadAllText(path).Replace("\"kids\": 4", "\"kids\": 5", StringComparison.Ordinal);
+        File.WriteAllText(path, theirs);
+        Press(host, "Up");
+        Press(host, "ctrl+s");
+        Assert.True(RunUntil(host, () => host.Status.Contains("changed on disk", StringComparison.Ordinal)), $"a save over a changed file was not refused: {host.Status}");
+        Assert.Equal(theirs, File.ReadAllText(path));
+        Press(host, "ctrl+s");
+        Assert.True(RunUntil(host, () => host.Status.StartsWith("Saved", StringComparison.Ordinal)), $"a second Ctrl+S did not overwrite: {host.Status}");
         Assert.Equivalent(editor.Layout, LevelLayoutLoader.Load(path), strict: true);
         Assert.StartsWith("{\n  // Layout 1", File.ReadAllText(path).ReplaceLineEndings("\n"), StringComparison.Ordinal);
         Assert.DoesNotContain(lines.Lines, l => l.Level == LogLevel.Error);
