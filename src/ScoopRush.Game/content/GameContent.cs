@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using ScoopRush.Engine;
 
 namespace ScoopRush.Game;
@@ -12,7 +13,7 @@ public sealed class GameContent
     public const string StartupSceneName = "Startup";
     public const string LevelSceneName = "Level";
 
-    private static readonly string[] LayoutFiles = ["layout0.json", "layout1.json"];
+    private static readonly ImmutableArray<string> LayoutFiles = ["layout0.json", "layout1.json"];
 
     private readonly IReadOnlyList<LevelLayout> _layouts;
 
@@ -28,7 +29,7 @@ public sealed class GameContent
         folder ??= LayoutFolder;
         var layouts = LayoutFiles
             .Select(name => LevelLayoutLoader.Load(Path.Combine(folder, name)))
-            .ToArray();
+            .ToImmutableArray();
         return new GameContent(layouts);
     }
 

@@ -36,6 +36,24 @@ internal sealed record TextOption(string Name, string ValueName, string Descript
     }
 }
 
+/// <summary>A file or folder path; one of white space only names nothing a run could write or read.</summary>
+internal sealed record PathOption(string Name, string ValueName, string Description, Func<GameOptions, string, GameOptions> Apply)
+    : CommandLineOption(Name, ValueName, Description)
+{
+    public override bool TryApply(GameOptions options, string value, out GameOptions result, out string problem)
+    {
+        result = options;
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            problem = $"'{value}' is not a path: it is only white space";
+            return false;
+        }
+        result = Apply(options, value);
+        problem = "";
+        return true;
+    }
+}
+
 /// <summary>A text option whose value may be left out (shown as [VALUE]); it then applies with "".</summary>
 internal sealed record OptionalTextOption(string Name, string ValueName, string Description, Func<GameOptions, string, GameOptions> Apply)
     : CommandLineOption(Name, ValueName, Description)

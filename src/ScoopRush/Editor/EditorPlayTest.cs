@@ -26,7 +26,8 @@ internal static class EditorPlayTest
         GameContent.Of(layouts).Install(engine, new StartupOptions());
         if (autopilot)
         {
-            Autopilot.Create(engine);
+            // Headless until Play hands the window's devices the rest.
+            new RunSources(null, Autopilot.Create(engine)).HandTo(engine, null);
         }
         engine.Scenes.LoadScene(0);
         return engine;
@@ -44,6 +45,8 @@ internal static class EditorPlayTest
             Notice = Notice,
             ShouldStop = () => Raylib.IsKeyPressed(KeyboardKey.Escape),
         });
+        var pilot = engine.LiveObjects.Select(o => o.GetComponent<Autopilot>()).FirstOrDefault(p => p is not null);
+        new RunSources(null, pilot).HandTo(engine, window.Devices);
         window.Run();
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Content;
@@ -62,6 +63,28 @@ public sealed class LevelLayoutLoaderTests
         var error = Assert.Throws<ContentException>(() => LevelLayoutLoader.Parse("bad.json", text));
         Assert.Equal(field, error.Field);
         Assert.StartsWith($"bad.json: {field}: ", error.Message);
+    }
+
+    [Theory]
+    [InlineData("0", "0.3")]
+    [InlineData("0", "4.2")]
+    [InlineData("2.1", "1")]
+    [InlineData("-2.1", "1")]
+    public void ABlockWrittenAtItsBounds_IsAccepted(string x, string width)
+    {
+        var text = Valid.Replace("\"trackWidth\": 4", "\"trackWidth\": 4.2").Replace("\"x\": 0, \"width\": 1", $"\"x\": {x}, \"width\": {width}");
+
+        var block = LevelLayoutLoader.Parse("edge.json", text).Blocks[0];
+
+        Assert.Equal((float.Parse(x, CultureInfo.InvariantCulture), float.Parse(width, CultureInfo.InvariantCulture)), (block.X, block.Width));
+    }
+
+    [Fact]
+    public void ABlockJustPastItsBound_IsRefused_NamingTheBoundAsWritten()
+    {
+        var error = Assert.Throws<ContentException>(() => LevelLayoutLoader.Parse("edge.json", Valid.Replace("\"width\": 1", "\"width\": 0.29")));
+
+        Assert.Equal("edge.json: blocks[0].width: expected a number from 0.3 to 4, found 0.29", error.Message);
     }
 
     [Fact]

@@ -44,6 +44,23 @@ public sealed class CommandLineParserTests
         Assert.Contains(option, line);
     }
 
+    [Theory]
+    [InlineData("--report")]
+    [InlineData("--record")]
+    [InlineData("--replay")]
+    [InlineData("--screenshot")]
+    [InlineData("--data-dir")]
+    [InlineData("--export-sounds")]
+    public void APathOfWhiteSpace_IsRefusedBeforeTheRun(string option)
+    {
+        using var errors = new StringWriter();
+
+        var code = Program.Run([option, " \t", "--headless"], TextWriter.Null, errors);
+
+        Assert.Equal(2, code);
+        Assert.Equal($"error: {option}: ' \t' is not a path: it is only white space (see --help)", errors.ToString().Trim());
+    }
+
     [Fact]
     public void EmptyValue_CountsAsMissing()
     {

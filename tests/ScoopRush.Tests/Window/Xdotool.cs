@@ -55,13 +55,23 @@ internal static class Xdotool
     /// <summary>Presses (down) or lets go of (up) a key, by its X name ("space", "p"), in the focused window.</summary>
     public static void Key(string key, bool down) => Run(down ? "keydown" : "keyup", key);
 
+    /// <summary>Presses and lets go of a key at once, so both reach a window that is between two frames.</summary>
+    public static void Tap(string key) => Run("key", "--delay", "0", key);
+
     private static string? FindWindow(string title) =>
         Run("search", "--sync", "--name", "^" + title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
 
-    private static string Run(params string[] arguments)
+    private static string Run(params string[] arguments) => On(display: null, arguments);
+
+    /// <summary>Runs xdotool with the arguments on the display (null: the test's own) and gives what it printed.</summary>
+    public static string On(string? display, params string[] arguments)
     {
         // timeout(1) bounds "search --sync", which would otherwise wait for ever for a window that never shows.
         var start = new ProcessStartInfo("timeout") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
         start.ArgumentList.Add("10");
         start.ArgumentList.Add("xdotool");
         foreach (var argument in arguments)

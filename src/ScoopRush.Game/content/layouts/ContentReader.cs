@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text.Json;
 
 namespace ScoopRush.Game;
@@ -103,6 +104,7 @@ internal sealed class ContentReader(string file)
         return value.GetInt32();
     }
 
+    /// <summary>A list of objects, each read by read; a layout shared by engines cannot be changed through it.</summary>
     public IReadOnlyList<T> List<T>(JsonElement parent, string name, Func<JsonElement, string, T> read, int minCount, int maxCount)
     {
         var value = Property(parent, name, null);
@@ -114,7 +116,7 @@ internal sealed class ContentReader(string file)
         {
             Fail(name, problem);
         }
-        var items = new List<T>();
+        var items = ImmutableArray.CreateBuilder<T>(value.GetArrayLength());
         var index = 0;
         foreach (var element in value.EnumerateArray())
         {
@@ -122,7 +124,7 @@ internal sealed class ContentReader(string file)
             RequireObject(element, field);
             items.Add(read(element, field));
         }
-        return items;
+        return items.MoveToImmutable();
     }
 
     private JsonElement Property(JsonElement parent, string name, string? prefix)

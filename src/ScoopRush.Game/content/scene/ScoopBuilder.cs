@@ -65,6 +65,7 @@ internal sealed class ScoopBuilder(SceneBuilder scene, ContentAssets assets, Con
         root.AddComponent(new ScoopRumble { scoop = controller });
         root.AddComponent(new ScoopKnockFeedback { scoop = controller, flash = KnockFlash(model.Transform) });
         root.AddComponent(new ScoopCrashFeedback { scoop = controller, look = look });
+        root.AddComponent(new OccluderFade { scoop = controller });
         return controller;
     }
 
