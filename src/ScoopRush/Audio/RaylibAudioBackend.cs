@@ -40,7 +40,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public const string NoDeviceLine = "No audio device could be opened; the game plays silently";
 
     /// <summary>The line logged when the device did not open in <see cref="AudioDevice.OpenTime"/>.</summary>
-    public const string SlowDeviceLine = "The audio device did not open within 3 seconds; the game plays silently";
+    public static readonly string SlowDeviceLine =
+        FormattableString.Invariant($"The audio device did not open within {AudioDevice.OpenTime.TotalSeconds:0} seconds; the game plays silently");
 
     /// <summary>Opens the audio device; without one, or with one too slow to open, the backend is silent and the game plays on unchanged.</summary>
     public static RaylibAudioBackend Open(Log log)

@@ -29,12 +29,13 @@ internal static class EditorOverlay
         var line = size + (size / 3);
         Ruler(editor.Layout, camera, width, height, size);
         var changed = !ReferenceEquals(editor.Layout, document.Layout);
-        var y = Box(0, size, width, 1, line);
+        var y = Box(0, size, width, line);
         Write($"{Path.GetFileName(document.Path)}{(changed ? " (changed)" : "")}   {editor.Layout.Name}   {editor.Layout.Length:0.#} m   {editor.Layout.Blocks.Count} blocks   {editor.Layout.Obstacles.Count} obstacles", size, y, size, Text);
         Inspector(editor, inspector, size, line, (2 * line) + size);
-        Problems(editor, width, height, size, line);
         var small = Math.Max(10, size * 3 / 4);
-        var bottom = Box(height - line - (Help.Length * (small + 3)) - size, size, width, 2, line);
+        var help = line + (Help.Length * (small + 3));
+        var bottom = Box(height - help - size, size, width, help);
+        Problems(editor, width, bottom - size, size, line);
         Write(status, size, bottom, size, Text);
         for (var i = 0; i < Help.Length; i++)
         {
@@ -51,7 +52,7 @@ internal static class EditorOverlay
         {
             title += $" (+{editor.Selection.Count - 1} more selected)";
         }
-        var y = Box(top, size, size * 22, fields.Count + 1, line);
+        var y = Box(top, size, size * 22, (fields.Count + 1) * line);
         Write(title, size, y, size, Focus);
         foreach (var field in fields)
         {
@@ -63,7 +64,8 @@ internal static class EditorOverlay
         }
     }
 
-    private static void Problems(LayoutEditor editor, int width, int height, int size, int line)
+    /// <summary>The rules broken, in a box that ends at bottom.</summary>
+    private static void Problems(LayoutEditor editor, int width, int bottom, int size, int line)
     {
         var problems = editor.Problems;
         if (problems.Count == 0)
@@ -71,7 +73,7 @@ internal static class EditorOverlay
             return;
         }
         var shown = Math.Min(problems.Count, 6);
-        var y = Box(height - ((shown + 5) * line) - size, size, width, shown + 1, line);
+        var y = Box(bottom - ((shown + 1) * line), size, width, (shown + 1) * line);
         Write($"{problems.Count} problem{(problems.Count == 1 ? "" : "s")}: saving is refused until fixed", size, y, size, Problem);
         for (var i = 0; i < shown; i++)
         {
@@ -92,10 +94,10 @@ internal static class EditorOverlay
         }
     }
 
-    /// <summary>A dark band for rows lines of text; returns the first row's y.</summary>
-    private static int Box(int top, int left, int width, int rows, int line)
+    /// <summary>A dark band for height pixels of text from top; returns the first row's y.</summary>
+    private static int Box(int top, int left, int width, int height)
     {
-        Raylib.DrawRectangle(left / 2, top - (left / 4), width - left, (rows * line) + (left / 2), BatchPass.ToRaylib(Panel));
+        Raylib.DrawRectangle(left / 2, top - (left / 4), width - left, height + (left / 2), BatchPass.ToRaylib(Panel));
         return top;
     }
 

@@ -12,6 +12,8 @@ namespace ScoopRush.Editor;
 /// </summary>
 internal static class EditorPlayTest
 {
+    public const string Notice = "Play-test: Esc goes back to the editor";
+
     /// <summary>
     /// The engine of a play-test: the game with layouts (the edited one in its slot), the level of that slot
     /// (1 for odd, 2 for even), progress kept in memory only; with autopilot, the game plays itself.
@@ -40,7 +42,7 @@ internal static class EditorPlayTest
             Height = Raylib.GetScreenHeight(),
             KeepWindowOpen = true,
             PauseOnFocusLoss = false,
-            Notice = "Play-test: Esc goes back to the editor",
+            Notice = Notice,
             ShouldStop = () => Raylib.IsKeyPressed(KeyboardKey.Escape),
         });
         var pilot = engine.LiveObjects.Select(o => o.GetComponent<Autopilot>()).FirstOrDefault(p => p is not null);

@@ -17,7 +17,7 @@ public sealed class EditorWindowTests : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "scooprush-editor-" + Guid.NewGuid().ToString("N"));
 
     [WindowFact(Xdotool.Name)]
-    public void ABlockAddedDraggedUndoneRedoneAndSaved_IsInTheFile_AndTheFilePlays()
+    public void ABlockAddedDraggedUndoneRedone_PlayTestedAndSaved_IsInTheFile_AFileChangedOnDiskIsOverwrittenOnlyWhenAskedTwice_AndTheFilePlays()
     {
         WindowFactAttribute.RequireDisplay();
         var levels = Path.Combine(_folder, "levels");
@@ -81,11 +81,51 @@ public sealed class EditorWindowTests : IDisposable
         Assert.True(RunUntil(host, () => editor.Layout.Blocks[^1] == dragged), "Ctrl+Y did not do the drag again");
         Assert.Empty(editor.Problems);
 
+        PlayTestAndComeBack(host);
+
         Press(host, "ctrl+s");
         Assert.True(RunUntil(host, () => host.Status.StartsWith("Saved", StringComparison.Ordinal)), $"Ctrl+S did not save: {host.Status}");
         Assert.Equivalent(editor.Layout, LevelLayoutLoader.Load(path), strict: true);
+
+        // Someone else changes the file meanwhile: the next save asks first, by refusing once.
+        var theirs = File.ReadAllText(path).Replace("\"kids\": 4", "\"kids\": 5", StringComparison.Ordinal);
+        File.WriteAllText(path, theirs);
+        Press(host, "Up");
+        Press(host, "ctrl+s");
+        Assert.True(RunUntil(host, () => host.Status.Contains("changed on disk", StringComparison.Ordinal)), $"a save over a changed file was not refused: {host.Status}");
+        Assert.Equal(theirs, File.ReadAllText(path));
+        Press(host, "ctrl+s");
+        Assert.True(RunUntil(host, () => host.Status.StartsWith("Saved", StringComparison.Ordinal)), $"a second Ctrl+S did not overwrite: {host.Status}");
+        Assert.Equivalent(editor.Layout, LevelLayoutLoader.Load(path), strict: true);
         Assert.StartsWith("{\n  // Layout 1", File.ReadAllText(path).ReplaceLineEndings("\n"), StringComparison.Ordinal);
         Assert.DoesNotContain(lines.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    /// <summary>F5 plays the layout in the window until Esc; the editor comes back as it was.</summary>
+    private static void PlayTestAndComeBack(EditorHost host)
+    {
+        var (layout, selection, undos) = (host.Editor.Layout, host.Editor.Selection, host.Editor.History.UndoCount);
+        using var back = new CancellationTokenSource();
+        // Esc again and again, as the play-test may take a while to start and must see a press of its own.
+        var escape = Task.Run(() =>
+        {
+            for (var i = 0; i < 60 && !back.IsCancellationRequested; i++)
+            {
+                Thread.Sleep(500);
+                Xdotool.Key("Escape", down: true);
+                Thread.Sleep(100);
+                Xdotool.Key("Escape", down: false);
+            }
+        });
+        Xdotool.Key("F5", down: true);
+        Assert.True(RunUntil(host, () => host.Status.StartsWith("Back from the play-test", StringComparison.Ordinal)), $"F5 and Esc did not play and come back: {host.Status}");
+        back.Cancel();
+        Xdotool.Key("F5", down: false);
+        escape.Wait();
+        Frames(host, 3);
+        Assert.Same(layout, host.Editor.Layout);
+        Assert.Equal(selection, host.Editor.Selection);
+        Assert.Equal(undos, host.Editor.History.UndoCount);
     }
 
     private static (int X, int Y) Screen(EditorHost host, Vector3 world)

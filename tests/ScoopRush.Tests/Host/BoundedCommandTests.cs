@@ -9,18 +9,18 @@ public sealed class BoundedCommandTests : IDisposable
     private readonly string _pidFile = Path.Combine(Path.GetTempPath(), "scooprush-pid-" + Guid.NewGuid().ToString("N"));
 
     [Theory]
-    [InlineData("printf /fonts/sans.ttf", "/fonts/sans.ttf")]
-    [InlineData("sleep 30 & echo $! > \"$0\"; wait", null)]
-    [InlineData("yes", null)]
-    [InlineData("head -c 4096 /dev/zero | tr '\\0' a", "4096 a")]
-    [InlineData("head -c 4097 /dev/zero | tr '\\0' a", null)]
-    public void AHelper_GivesItsOutput_OnlyWithinTheTimeAndTheLength(string script, string? expected)
+    [InlineData("printf /fonts/sans.ttf", "/fonts/sans.ttf", 1)]
+    [InlineData("sleep 30 & echo $! > \"$0\"; wait", null, 0)]
+    [InlineData("yes", null, 0)]
+    [InlineData("head -c 4096 /dev/zero | tr '\\0' a", "a", 4096)]
+    [InlineData("head -c 4097 /dev/zero | tr '\\0' a", null, 0)]
+    public void AHelper_GivesItsOutput_OnlyWithinTheTimeAndTheLength(string script, string? expected, int repeats)
     {
         var clock = Stopwatch.StartNew();
 
         var output = BoundedCommand.Output(new ProcessStartInfo("/bin/sh", ["-c", script, _pidFile]), TimeSpan.FromSeconds(1), 4096);
 
-        Assert.Equal(expected == "4096 a" ? new string('a', 4096) : expected, output);
+        Assert.Equal(expected is null ? null : string.Concat(Enumerable.Repeat(expected, repeats)), output);
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"took {clock.Elapsed}");
         if (File.Exists(_pidFile))
         {

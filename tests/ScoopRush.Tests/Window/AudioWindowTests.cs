@@ -20,10 +20,11 @@ public sealed class AudioWindowTests : IDisposable
 
     [WindowTheory]
     [InlineData("pcm.!default { type null }\n", null)]
-    [InlineData("", RaylibAudioBackend.NoDeviceLine)]
-    [InlineData(FifoConfig, RaylibAudioBackend.SlowDeviceLine)]
-    public async Task AWindowRun_PlaysThroughTheDevice_OrSaysInOneLineWhyItPlaysSilently(string alsaConfig, string? silentLine)
+    [InlineData("", nameof(RaylibAudioBackend.NoDeviceLine))]
+    [InlineData(FifoConfig, nameof(RaylibAudioBackend.SlowDeviceLine))]
+    public async Task AWindowRun_PlaysThroughTheDevice_OrSaysInOneLineWhyItPlaysSilently(string alsaConfig, string? silent)
     {
+        var silentLine = silent == nameof(RaylibAudioBackend.NoDeviceLine) ? RaylibAudioBackend.NoDeviceLine : silent is null ? null : RaylibAudioBackend.SlowDeviceLine;
         WindowFactAttribute.RequireDisplay();
         var config = Path.Combine(_folder, "asound.conf");
         if (alsaConfig == FifoConfig)
