@@ -56,9 +56,10 @@ public sealed class ContentTemplates
     public static ParticleEmitter ScoopingSpray(SceneBuilder scene, Transform model)
     {
         var obj = scene.Create("Scooping spray", model);
-        obj.Transform.LocalPosition = new Vector3(0f, 0.2f, -0.3f);
-        // Leaning back throws the crumbs up and behind the scoop.
-        obj.Transform.LocalEulerAngles = new Vector3(-50f, 0f, 0f);
+        // It plays while the scoop carves, with the model lying on its side (a quarter roll): placed and leaned
+        // for that pose, so the spray rises out of the cream just behind the scoop and flies up and back.
+        obj.Transform.LocalPosition = new Vector3(0f, 0.35f, 0.15f);
+        obj.Transform.LocalEulerAngles = new Vector3(50f, 0f, 0f);
         return Game.ScoopingSpray.Build(obj, Palette.White);
     }
 
