@@ -25,6 +25,10 @@ public sealed class GameScreenshotTests
     [InlineData("crash")]
     [InlineData("behind-blocks")]
     [InlineData("catch")]
+    [InlineData("hud-leaving")]
+    [InlineData("lose-arriving")]
+    [InlineData("win-button-growing")]
+    [InlineData("pause-card")]
     public void Moment_DrawsAFullPicture(string moment)
     {
         WindowFactAttribute.RequireDisplay();
@@ -38,7 +42,7 @@ public sealed class GameScreenshotTests
             moment switch
             {
                 "level-start" or "dipped-knock" or "crash" => null,
-                "lose-panel" => Autopilot.Mode.Lose,
+                "lose-panel" or "lose-arriving" => Autopilot.Mode.Lose,
                 _ => Autopilot.Mode.Win,
             },
             level: moment == "level2-finish" ? 2 : 1);
@@ -100,6 +104,24 @@ public sealed class GameScreenshotTests
             case "lose-panel":
                 game.RunUntil(() => game.Scoop.stopMovement);
                 game.Runner.RunFor(3f);
+                break;
+            case "hud-leaving":
+                game.RunUntil(() => UIManager.Instance!.winPanel!.isOpen);
+                game.Runner.RunFor(0.2f);
+                break;
+            case "lose-arriving":
+                game.RunUntil(() => UIManager.Instance!.losePanel!.isOpen);
+                game.Runner.RunFor(0.25f);
+                break;
+            case "win-button-growing":
+                // The panel's slide (0.5 s) and both captions' fades (0.3 s each), then half the plate's growth.
+                game.RunUntil(() => UIManager.Instance!.winPanel!.isOpen);
+                game.Runner.RunFor(1.25f);
+                break;
+            case "pause-card":
+                game.Runner.RunFor(1f);
+                game.Engine.IsPaused = true;
+                game.Runner.RunFor(1f);
                 break;
         }
     }
