@@ -7,8 +7,9 @@ namespace ScoopRush.Game;
 /// The pause card: slides in while the engine is paused (and goes at once when it resumes), with Resume, the sound, music and vibration switches
 /// of the player's preferences (drawn with the images <see cref="GameAssets"/> holds; each is saved as it
 /// flips) and Quit, which saves the progress and closes the game. The in-game pause button pauses. It runs on
-/// unscaled time, as the world is stopped. A pause while a result card is up is let go at once, so no card
-/// stacks on it; the vibration switch is greyed, with a note, while no gamepad is connected.
+/// unscaled time, as the world is stopped. A pause while a result card is up shows no card, so none stacks on
+/// the result, and the next press or confirm lets it go (the pause itself stays, so a paused and resumed run
+/// still plays as one never paused); the vibration switch is greyed, with a note, while no gamepad is connected.
 /// </summary>
 [RunWhilePaused]
 public sealed class PauseCard : Behaviour
@@ -58,11 +59,13 @@ public sealed class PauseCard : Behaviour
     protected override void Update()
     {
         var holding = title is { HoldsPause: true };
-        if (Engine.IsPaused && !holding && ResultShowing())
+        var resultUp = ResultShowing();
+        // Over a result card the pause stops the world but shows no card; a press wakes it, as on the title card.
+        if (Engine.IsPaused && !holding && resultUp && (Engine.Pointer.WentDown || Engine.Controls.WentDown(ControlButtons.Confirm)))
         {
             Engine.IsPaused = false;
         }
-        var target = Engine.IsPaused && !holding ? 1f : 0f;
+        var target = Engine.IsPaused && !holding && !resultUp ? 1f : 0f;
         if (_shown > 0f)
         {
             ShowPad();

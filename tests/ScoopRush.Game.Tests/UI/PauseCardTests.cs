@@ -151,7 +151,7 @@ public sealed class PauseCardTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void APauseOverAResultCard_IsLetGoAtOnce_SoNoCardStacksOnIt(bool won)
+    public void APauseOverAResultCard_ShowsNoCardOnIt_AndThePlayersNextPressLetsItGo(bool won)
     {
         using var game = new TestGame().Boot();
         var controls = new ScriptedControls();
@@ -159,12 +159,18 @@ public sealed class PauseCardTests
         EndLevel(game, won);
 
         controls.Press(ControlButtons.Pause);
-        game.Runner.Run(1);
-        Assert.False(game.Engine.IsPaused);
         game.Runner.RunFor(1f);
+        Assert.True(game.Engine.IsPaused);
         Assert.Equal(0f, Card().Shown);
         Assert.False(Card().content!.ActiveSelf);
         Assert.True((won ? Manager.winPanel : Manager.losePanel)!.isOpen);
+
+        game.Pointer.Press(new System.Numerics.Vector2(10f, 10f));
+        game.Runner.Run(1);
+        game.Pointer.Release();
+        game.Runner.Run(1);
+        Assert.False(game.Engine.IsPaused);
+        Assert.Equal(0f, Card().Shown);
     }
 
     private static TestGame PausedGame(EngineOptions? options = null, bool pad = true)
