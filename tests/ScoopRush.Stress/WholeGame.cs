@@ -26,6 +26,7 @@ public sealed class WholeGame : IDisposable
         }
         GameContent.Load().Install(Engine);
         Pilot = autopilot ? Autopilot.Create(Engine, mode) : null;
+        Engine.Pointer.Source = Pilot?.Hand;
         Runner = new HeadlessRunner(Engine, FrameTime);
         Engine.Scenes.LoadScene(0);
         Events.Follow();

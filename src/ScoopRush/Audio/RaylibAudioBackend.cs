@@ -1,6 +1,7 @@
 using Raylib_cs;
 using ScoopRush.Engine;
 using ScoopRush.Game;
+using ScoopRush.Host;
 
 namespace ScoopRush.Audio;
 
@@ -20,6 +21,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Task<MadeSounds>? _making;
     private readonly Dictionary<string, SoundVoices> _sounds = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private readonly string _silentLine;
     private readonly Dictionary<string, TuneStream> _tunes = new(StringComparer.Ordinal);
     private TuneStream? _tune;
     private string? _tuneName;
@@ -27,24 +29,26 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private bool _musicWanted;
     private float _musicVolume = 1f;
 
-    private RaylibAudioBackend(Log log, bool device)
+    private RaylibAudioBackend(Log log, AudioDeviceOpening device)
     {
         _log = log;
-        _making = device ? Task.Run(MadeSounds.Make) : null;
+        _making = device == AudioDeviceOpening.Opened ? Task.Run(MadeSounds.Make) : null;
+        _silentLine = device == AudioDeviceOpening.TimedOut ? SlowDeviceLine : NoDeviceLine;
     }
 
     /// <summary>The line logged when no device could be opened.</summary>
     public const string NoDeviceLine = "No audio device could be opened; the game plays silently";
 
-    /// <summary>Opens the audio device; without one the backend is silent and the game plays on unchanged.</summary>
+    /// <summary>The line logged when the device did not open in <see cref="AudioDevice.OpenTime"/>.</summary>
+    public const string SlowDeviceLine = "The audio device did not open within 3 seconds; the game plays silently";
+
+    /// <summary>Opens the audio device; without one, or with one too slow to open, the backend is silent and the game plays on unchanged.</summary>
     public static RaylibAudioBackend Open(Log log)
     {
-        // Raylib's own lines about a missing device would only repeat the one line of the first update.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        RaylibLog.Install();
         AlsaQuiet.Apply();
-        Raylib.InitAudioDevice();
-        var device = Raylib.IsAudioDeviceReady();
-        if (device)
+        var device = AudioDevice.Open(AudioDevice.OpenTime);
+        if (device == AudioDeviceOpening.Opened)
         {
             MixLimiter.Attach();
         }
@@ -62,7 +66,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             if (!_loaded)
             {
                 _loaded = true;
-                _log.Info(NoDeviceLine);
+                _log.Info(_silentLine);
             }
             return;
         }

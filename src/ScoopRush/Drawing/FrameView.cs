@@ -43,6 +43,13 @@ internal readonly record struct Viewport(int X, int Y, int Width, int Height)
         return new Viewport((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
     }
 
+    /// <summary>
+    /// Where the 3D world is drawn for a window with this game viewport: across the whole of a landscape window (a
+    /// wider view of the same vertical field, whose middle is the viewport's picture), else the viewport itself.
+    /// </summary>
+    public Viewport World(int windowWidth, int windowHeight) =>
+        windowWidth > windowHeight && Height == windowHeight ? new Viewport(0, 0, windowWidth, windowHeight) : this;
+
     /// <summary>A window position (top-left origin, y down) as a game screen position (bottom-left origin, y up).</summary>
     public Vector2 ToScreen(Vector2 window) => new(window.X - X, Y + Height - window.Y);
 }

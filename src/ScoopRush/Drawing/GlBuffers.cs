@@ -1,12 +1,10 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace ScoopRush.Drawing;
 
 /// <summary>
-/// The stencil (8 bits) and depth buffers of the window's framebuffer, and the hand-over of queued draws to the
-/// rasteriser, reached through the GL function pointers that the Raylib library loads for itself and exports.
-/// Only valid once the window is open.
+/// The stencil (8 bits) and depth buffers of the framebuffer drawn into, and the hand-over of queued draws to the
+/// rasteriser, reached through <see cref="GlLibrary"/>. Only valid once the window is open.
 /// </summary>
 internal sealed unsafe class GlBuffers
 {
@@ -30,15 +28,14 @@ internal sealed unsafe class GlBuffers
 
     public GlBuffers()
     {
-        var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-        _enable = (delegate* unmanaged<uint, void>)Entry(library, "glEnable");
-        _disable = (delegate* unmanaged<uint, void>)Entry(library, "glDisable");
-        _clear = (delegate* unmanaged<uint, void>)Entry(library, "glClear");
-        _clearStencil = (delegate* unmanaged<int, void>)Entry(library, "glClearStencil");
-        _stencilFunc = (delegate* unmanaged<uint, int, uint, void>)Entry(library, "glStencilFunc");
-        _stencilOp = (delegate* unmanaged<uint, uint, uint, void>)Entry(library, "glStencilOp");
-        _stencilMask = (delegate* unmanaged<uint, void>)Entry(library, "glStencilMask");
-        _flush = (delegate* unmanaged<void>)Entry(library, "glFlush");
+        _enable = (delegate* unmanaged<uint, void>)GlLibrary.Entry("glEnable");
+        _disable = (delegate* unmanaged<uint, void>)GlLibrary.Entry("glDisable");
+        _clear = (delegate* unmanaged<uint, void>)GlLibrary.Entry("glClear");
+        _clearStencil = (delegate* unmanaged<int, void>)GlLibrary.Entry("glClearStencil");
+        _stencilFunc = (delegate* unmanaged<uint, int, uint, void>)GlLibrary.Entry("glStencilFunc");
+        _stencilOp = (delegate* unmanaged<uint, uint, uint, void>)GlLibrary.Entry("glStencilOp");
+        _stencilMask = (delegate* unmanaged<uint, void>)GlLibrary.Entry("glStencilMask");
+        _flush = (delegate* unmanaged<void>)GlLibrary.Entry("glFlush");
     }
 
     /// <summary>
@@ -85,17 +82,5 @@ internal sealed unsafe class GlBuffers
     {
         _stencilMask(0xFF);
         _disable(StencilTest);
-    }
-
-    /// <summary>glad keeps each GL function in an exported pointer variable named glad_ and the GL name.</summary>
-    private static void* Entry(nint library, string name)
-    {
-        var variable = NativeLibrary.GetExport(library, "glad_" + name);
-        var function = Marshal.ReadIntPtr(variable);
-        if (function == 0)
-        {
-            throw new InvalidOperationException($"the GL function {name} is not loaded (is the window open?)");
-        }
-        return (void*)function;
     }
 }

@@ -64,7 +64,7 @@ internal sealed unsafe class RaylibGraphicsDevice(TextureCache textures) : IGrap
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Rlgl.DrawRenderBatchActive();
-        var data = (Color32*)Rlgl.ReadScreenPixels(width, height);
+        var data = (Color32*)OffscreenTarget.ReadWindow();
         var rows = new Color32[width * height];
         for (var row = 0; row < height; row++)
         {

@@ -7,7 +7,10 @@ namespace ScoopRush.Drawing;
 
 /// <summary>
 /// Draws one engine's frame into the window's viewport: every camera in depth order (stencil masks, meshes,
-/// text labels, particles, and in development runs the debug lines), then the canvases. Collects what to draw once per frame, without allocating.
+/// text labels, particles, and in development runs the debug lines) into an offscreen picture of one sample per
+/// pixel, at most about a 540 × 960 window's worth of pixels and across the whole of a landscape window, which
+/// the edge smoothing then scales up into the window; then the canvases over the viewport, at the window's own
+/// resolution. Collects what to draw once per frame, without allocating.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -19,6 +22,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticlePass _particlePass;
     private readonly CanvasPass _canvasPass;
     private readonly GlBuffers _buffers = new();
+    private readonly OffscreenTarget _world = new(depthStencil: true);
+    private readonly SmoothingPass _smoothing = new();
     private readonly DrawCounts _counts = new();
     private readonly List<Camera> _cameras = [];
     // Room for a busy level from the start, so a frame with more to draw than any before allocates nothing.
@@ -39,6 +44,7 @@ internal sealed class SceneRenderer : IDisposable
         _labelPass = new TextLabelPass(_fonts);
         _particlePass = new ParticlePass(_textures);
         _canvasPass = new CanvasPass(_fonts, _textures);
+        log?.Info(WindowSamples.Describe(WindowSamples.Read()));
     }
 
     public TextureCache Textures => _textures;
@@ -63,24 +69,32 @@ internal sealed class SceneRenderer : IDisposable
     {
         Collect(engine);
         _counts.Clear();
-        Raylib.ClearBackground(Surround);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(viewport.X, Raylib.GetScreenHeight() - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
-        Rlgl.Viewport(viewport.X, Raylib.GetScreenHeight() - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+        var world = viewport.World(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (width, height) = RenderScale.Of(world.Width, world.Height);
+        _world.Begin(width, height);
         var background = _cameras.Count > 0 ? _cameras[0].Background : Color.Black;
         Raylib.ClearBackground(BatchPass.ToRaylib(background.WithAlpha(1f)));
         _buffers.Clear();
+        var area = new Viewport(0, 0, width, height);
         foreach (var camera in _cameras)
         {
-            var view = FrameView.Of(camera, viewport);
+            var view = FrameView.Of(camera, area);
             DrawCamera(view);
             if (engine.IsDevelopment)
             {
                 DebugLinePass.Draw(view, engine.Debug);
             }
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        OffscreenTarget.End();
+        if (world.Width < Raylib.GetScreenWidth() || world.Height < Raylib.GetScreenHeight())
+        {
+            Raylib.ClearBackground(Surround);
+        }
+        // What the 3D passes left on must not test the picture against the window's own depth.
+        Rlgl.DisableDepthTest();
+        _smoothing.Draw(_world, new Rectangle(world.X, world.Y, world.Width, world.Height));
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(viewport.X, Raylib.GetScreenHeight() - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
         _canvasPass.Draw(_canvases, viewport);
         Rlgl.DisableScissorTest();
         _meshes.EndFrame();
@@ -195,6 +209,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _world.Dispose();
+        _smoothing.Dispose();
         _meshPass.Dispose();
         _particlePass.Dispose();
         _meshes.Dispose();

@@ -1,9 +1,10 @@
 using Raylib_cs;
+using ScoopRush.Drawing;
 using ScoopRush.Engine;
 
 namespace ScoopRush.Host;
 
-/// <summary>Saves the frame being drawn as a PNG file, read back from the window before it is presented.</summary>
+/// <summary>Saves the frame being drawn as a PNG file, read back from the window as it will be shown, before it is presented.</summary>
 internal static unsafe class Screenshot
 {
     /// <summary>Writes the window's pixels to path (its folder is made if missing); failures are logged.</summary>
@@ -25,7 +26,7 @@ internal static unsafe class Screenshot
         Rlgl.DrawRenderBatchActive();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         // Comes back top row first with opaque alpha, as an image file wants it.
-        var pixels = Rlgl.ReadScreenPixels(width, height);
+        var pixels = OffscreenTarget.ReadWindow();
         var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var saved = Raylib.ExportImage(image, full);
         Raylib.MemFree(pixels);

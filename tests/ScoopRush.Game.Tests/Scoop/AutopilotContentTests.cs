@@ -37,7 +37,7 @@ public sealed class AutopilotContentTests
         public ContentGame(Autopilot.Mode mode)
         {
             GameContent.Load().Install(Engine);
-            Autopilot.Create(Engine, mode);
+            Engine.Pointer.Source = Autopilot.Create(Engine, mode).Hand;
             Runner = new HeadlessRunner(Engine);
             Engine.Scenes.LoadScene(0);
             Runner.Run(1);

@@ -27,6 +27,7 @@ internal sealed class AutopilotGame : IDisposable
         Engine.Scenes.Add("Boot", builder => builder.Create("Progress").AddComponent<LevelManager>());
         Engine.Scenes.Add("Level", BuildLevel);
         Pilot = Autopilot.Create(Engine, mode);
+        Engine.Pointer.Source = Pilot.Hand;
         Runner = new HeadlessRunner(Engine, Frame);
         Engine.Scenes.LoadScene(0);
     }

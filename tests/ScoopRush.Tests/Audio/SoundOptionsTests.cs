@@ -79,6 +79,23 @@ public sealed class SoundOptionsTests : IDisposable
     }
 
     [Fact]
+    public async Task ExportSounds_OnADiskThatFills_LeavesOnlyWholeFiles_AndExits3()
+    {
+        var whole = Path.Combine(_folder, "whole");
+        var cut = Path.Combine(_folder, "cut");
+        Assert.Equal(0, Program.Run(["--export-sounds", whole], TextWriter.Null, TextWriter.Null));
+
+        // The short effects fit, the longer ones and the tune do not.
+        var run = await Window.ProgramProcess.RunWithFilesUpTo(64, "--export-sounds", cut);
+
+        Assert.Equal(3, run.Code);
+        Assert.StartsWith("error: --export-sounds", Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        var left = Directory.GetFiles(cut);
+        Assert.NotEmpty(left);
+        Assert.All(left, file => Assert.Equal(File.ReadAllBytes(Path.Combine(whole, Path.GetFileName(file))), File.ReadAllBytes(file)));
+    }
+
+    [Fact]
     public void WithoutAnAudioDevice_OneInformationLineSaysSo_AndTheGamePlaysSilently()
     {
         var log = new Log();

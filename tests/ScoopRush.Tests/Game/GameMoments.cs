@@ -25,7 +25,9 @@ internal sealed class GameMoments : IDisposable
         // The pilot waits at the panels, so a moment on a panel can be looked at settled.
         if (mode is { } pilot)
         {
-            Autopilot.Create(Engine, pilot).panelDelay = 60f;
+            var autopilot = Autopilot.Create(Engine, pilot);
+            autopilot.panelDelay = 60f;
+            Engine.Pointer.Source = autopilot.Hand;
         }
         Runner = new HeadlessRunner(Engine);
         Engine.Scenes.LoadScene(0);
