@@ -193,11 +193,13 @@ public sealed class ScreenLookTests : IDisposable
     [Fact]
     public void TheWinCard_CountsTheChildrenFed_AndTheWinPaysNoCoins()
     {
-        Autopilot.Create(_engine, Autopilot.Mode.Win).panelDelay = 60f;
+        using var game = new ScoopRush.Stress.WholeGame(seed: 1);
+        game.Pilot!.panelDelay = 60f;
+        game.Run(3);
         var coins = UIManager.Instance!.Coins;
-        Assert.True(_runner.RunUntil(() => UIManager.Instance!.winPanel!.isOpen, 60 * 90), string.Join("\n", _log.Errors));
-        _runner.RunFor(3f);
-        var scoop = _engine.LiveObjects.Select(o => o.GetComponent<ScoopController>()).OfType<ScoopController>().First(s => s.SceneObject.ActiveInHierarchy);
+        Assert.True(game.RunUntil(() => UIManager.Instance!.winPanel!.isOpen, 60 * 90), game.ErrorText());
+        game.Runner.RunFor(3f);
+        var scoop = game.Scoop!;
         Assert.Equal(ResultDetails.FedLine(scoop.kids.Count, scoop.kids.Count), UIManager.Instance.rewardsText!.Text);
         Assert.Equal(coins, UIManager.Instance.Coins);
     }
