@@ -145,7 +145,7 @@ internal sealed class CanvasPass
         var shadow = new GlyphDrawer(font, size, new Vector2(pixels.X, pixels.Y + size * 0.09f), shadowColour);
         TextLayout.Layout(font, text.Text, size, box, text.Alignment, ref shadow);
         var ringColour = shadowColour with { A = alpha };
-        var width = MathF.Max(1.5f, size * 0.045f);
+        var width = MathF.Max(2f, size * 0.07f);
         for (var i = 0; i < 8; i++)
         {
             var angle = i * MathF.PI / 4f;
