@@ -40,6 +40,20 @@ internal static class SharedWindow
         return pixels;
     }
 
+    /// <summary>
+    /// Gives the window back at the size the other tests use, once its drawing buffer has that size too (it
+    /// follows a frame or a few after the size the window reports).
+    /// </summary>
+    public static void RestoreSize()
+    {
+        Raylib_cs.Raylib.SetWindowSize(540, 960);
+        for (var i = 0; i < 60 && (Raylib_cs.Raylib.GetRenderWidth() != 540 || Raylib_cs.Raylib.GetRenderHeight() != 960); i++)
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.EndDrawing();
+        }
+    }
+
     /// <summary>Runs a test's body on the window thread and waits for it; what it throws is thrown here.</summary>
     public static void Run(Action body)
     {
