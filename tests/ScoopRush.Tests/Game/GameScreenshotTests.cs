@@ -25,6 +25,7 @@ public sealed class GameScreenshotTests
     [InlineData("crash")]
     [InlineData("behind-blocks")]
     [InlineData("catch")]
+    [InlineData("landscape")]
     public void Moment_DrawsAFullPicture(string moment)
     {
         WindowFactAttribute.RequireDisplay();
@@ -37,16 +38,30 @@ public sealed class GameScreenshotTests
         using var game = new GameMoments(
             moment switch
             {
-                "level-start" or "dipped-knock" or "crash" => null,
+                "level-start" or "dipped-knock" or "crash" or "landscape" => null,
                 "lose-panel" => Autopilot.Mode.Lose,
                 _ => Autopilot.Mode.Win,
             },
             level: moment == "level2-finish" ? 2 : 1);
         ReachMoment(game, moment);
         var path = Path.Combine(Folder, moment + ".png");
-        using (var window = new WindowHost(game.Engine, SharedWindow.Settings))
+        // A wide window shows the world across it, the game's screen in the middle.
+        if (moment == "landscape")
         {
+            SharedWindow.Resize(1280, 720);
+        }
+        using (var window = new WindowHost(game.Engine, SharedWindow.Settings with { Width = Raylib_cs.Raylib.GetScreenWidth(), Height = Raylib_cs.Raylib.GetScreenHeight() }))
+        {
+            if (moment == "landscape")
+            {
+                // One frame lays the screen out for the window's 9:16 rectangle.
+                window.Frame();
+            }
             Assert.True(window.Capture(path), "the frame was not saved");
+        }
+        if (moment == "landscape")
+        {
+            SharedWindow.RestoreSize();
         }
         using var shot = new Shot(path);
         Assert.True(shot.DistinctColours() > 300, $"{moment}: the picture is (nearly) uniform");
@@ -57,7 +72,7 @@ public sealed class GameScreenshotTests
     {
         switch (moment)
         {
-            case "level-start":
+            case "level-start" or "landscape":
                 game.Runner.RunFor(0.5f);
                 break;
             case "grooves-and-block":

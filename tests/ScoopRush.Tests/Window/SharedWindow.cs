@@ -41,18 +41,22 @@ internal static class SharedWindow
     }
 
     /// <summary>
-    /// Gives the window back at the size the other tests use, once its drawing buffer has that size too (it
-    /// follows a frame or a few after the size the window reports).
+    /// Sizes the window for a test, and waits until its drawing buffer has that size too: it follows a frame or
+    /// a few after the size the window reports, and a host that only sees the reported size would draw a frame
+    /// into a buffer of the old size.
     /// </summary>
-    public static void RestoreSize()
+    public static void Resize(int width, int height)
     {
-        Raylib_cs.Raylib.SetWindowSize(540, 960);
-        for (var i = 0; i < 60 && (Raylib_cs.Raylib.GetRenderWidth() != 540 || Raylib_cs.Raylib.GetRenderHeight() != 960); i++)
+        Raylib_cs.Raylib.SetWindowSize(width, height);
+        for (var i = 0; i < 60 && (Raylib_cs.Raylib.GetRenderWidth() != width || Raylib_cs.Raylib.GetRenderHeight() != height); i++)
         {
             Raylib_cs.Raylib.BeginDrawing();
             Raylib_cs.Raylib.EndDrawing();
         }
     }
+
+    /// <summary>Gives the window back at the size the other tests use.</summary>
+    public static void RestoreSize() => Resize(540, 960);
 
     /// <summary>Runs a test's body on the window thread and waits for it; what it throws is thrown here.</summary>
     public static void Run(Action body)

@@ -47,6 +47,7 @@ public sealed class SmoothingWindowTests
             (panel.AnchorMin, panel.AnchorMax, panel.SizeDelta) = (System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, System.Numerics.Vector2.Zero);
             panel.SceneObject.AddComponent<UIImage>().Color = new Color(1f, 0f, 1f, 0.5f);
             Texture2D pixels;
+            SharedWindow.Resize(960, 540);
             using (var window = new WindowHost(engine, SharedWindow.Settings with { Width = 960, Height = 540 }))
             {
                 window.Frame();
@@ -79,6 +80,7 @@ public sealed class SmoothingWindowTests
             (line.AnchoredPosition, line.SizeDelta) = (new System.Numerics.Vector2(101f, 0f), new System.Numerics.Vector2(1f, 0f));
             line.SceneObject.AddComponent<UIImage>().Color = new Color(1f, 0f, 1f);
             Texture2D pixels;
+            SharedWindow.Resize(1080, 1920);
             using (var window = new WindowHost(engine, SharedWindow.Settings with { Width = 1080, Height = 1920 }))
             {
                 window.Frame();
