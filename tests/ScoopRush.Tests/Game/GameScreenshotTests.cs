@@ -26,6 +26,7 @@ public sealed class GameScreenshotTests
     [InlineData("behind-blocks")]
     [InlineData("catch")]
     [InlineData("landscape")]
+    [InlineData("big-window")]
     public void Moment_DrawsAFullPicture(string moment)
     {
         WindowFactAttribute.RequireDisplay();
@@ -38,28 +39,27 @@ public sealed class GameScreenshotTests
         using var game = new GameMoments(
             moment switch
             {
-                "level-start" or "dipped-knock" or "crash" or "landscape" => null,
+                "level-start" or "dipped-knock" or "crash" or "landscape" or "big-window" => null,
                 "lose-panel" => Autopilot.Mode.Lose,
                 _ => Autopilot.Mode.Win,
             },
             level: moment == "level2-finish" ? 2 : 1);
         ReachMoment(game, moment);
         var path = Path.Combine(Folder, moment + ".png");
-        // A wide window shows the world across it, the game's screen in the middle.
-        if (moment == "landscape")
+        // A wide window shows the world across it, the game's screen in the middle; a big one scales the world up.
+        var (width, height) = moment switch { "landscape" => (1280, 720), "big-window" => (1080, 1920), _ => (540, 960) };
+        var resized = (width, height) != (540, 960);
+        SharedWindow.Resize(width, height);
+        using (var window = new WindowHost(game.Engine, SharedWindow.Settings with { Width = width, Height = height }))
         {
-            SharedWindow.Resize(1280, 720);
-        }
-        using (var window = new WindowHost(game.Engine, SharedWindow.Settings with { Width = Raylib_cs.Raylib.GetScreenWidth(), Height = Raylib_cs.Raylib.GetScreenHeight() }))
-        {
-            if (moment == "landscape")
+            if (resized)
             {
                 // One frame lays the screen out for the window's 9:16 rectangle.
                 window.Frame();
             }
             Assert.True(window.Capture(path), "the frame was not saved");
         }
-        if (moment == "landscape")
+        if (resized)
         {
             SharedWindow.RestoreSize();
         }
@@ -72,7 +72,7 @@ public sealed class GameScreenshotTests
     {
         switch (moment)
         {
-            case "level-start" or "landscape":
+            case "level-start" or "landscape" or "big-window":
                 game.Runner.RunFor(0.5f);
                 break;
             case "grooves-and-block":

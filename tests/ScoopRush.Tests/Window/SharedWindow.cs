@@ -47,6 +47,11 @@ internal static class SharedWindow
     /// </summary>
     public static void Resize(int width, int height)
     {
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            // The first host opens it at the size it is given.
+            return;
+        }
         Raylib_cs.Raylib.SetWindowSize(width, height);
         for (var i = 0; i < 60 && (Raylib_cs.Raylib.GetRenderWidth() != width || Raylib_cs.Raylib.GetRenderHeight() != height); i++)
         {
