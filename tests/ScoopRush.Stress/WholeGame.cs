@@ -26,7 +26,7 @@ public sealed class WholeGame : IDisposable
         }
         GameContent.Load().Install(Engine);
         Pilot = autopilot ? Autopilot.Create(Engine, mode) : null;
-        Runner = new HeadlessRunner(Engine, FrameTime);
+        Runner = new HeadlessRunner(Engine, FrameTime, Pilot?.Hand);
         Engine.Scenes.LoadScene(0);
         Events.Follow();
     }

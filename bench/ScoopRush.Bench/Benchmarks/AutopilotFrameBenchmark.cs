@@ -22,6 +22,7 @@ public sealed class AutopilotFrameBenchmark : IBenchmark
         using var engine = new GameEngine();
         GameContent.Load().Install(engine);
         var pilot = Autopilot.Create(engine);
+        engine.Pointer.Source = pilot.Hand;
         engine.Scenes.LoadScene(0);
         Action frame = () => engine.Step(FrameTime);
         Measure.NanosecondsPerCall(frame, WarmFrames);

@@ -24,9 +24,10 @@ internal static class GameWindow
     {
         using var engine = new GameEngine();
         GameContent.Load().Install(engine);
-        Autopilot.Create(engine);
+        var pilot = Autopilot.Create(engine);
         engine.Scenes.LoadScene(0);
         using var host = new WindowHost(engine, new WindowSettings { Width = width, Height = height, TargetFps = 0, FrameTime = HeadlessRunner.DefaultFrameTime });
+        new RunSources(null, pilot).HandTo(engine, host.Devices);
         if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
         {
             throw new InvalidOperationException($"the window is {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}, not {width} × {height}: is the display large enough?");

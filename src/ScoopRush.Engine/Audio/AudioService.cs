@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace ScoopRush.Engine;
 
 /// <summary>
-/// The engine's sounds and music. Sounds play by name with a volume and a pitch; the music is one loop that
-/// starts, stops and changes volume. Each has a switch in the player's preferences and a mute for the run
+/// The engine's sounds and music. Sounds play by name with a volume and a pitch; the music is one named loop
+/// at a time that starts, changes to another, stops and changes volume. Each has a switch in the player's preferences and a mute for the run
 /// (<c>--mute</c>); either one off keeps it silent, and turning music back on resumes it if it was asked for.
 /// Counts every sound that played, by name, and whether the music ever played.
 /// </summary>
@@ -16,6 +16,8 @@ public sealed class AudioService
     private bool _musicMuted;
     private bool _musicWanted;
     private bool _musicSounding;
+    private string? _musicName;
+    private string? _soundingName;
     private float _musicVolume = 1f;
 
     internal AudioService(IAudioBackend backend, GameTime time, PlayerPreferences preferences, bool muted)
@@ -49,6 +51,9 @@ public sealed class AudioService
 
     /// <summary>Whether the music, when asked for, is heard.</summary>
     public bool MusicOn => !_musicMuted && _preferences.Music;
+
+    /// <summary>The tune last asked for; null before any.</summary>
+    public string? MusicName => _musicName;
 
     /// <summary>Whether the music is sounding now.</summary>
     public bool MusicPlaying => _musicSounding;
@@ -89,10 +94,12 @@ public sealed class AudioService
         Backend.Play(new SoundCue(name, _time.FrameCount, Mathx.Clamp01(volume), pitch));
     }
 
-    /// <summary>Asks for the music: it sounds now if music is on, or as soon as it is turned on.</summary>
-    public void StartMusic()
+    /// <summary>Asks for the tune called name: it sounds now if music is on, or as soon as it is turned on; another tune gives way to it.</summary>
+    public void StartMusic(string name)
     {
+        ArgumentException.ThrowIfNullOrEmpty(name);
         _musicWanted = true;
+        _musicName = name;
         ApplyMusic();
     }
 
@@ -105,7 +112,7 @@ public sealed class AudioService
     private void ApplyMusic()
     {
         var sound = _musicWanted && MusicOn;
-        if (sound == _musicSounding)
+        if (sound == _musicSounding && (!sound || _soundingName == _musicName))
         {
             return;
         }
@@ -113,7 +120,8 @@ public sealed class AudioService
         if (sound)
         {
             MusicPlayed = true;
-            Backend.StartMusic(_musicVolume);
+            _soundingName = _musicName;
+            Backend.StartMusic(_musicName!, _musicVolume);
         }
         else
         {

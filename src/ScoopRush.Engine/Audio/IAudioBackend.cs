@@ -9,8 +9,8 @@ public interface IAudioBackend
     /// <summary>Plays a sound once; an unknown name or a sound not made yet is skipped.</summary>
     void Play(in SoundCue cue);
 
-    /// <summary>Starts the looping music (or keeps it going) at volume.</summary>
-    void StartMusic(float volume);
+    /// <summary>Starts the looping tune called name at volume, in place of any other; the same tune keeps going.</summary>
+    void StartMusic(string name, float volume);
 
     void StopMusic();
 

@@ -18,6 +18,9 @@ public sealed class RecordingAudioBackend(int capacity = RecordingAudioBackend.D
 
     public float MusicVolume { get; private set; }
 
+    /// <summary>The tune last started; null before any.</summary>
+    public string? MusicName { get; private set; }
+
     /// <summary>The plays the ring still holds, oldest first (a copy).</summary>
     public IReadOnlyList<SoundCue> Recent()
     {
@@ -36,8 +39,9 @@ public sealed class RecordingAudioBackend(int capacity = RecordingAudioBackend.D
         _played++;
     }
 
-    public void StartMusic(float volume)
+    public void StartMusic(string name, float volume)
     {
+        MusicName = name;
         MusicPlaying = true;
         MusicVolume = volume;
     }

@@ -1,25 +1,26 @@
 namespace ScoopRush.Engine;
 
-/// <summary>Steps an engine with a fixed frame time, optionally driving a scripted pointer.</summary>
+/// <summary>Steps an engine with a fixed frame time, its pointer driven by the runner's script or by the source it is given.</summary>
 public sealed class HeadlessRunner
 {
     /// <summary>The frame time of a run at 60 frames per second.</summary>
     public const float DefaultFrameTime = GameTime.NominalDeltaTime;
 
-    public HeadlessRunner(GameEngine engine, float frameTime = DefaultFrameTime)
+    /// <param name="pointer">What drives the engine's pointer (an autopilot's hand, say); the runner's <see cref="Pointer"/> when null.</param>
+    public HeadlessRunner(GameEngine engine, float frameTime = DefaultFrameTime, IPointerSource? pointer = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frameTime);
         Engine = engine;
         FrameTime = frameTime;
-        engine.Pointer.Source ??= Pointer;
+        engine.Pointer.Source = pointer ?? Pointer;
     }
 
     public GameEngine Engine { get; }
 
     public float FrameTime { get; }
 
-    /// <summary>The pointer the runner feeds to the engine (unless the engine already had a source).</summary>
+    /// <summary>The runner's scripted pointer; it drives the engine unless the runner was given another source.</summary>
     public ScriptedPointer Pointer { get; } = new();
 
     /// <summary>Runs frames frames.</summary>

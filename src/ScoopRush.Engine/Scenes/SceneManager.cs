@@ -64,6 +64,22 @@ public sealed class SceneManager
         return operation;
     }
 
+    /// <summary>
+    /// Builds more objects into the active scene at once, for tools that change a loaded scene piece by
+    /// piece; the roots join it with their creation hooks, as a load's do.
+    /// </summary>
+    public void BuildIntoActive(Action<SceneBuilder> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        var builder = new SceneBuilder(_engine, ActiveScene);
+        _engine.EnterThread();
+        build(builder);
+        foreach (var root in builder.Roots)
+        {
+            _engine.Adopt(root, ActiveScene);
+        }
+    }
+
     /// <summary>Finishes the loads started on an earlier frame, oldest first.</summary>
     internal void Poll()
     {

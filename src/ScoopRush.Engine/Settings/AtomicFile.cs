@@ -7,7 +7,7 @@ namespace ScoopRush.Engine;
 /// the new ones: write a temporary file beside it, force it to disk, rename it over the file, then
 /// force the folder entry to disk where the platform allows.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     /// <summary>The temporary file's suffix, after the file's name and a unique part.</summary>
     public const string TemporarySuffix = ".tmp";

@@ -60,6 +60,8 @@ public static class DataFolder
         if (string.IsNullOrEmpty(home))
         {
             home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            // For a user without a passwd entry the runtime answers "/", which is no one's home.
+            home = home == "/" ? null : home;
         }
         if (string.IsNullOrEmpty(home))
         {

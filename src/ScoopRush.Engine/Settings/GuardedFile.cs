@@ -110,8 +110,10 @@ public sealed class GuardedFile(string path, string kind, int maximumBytes, Log 
         {
             // Saving would replace the only copy of whatever the file held.
             _mayWrite = false;
+            // The file is there (it was just read), so "not found" means the system would not rename it (as in /proc).
+            var why = ex is FileNotFoundException or DirectoryNotFoundException ? "the system refused to rename it" : OneLine(ex.Message);
             log.Error($"{kind} file '{Path}' is unreadable ({OneLine(problem)}) and could not be kept aside "
-                + $"({OneLine(ex.Message)}); started from defaults and will not save this run");
+                + $"({why}); started from defaults and will not save this run");
         }
     }
 

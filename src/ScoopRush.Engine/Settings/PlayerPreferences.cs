@@ -14,6 +14,7 @@ public sealed class PlayerPreferences
 
     private readonly GuardedFile? _file;
     private PreferenceFlags _flags = PreferenceFlags.Defaults;
+    private WindowPlacement? _window;
 
     /// <summary>In memory, all on: nothing is read or written.</summary>
     public PlayerPreferences()
@@ -49,6 +50,20 @@ public sealed class PlayerPreferences
         set => Set(_flags with { Vibration = value });
     }
 
+    /// <summary>Where the window was left at the end of the last run in a window; null when none was kept.</summary>
+    public WindowPlacement? Window => _window;
+
+    /// <summary>Keeps where the window is, written to the file at once (nothing in memory); a failure is logged and false.</summary>
+    public bool KeepWindow(WindowPlacement placement)
+    {
+        if (placement == _window)
+        {
+            return true;
+        }
+        _window = placement;
+        return Save();
+    }
+
     /// <summary>
     /// Reads the file (a missing one gives the defaults); problems become one error line in log. Without
     /// writable the file is only read, for a data folder that cannot be used.
@@ -58,12 +73,12 @@ public sealed class PlayerPreferences
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(log);
         var preferences = new PlayerPreferences(new GuardedFile(Path.GetFullPath(filePath), "Preferences", PreferencesFormat.MaximumBytes, log, writable));
-        preferences._file!.Load(contents => PreferencesFormat.TryRead(contents, out preferences._flags));
+        preferences._file!.Load(contents => PreferencesFormat.TryRead(contents, out preferences._flags, out preferences._window));
         return preferences;
     }
 
     // A failure is logged once by the file, and the switch still holds for this run.
-    private void Save() => _file?.TrySave(PreferencesFormat.Write(_flags));
+    private bool Save() => _file is null || _file.TrySave(PreferencesFormat.Write(_flags, _window));
 
     private void Set(PreferenceFlags flags)
     {

@@ -112,6 +112,11 @@ public static class RegularFile
             throw new IOException(problem);
         }
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        // A file that says it is too large is refused unread; one that grows while read is caught below.
+        if (stream.Length > maxBytes)
+        {
+            throw TooLarge(maxBytes);
+        }
         // One byte over the limit tells a file at the limit from a larger one.
         var buffer = new byte[Math.Min(maxBytes + 1L, Math.Max(stream.Length, 4096L) + 1L)];
         var filled = 0;
@@ -121,7 +126,7 @@ public static class RegularFile
             filled += read;
             if (filled > maxBytes)
             {
-                throw new IOException($"holds more than {maxBytes} bytes");
+                throw TooLarge(maxBytes);
             }
             if (filled == buffer.Length)
             {
@@ -159,6 +164,8 @@ public static class RegularFile
         }
         return new FileStream(new SafeFileHandle(descriptor, ownsHandle: true), FileAccess.Write, bufferSize: 0);
     }
+
+    private static IOException TooLarge(int maxBytes) => new($"holds more than {maxBytes} bytes");
 
     private static Exception OpenError(string path, int error) => error switch
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using ScoopRush.Engine;
 
 namespace ScoopRush.Game;
@@ -12,7 +13,7 @@ public sealed class GameContent
     public const string StartupSceneName = "Startup";
     public const string LevelSceneName = "Level";
 
-    private static readonly string[] LayoutFiles = ["layout0.json", "layout1.json"];
+    private static readonly ImmutableArray<string> LayoutFiles = ["layout0.json", "layout1.json"];
 
     private readonly IReadOnlyList<LevelLayout> _layouts;
 
@@ -28,9 +29,20 @@ public sealed class GameContent
         folder ??= LayoutFolder;
         var layouts = LayoutFiles
             .Select(name => LevelLayoutLoader.Load(Path.Combine(folder, name)))
-            .ToArray();
+            .ToImmutableArray();
         return new GameContent(layouts);
     }
+
+    /// <summary>The game with layouts given in memory (even levels play the first, odd ones the second), as an editor's play-test has them.</summary>
+    public static GameContent Of(IReadOnlyList<LevelLayout> layouts)
+    {
+        ArgumentNullException.ThrowIfNull(layouts);
+        ArgumentOutOfRangeException.ThrowIfNotEqual(layouts.Count, LayoutFiles.Length);
+        return new GameContent(layouts.ToArray());
+    }
+
+    /// <summary>The file a level's layout is read from: layout0.json for even levels, layout1.json for odd ones.</summary>
+    public static string LayoutFileOf(int level) => LayoutFiles[level & 1];
 
     public IReadOnlyList<LevelLayout> Layouts => _layouts;
 

@@ -1,14 +1,16 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using ScoopRush.Engine;
 using ScoopRush.Game;
+using ScoopRush.Host;
 
 namespace ScoopRush.Audio;
 
 /// <summary>
 /// Plays the engine's sounds on the machine's audio device through Raylib. The sounds are made on a
 /// worker thread as the backend opens, so the first frame never waits for them; until they are ready
-/// sounds are skipped and the music waits. Each sound has a few voices, so quick repeats overlap.
+/// sounds are skipped and the music waits. Each sound has a few voices, so quick repeats overlap. One
+/// tune streams at a time; a tune that gives way is paused, so it goes on where it was when it comes back.
+/// The whole mix passes a limiter (<see cref="MixLimiter"/>), so sounds at once never clip.
 /// Without a device it stays silent and says so once, at its first update, when the engine's log has
 /// all its sinks.
 /// </summary>
@@ -19,29 +21,39 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Task<MadeSounds>? _making;
     private readonly Dictionary<string, SoundVoices> _sounds = new(StringComparer.Ordinal);
     private readonly Log _log;
-    private Music _music;
-    private byte* _musicFile;
+    private readonly string _silentLine;
+    private readonly Dictionary<string, TuneStream> _tunes = new(StringComparer.Ordinal);
+    private TuneStream? _tune;
+    private string? _tuneName;
     private bool _loaded;
     private bool _musicWanted;
     private float _musicVolume = 1f;
 
-    private RaylibAudioBackend(Log log, bool device)
+    private RaylibAudioBackend(Log log, AudioDeviceOpening device)
     {
         _log = log;
-        _making = device ? Task.Run(MadeSounds.Make) : null;
+        _making = device == AudioDeviceOpening.Opened ? Task.Run(MadeSounds.Make) : null;
+        _silentLine = device == AudioDeviceOpening.TimedOut ? SlowDeviceLine : NoDeviceLine;
     }
 
     /// <summary>The line logged when no device could be opened.</summary>
     public const string NoDeviceLine = "No audio device could be opened; the game plays silently";
 
-    /// <summary>Opens the audio device; without one the backend is silent and the game plays on unchanged.</summary>
+    /// <summary>The line logged when the device did not open in <see cref="AudioDevice.OpenTime"/>.</summary>
+    public static readonly string SlowDeviceLine =
+        FormattableString.Invariant($"The audio device did not open within {AudioDevice.OpenTime.TotalSeconds:0} seconds; the game plays silently");
+
+    /// <summary>Opens the audio device; without one, or with one too slow to open, the backend is silent and the game plays on unchanged.</summary>
     public static RaylibAudioBackend Open(Log log)
     {
-        // Raylib's own lines about a missing device would only repeat the one line of the first update.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        RaylibLog.Install();
         AlsaQuiet.Apply();
-        Raylib.InitAudioDevice();
-        return new RaylibAudioBackend(log, Raylib.IsAudioDeviceReady());
+        var device = AudioDevice.Open(AudioDevice.OpenTime);
+        if (device == AudioDeviceOpening.Opened)
+        {
+            MixLimiter.Attach();
+        }
+        return new RaylibAudioBackend(log, device);
     }
 
     /// <summary>Whether an audio device is open.</summary>
@@ -55,7 +67,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             if (!_loaded)
             {
                 _loaded = true;
-                _log.Info(NoDeviceLine);
+                _log.Info(_silentLine);
             }
             return;
         }
@@ -63,9 +75,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             Load();
         }
-        if (_musicFile is not null && _musicWanted)
+        if (_musicWanted)
         {
-            Raylib.UpdateMusicStream(_music);
+            _tune?.Feed();
         }
     }
 
@@ -77,33 +89,30 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    public void StartMusic(float volume)
+    public void StartMusic(string name, float volume)
     {
         _musicWanted = true;
         _musicVolume = volume;
-        if (_musicFile is not null)
+        _tuneName = name;
+        var next = _tunes.GetValueOrDefault(name);
+        if (!ReferenceEquals(next, _tune))
         {
-            Raylib.SetMusicVolume(_music, volume);
-            Raylib.PlayMusicStream(_music);
+            _tune?.Pause();
+            _tune = next;
         }
+        _tune?.Play(volume);
     }
 
     public void StopMusic()
     {
         _musicWanted = false;
-        if (_musicFile is not null)
-        {
-            Raylib.StopMusicStream(_music);
-        }
+        _tune?.Stop();
     }
 
     public void SetMusicVolume(float volume)
     {
         _musicVolume = volume;
-        if (_musicFile is not null)
-        {
-            Raylib.SetMusicVolume(_music, volume);
-        }
+        _tune?.SetVolume(volume);
     }
 
     private void Load()
@@ -119,10 +128,13 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             _sounds[clip.Name] = new SoundVoices(LoadSound(clip), VoicesPerSound);
         }
-        LoadMusic(made.TuneFile);
-        if (_musicWanted)
+        foreach (var (name, file) in made.TuneFiles)
         {
-            StartMusic(_musicVolume);
+            _tunes[name] = new TuneStream(file);
+        }
+        if (_musicWanted && _tuneName is { } tune)
+        {
+            StartMusic(tune, _musicVolume);
         }
     }
 
@@ -143,16 +155,6 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    /// <summary>The music streams from a WAV image in native memory, which Raylib reads until it is unloaded.</summary>
-    private void LoadMusic(byte[] file)
-    {
-        _musicFile = (byte*)NativeMemory.Alloc((nuint)file.Length);
-        file.CopyTo(new Span<byte>(_musicFile, file.Length));
-        var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
-        _music = Raylib.LoadMusicStreamFromMemory(type, _musicFile, file.Length);
-        _music.Looping = true;
-    }
-
     public void Dispose()
     {
         if (_making is null)
@@ -166,22 +168,22 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             voices.Unload();
         }
         _sounds.Clear();
-        if (_musicFile is not null)
+        foreach (var tune in _tunes.Values)
         {
-            Raylib.UnloadMusicStream(_music);
-            NativeMemory.Free(_musicFile);
-            _musicFile = null;
+            tune.Unload();
         }
+        _tunes.Clear();
+        MixLimiter.Detach();
         Raylib.CloseAudioDevice();
     }
 }
 
-/// <summary>What the worker thread hands over: the effects, and the music already encoded as a WAV file to stream from.</summary>
-internal sealed record MadeSounds(IReadOnlyList<SoundClip> Effects, byte[] TuneFile)
+/// <summary>What the worker thread hands over: the effects, and each tune already encoded as a WAV file to stream from, by name.</summary>
+internal sealed record MadeSounds(IReadOnlyList<SoundClip> Effects, IReadOnlyDictionary<string, byte[]> TuneFiles)
 {
     public static MadeSounds Make()
     {
         var clips = GameSounds.MakeAll();
-        return new MadeSounds([.. clips.Where(c => !c.Loops)], WaveFile.Encode(clips.Single(c => c.Loops)));
+        return new MadeSounds([.. clips.Where(c => !c.Loops)], clips.Where(c => c.Loops).ToDictionary(c => c.Name, WaveFile.Encode, StringComparer.Ordinal));
     }
 }

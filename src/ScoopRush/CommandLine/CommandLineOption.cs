@@ -7,6 +7,9 @@ internal abstract record CommandLineOption(string Name, string? ValueName, strin
 {
     public bool TakesValue => ValueName is not null;
 
+    /// <summary>Whether the value may be left out; the option then applies with an empty value.</summary>
+    public virtual bool ValueOptional => false;
+
     /// <summary>Applies the option's value; false with a short problem (without the option's name) when it is malformed.</summary>
     public abstract bool TryApply(GameOptions options, string value, out GameOptions result, out string problem);
 }
@@ -25,6 +28,38 @@ internal sealed record FlagOption(string Name, string Description, Func<GameOpti
 internal sealed record TextOption(string Name, string ValueName, string Description, Func<GameOptions, string, GameOptions> Apply)
     : CommandLineOption(Name, ValueName, Description)
 {
+    public override bool TryApply(GameOptions options, string value, out GameOptions result, out string problem)
+    {
+        result = Apply(options, value);
+        problem = "";
+        return true;
+    }
+}
+
+/// <summary>A file or folder path; one of white space only names nothing a run could write or read.</summary>
+internal sealed record PathOption(string Name, string ValueName, string Description, Func<GameOptions, string, GameOptions> Apply)
+    : CommandLineOption(Name, ValueName, Description)
+{
+    public override bool TryApply(GameOptions options, string value, out GameOptions result, out string problem)
+    {
+        result = options;
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            problem = $"'{value}' is not a path: it is only white space";
+            return false;
+        }
+        result = Apply(options, value);
+        problem = "";
+        return true;
+    }
+}
+
+/// <summary>A text option whose value may be left out (shown as [VALUE]); it then applies with "".</summary>
+internal sealed record OptionalTextOption(string Name, string ValueName, string Description, Func<GameOptions, string, GameOptions> Apply)
+    : CommandLineOption(Name, ValueName, Description)
+{
+    public override bool ValueOptional => true;
+
     public override bool TryApply(GameOptions options, string value, out GameOptions result, out string problem)
     {
         result = Apply(options, value);

@@ -6,6 +6,9 @@ internal static class CommandLineParser
     /// <summary>What a replay file gives, or what would make the replay differ from the recorded run.</summary>
     private static readonly string[] ReplaySettles = ["--seed", "--dev", "--level", "--autoplay", "--data-dir", "--demo", "--record"];
 
+    /// <summary>What plays a game or shows another view, which the layout editor does not.</summary>
+    private static readonly string[] EditExcludes = ["--headless", "--demo", "--replay", "--record", "--levels", "--autoplay", "--level", "--export-sounds"];
+
     /// <summary>
     /// Parses args. On failure, error is one line naming the offending option: an unknown option, a
     /// missing or malformed value, an option given twice, <c>--level</c> without <c>--dev</c>, or an option
@@ -30,11 +33,14 @@ internal static class CommandLineParser
             var value = "";
             if (option.TakesValue)
             {
-                if (i + 1 >= args.Count || !IsValue(args[i + 1]))
+                if (i + 1 < args.Count && IsValue(args[i + 1]))
+                {
+                    value = args[++i];
+                }
+                else if (!option.ValueOptional)
                 {
                     return Fail($"{option.Name}: missing value {option.ValueName}", out error);
                 }
-                value = args[++i];
             }
             if (!option.TryApply(options, value, out options, out var problem))
             {
@@ -48,6 +54,10 @@ internal static class CommandLineParser
         if (options.ReplayPath is not null && ReplaySettles.FirstOrDefault(seen.Contains) is { } settled)
         {
             return Fail($"{settled}: not allowed with --replay, which plays the recorded run as it was", out error);
+        }
+        if (options.EditFile is not null && EditExcludes.FirstOrDefault(seen.Contains) is { } excluded)
+        {
+            return Fail($"{excluded}: not allowed with --edit, which opens the layout editor", out error);
         }
         if (options.RecordPath is not null && options.Demo is not null)
         {

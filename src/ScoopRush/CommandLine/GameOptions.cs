@@ -54,6 +54,12 @@ internal sealed record GameOptions
     /// <summary><c>--replay FILE</c>: play a recorded run's input instead of the pointer's.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary><c>--layouts DIR</c>: play the layout files in DIR instead of the shipped ones.</summary>
+    public string? LayoutsFolder { get; init; }
+
+    /// <summary><c>--edit [FILE]</c>: the layout editor on FILE; "" for the layout of the stored level; null without the option.</summary>
+    public string? EditFile { get; init; }
+
     /// <summary><c>--help</c>: print the usage and exit.</summary>
     public bool Help { get; init; }
 

@@ -9,7 +9,7 @@ internal static class Usage
 
     private static string Build()
     {
-        var lines = OptionTable.All.Select(o => (Left: o.TakesValue ? $"{o.Name} {o.ValueName}" : o.Name, o.Description)).ToArray();
+        var lines = OptionTable.All.Select(o => (Left: o.ValueOptional ? $"{o.Name} [{o.ValueName}]" : o.TakesValue ? $"{o.Name} {o.ValueName}" : o.Name, o.Description)).ToArray();
         var width = lines.Max(l => l.Left.Length) + 2;
         var text = new StringBuilder();
         text.AppendLine("Usage: ScoopRush [OPTION...]");

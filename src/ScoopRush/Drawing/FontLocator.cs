@@ -1,10 +1,17 @@
 using System.Diagnostics;
+using ScoopRush.Host;
 
 namespace ScoopRush.Drawing;
 
 /// <summary>Finds a sans-serif TTF on the system: fc-match on Linux, the usual font folders elsewhere.</summary>
 internal static class FontLocator
 {
+    /// <summary>How long fc-match may take; past it the built-in font is used.</summary>
+    private static readonly TimeSpan LookupTime = TimeSpan.FromSeconds(2);
+
+    /// <summary>The longest file path fc-match may answer (PATH_MAX).</summary>
+    private const int MaximumPathLength = 4096;
+
     /// <summary>The bold and the regular font, looked up side by side; meant to run while the window opens.</summary>
     public static FontFiles Find()
     {
@@ -24,27 +31,10 @@ internal static class FontLocator
 
     private static string? FromFontConfig(string pattern)
     {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo("fc-match", ["--format=%{file}", pattern])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (process is null)
-            {
-                return null;
-            }
-            var path = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(2000);
-            var loadable = path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
-            return loadable && File.Exists(path) ? path : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null;
-        }
+        var path = BoundedCommand.Output(new ProcessStartInfo("fc-match", ["--format=%{file}", pattern]), LookupTime, MaximumPathLength)?.Trim();
+        var loadable = path is not null
+            && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
+        return loadable && File.Exists(path) ? path : null;
     }
 
     private static IEnumerable<string> Candidates(bool bold)

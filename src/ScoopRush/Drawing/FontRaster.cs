@@ -1,4 +1,5 @@
 using Raylib_cs;
+using ScoopRush.Engine;
 
 namespace ScoopRush.Drawing;
 
@@ -20,34 +21,42 @@ internal sealed unsafe class FontRaster
     private readonly Rectangle* _recs;
     private readonly Image _atlas;
 
-    private FontRaster(string path, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    private FontRaster(string path, GlyphInfo* glyphs, Rectangle* recs, Image atlas, string? problem = null)
     {
         Path = path;
         _glyphs = glyphs;
         _recs = recs;
         _atlas = atlas;
+        Problem = problem;
     }
 
     public string Path { get; }
 
-    /// <summary>The raster of the file at path; one that makes no font when the file cannot be read or holds no glyphs.</summary>
+    /// <summary>Why the file makes no font, in a few words; null when it made one (or the upload may still fail).</summary>
+    public string? Problem { get; }
+
+    /// <summary>The raster of the file at path; one that makes no font, saying why, when the file cannot be read or holds no glyphs.</summary>
     public static FontRaster Of(string path)
     {
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = RegularFile.ReadAll(path, FontFileCheck.MaximumBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return new FontRaster(path, null, null, default);
+            return new FontRaster(path, null, null, default, ex.Message);
+        }
+        if (FontFileCheck.Problem(bytes) is { } problem)
+        {
+            return new FontRaster(path, null, null, default, problem);
         }
         fixed (byte* data = bytes)
         {
             var glyphs = Raylib.LoadFontData(data, bytes.Length, AtlasSize, null, GlyphCount, FontType.Default);
             if (glyphs == null)
             {
-                return new FontRaster(path, null, null, default);
+                return new FontRaster(path, null, null, default, "holds no glyphs Raylib can read");
             }
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, GlyphCount, AtlasSize, GlyphPadding, 0);

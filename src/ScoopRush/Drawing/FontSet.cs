@@ -33,7 +33,7 @@ internal sealed class FontSet : IDisposable
         var font = raster.Upload();
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
-            log?.Error($"could not load the font {raster.Path}; using the built-in font");
+            log?.Error($"could not load the font {raster.Path}{(raster.Problem is { } problem ? $" ({problem})" : "")}; using the built-in font");
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace ScoopRush.Drawing;
@@ -10,12 +9,6 @@ namespace ScoopRush.Drawing;
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
-    private static readonly Vector4 White = Vector4.One;
-
-    // Uploads happen one at a time on the window's thread, so every mesh shares one scratch, which only grows.
-    private static ushort[] _indexScratch = [];
-    private static Vector4[] _colorScratch = [];
-
     private uint _vao, _positions, _uvs, _normals, _colors, _indices;
     private int _capacity, _indexCapacity;
 
@@ -29,18 +22,19 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>Last frame the mesh was drawn, so unused meshes can be freed.</summary>
     public long LastUsedFrame { get; set; }
 
-    public void Sync(Mesh mesh)
+    /// <summary>Brings the copy up to date with the mesh, staged through the scratch of the cache that owns both.</summary>
+    public void Sync(Mesh mesh, MeshUploadScratch scratch)
     {
         var capacity = mesh.Vertices.Length;
         var indexCapacity = mesh.Triangles.Length;
         if (_vao == 0 || capacity != _capacity || indexCapacity != _indexCapacity)
         {
             Release();
-            Create(mesh, capacity, indexCapacity);
+            Create(mesh, capacity, indexCapacity, scratch);
         }
         else
         {
-            Update(mesh);
+            Update(mesh, scratch);
         }
         IndexCount = mesh.IndexCount;
         Version = mesh.Version;
@@ -59,30 +53,30 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public void Dispose() => Release();
 
-    private void Create(Mesh mesh, int capacity, int indexCapacity)
+    private void Create(Mesh mesh, int capacity, int indexCapacity, MeshUploadScratch scratch)
     {
         _capacity = capacity;
         _indexCapacity = indexCapacity;
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
-        _positions = Buffer(0, 3, Fit(mesh.Vertices, capacity));
-        _uvs = Buffer(1, 2, Fit(mesh.UVs, capacity));
-        _normals = Buffer(2, 3, Fit(mesh.Normals, capacity));
-        _colors = Buffer(3, 4, (ReadOnlySpan<Vector4>)Colors(mesh, capacity));
-        fixed (ushort* indices = Indices(mesh, indexCapacity))
+        _positions = Buffer(0, 3, Fit(mesh.Vertices, capacity, scratch));
+        _uvs = Buffer(1, 2, Fit(mesh.UVs, capacity, scratch));
+        _normals = Buffer(2, 3, Fit(mesh.Normals, capacity, scratch));
+        _colors = Buffer(3, 4, scratch.Colors(mesh, capacity));
+        fixed (ushort* indices = scratch.Indices(mesh, indexCapacity))
         {
             _indices = Rlgl.LoadVertexBufferElement(indices, indexCapacity * sizeof(ushort), true);
         }
         Rlgl.DisableVertexArray();
     }
 
-    private void Update(Mesh mesh)
+    private void Update(Mesh mesh, MeshUploadScratch scratch)
     {
-        Rewrite(_positions, Fit(mesh.Vertices, _capacity));
-        Rewrite(_uvs, Fit(mesh.UVs, _capacity));
-        Rewrite(_normals, Fit(mesh.Normals, _capacity));
-        Rewrite(_colors, (ReadOnlySpan<Vector4>)Colors(mesh, _capacity));
-        fixed (ushort* indices = Indices(mesh, _indexCapacity))
+        Rewrite(_positions, Fit(mesh.Vertices, _capacity, scratch));
+        Rewrite(_uvs, Fit(mesh.UVs, _capacity, scratch));
+        Rewrite(_normals, Fit(mesh.Normals, _capacity, scratch));
+        Rewrite(_colors, scratch.Colors(mesh, _capacity));
+        fixed (ushort* indices = scratch.Indices(mesh, _indexCapacity))
         {
             Rlgl.UpdateVertexBufferElements(_indices, indices, _indexCapacity * sizeof(ushort), 0);
         }
@@ -108,53 +102,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     }
 
     /// <summary>A buffer must hold one entry per vertex; a mesh without that attribute gets zeros.</summary>
-    private static ReadOnlySpan<T> Fit<T>(T[] values, int capacity) where T : unmanaged =>
-        values.Length >= capacity ? values.AsSpan(0, capacity) : Zeros<T>.Of(capacity);
-
-    /// <summary>A shared run of zeros, grown as needed, so uploads of meshes without an attribute allocate nothing.</summary>
-    private static class Zeros<T> where T : unmanaged
-    {
-        private static T[] _zeros = [];
-
-        public static ReadOnlySpan<T> Of(int count)
-        {
-            if (_zeros.Length < count)
-            {
-                _zeros = new T[Math.Max(count, _zeros.Length * 2)];
-            }
-            return _zeros.AsSpan(0, count);
-        }
-    }
-
-    private static Span<Vector4> Colors(Mesh mesh, int capacity)
-    {
-        if (_colorScratch.Length < capacity)
-        {
-            _colorScratch = new Vector4[Math.Max(capacity, _colorScratch.Length * 2)];
-        }
-        var colors = mesh.Colors;
-        for (var i = 0; i < capacity; i++)
-        {
-            _colorScratch[i] = i < colors.Length ? colors[i].ToVector4() : White;
-        }
-        return _colorScratch.AsSpan(0, capacity);
-    }
-
-    private static Span<ushort> Indices(Mesh mesh, int capacity)
-    {
-        if (_indexScratch.Length < capacity)
-        {
-            _indexScratch = new ushort[Math.Max(capacity, _indexScratch.Length * 2)];
-        }
-        var triangles = mesh.Triangles;
-        for (var i = 0; i + 2 < capacity; i += 3)
-        {
-            _indexScratch[i] = (ushort)triangles[i];
-            _indexScratch[i + 1] = (ushort)triangles[i + 2];
-            _indexScratch[i + 2] = (ushort)triangles[i + 1];
-        }
-        return _indexScratch.AsSpan(0, capacity);
-    }
+    private static ReadOnlySpan<T> Fit<T>(T[] values, int capacity, MeshUploadScratch scratch) where T : unmanaged =>
+        values.Length >= capacity ? values.AsSpan(0, capacity) : scratch.Zeros<T>(capacity);
 
     private void Release()
     {

@@ -10,6 +10,7 @@ internal sealed class GpuMeshCache : IDisposable
 
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> _stale = [];
+    private readonly MeshUploadScratch _scratch = new();
     private long _frame;
 
     /// <summary>
@@ -27,11 +28,11 @@ internal sealed class GpuMeshCache : IDisposable
         return gpu;
     }
 
-    private static void Refresh(GpuMesh copy, Mesh mesh)
+    private void Refresh(GpuMesh copy, Mesh mesh)
     {
         if (copy.Version != mesh.Version || copy.IsEmpty)
         {
-            copy.Sync(mesh);
+            copy.Sync(mesh, _scratch);
         }
     }
 

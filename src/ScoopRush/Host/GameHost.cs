@@ -1,5 +1,7 @@
 using ScoopRush.CommandLine;
 using ScoopRush.Demo;
+using ScoopRush.Drawing;
+using ScoopRush.Editor;
 using ScoopRush.Engine;
 using ScoopRush.Game;
 
@@ -15,11 +17,29 @@ internal static class GameHost
 {
     private const string UnsavedNotice = "Progress will not be kept: the data folder cannot be used";
 
-    public static int Run(GameOptions options, TextWriter output, TextWriter errors) =>
-        Run(options, output, errors, GameContent.LayoutFolder);
+    public static int Run(GameOptions options, TextWriter output, TextWriter errors)
+    {
+        if (options.LayoutsFolder is { } folder && !Directory.Exists(folder))
+        {
+            errors.WriteLine($"error: --layouts {folder}: is not a folder");
+            return ExitCodes.BadInput;
+        }
+        var layouts = options.LayoutsFolder ?? GameContent.LayoutFolder;
+        return options.EditFile is null ? Run(options, output, errors, layouts) : EditorRun.Run(options, errors, layouts);
+    }
 
-    /// <summary>As <see cref="Run(GameOptions, TextWriter, TextWriter)"/>, with the layout files read from layoutFolder.</summary>
+    /// <summary>Plays the game (not the editor) with the layout files read from layoutFolder.</summary>
     internal static int Run(GameOptions options, TextWriter output, TextWriter errors, string layoutFolder)
+    {
+        using var signals = new StopSignals();
+        return Run(options, output, errors, layoutFolder, signals);
+    }
+
+    /// <summary>
+    /// As <see cref="Run(GameOptions, TextWriter, TextWriter, string)"/>, ended by signals, listened to since
+    /// before the set-up: a stop that came during it ends the run before its first frame, in the same order.
+    /// </summary>
+    internal static int Run(GameOptions options, TextWriter output, TextWriter errors, string layoutFolder, StopSignals signals)
     {
         Replay? replay = null;
         if (options.ReplayPath is { } replayPath && !ReplayReader.TryRead(replayPath, out replay, out var replayProblem))
@@ -29,35 +49,55 @@ internal static class GameHost
         }
         var playback = replay is null ? null : new ReplayPlayback(replay);
         ReplayFrame? firstReplayFrame = replay is { Frames: [var first, ..] } ? first : null;
-        var plan = replay is null ? RunPlan.Of(options) : RunPlan.Of(replay.Header);
+        RunPlan plan;
+        try
+        {
+            plan = replay is null ? RunPlan.Of(options) : RunPlan.Of(replay.Header);
+        }
+        catch (InvalidOperationException ex)
+        {
+            // No home folder, and so no data folder to keep progress in.
+            errors.WriteLine($"error: {ex.Message}");
+            return ExitCodes.CannotRun;
+        }
         var inWindow = !options.Headless && options.Demo is null && !DisplayCheck.Missing();
         if (inWindow)
         {
             StartupWarmUp.Start(layoutFolder, plan);
         }
-        var starting = RunStart.OnWorker(options, plan, layoutFolder, playback, MakeLog(options, errors), errors);
-        // The game's window opens, hidden, while the run is set up, and shows once the set-up has worked;
-        // the model gallery's opens with its host.
-        var opened = inWindow && WindowRun.TryOpen(firstReplayFrame);
-        using var start = starting.GetAwaiter().GetResult();
-        if (start.Failure is { } failure)
+        var log = MakeLog(options, errors);
+        var starting = RunStart.OnWorker(options, plan, layoutFolder, playback, log, errors);
+        try
         {
-            WindowRun.CloseIf(opened);
-            return failure;
+            // The game's window opens, hidden, while the run is set up, and shows once the set-up has worked;
+            // the model gallery's opens with its host.
+            var fonts = inWindow ? WindowRun.TryOpen(firstReplayFrame) : null;
+            using var start = starting.GetAwaiter().GetResult();
+            if (start.Failure is { } failure)
+            {
+                WindowRun.CloseIf(fonts);
+                return failure;
+            }
+            using var input = new FrameInput(playback, start.Recording, options.RecordPath);
+            if (inWindow && fonts is null)
+            {
+                errors.WriteLine(DisplayCheck.Message);
+                return ExitCodes.CannotRun;
+            }
+            return Play(options, start, new RunSources(playback, start.Pilot), input, firstReplayFrame, fonts, signals, output, errors);
         }
-        using var input = new FrameInput(playback, start.Recording, options.RecordPath);
-        if (inWindow && !opened)
+        finally
         {
-            errors.WriteLine(DisplayCheck.Message);
-            return ExitCodes.CannotRun;
+            // What Raylib said after the run's last frame, or in a run that never drew one.
+            RaylibLog.HandOn(log);
         }
-        return Play(options, start, input, firstReplayFrame, output, errors);
     }
 
-    private static int Play(GameOptions options, RunStart start, FrameInput input, ReplayFrame? firstReplayFrame, TextWriter output, TextWriter errors)
+    private static int Play(GameOptions options, RunStart start, RunSources sources, FrameInput input, ReplayFrame? firstReplayFrame, Task<FontRasters>? fonts,
+        StopSignals signals,
+        TextWriter output, TextWriter errors)
     {
         var engine = start.Engine!;
-        using var signals = new StopSignals();
         var recorder = new RunRecorder();
         var limits = new RunLimits(options, recorder, signals, input.ReplayFrames);
         bool pictureSaved;
@@ -65,6 +105,7 @@ internal static class GameHost
         int End(string closing, bool saved)
         {
             engine.Settings.Flush();
+            RaylibLog.HandOn(engine.Log);
             engine.Log.Info(closing);
             var summary = recorder.Summarize(engine.Settings, engine.Audio) with { StateHash = GameStateHash.Of(engine) };
             var recorded = input.Finish(summary.StateHash, output, errors);
@@ -82,14 +123,25 @@ internal static class GameHost
                 errors.WriteLine("error: the display went away; the run ended there");
                 return End($"The display went away after {recorder.Frames} frames", saved: true);
             };
-            pictureSaved = options.Headless
-                ? HeadlessHost.Run(engine, limits, recorder, input, options.ScreenshotPath, errors)
-                : WindowRun.Play(engine, options, limits, recorder, input, firstReplayFrame, start.Audio, start.Writable ? null : UnsavedNotice);
+            if (options.Headless)
+            {
+                sources.HandTo(engine, devices: null);
+                pictureSaved = HeadlessHost.Run(engine, limits, recorder, input, options.ScreenshotPath, errors);
+            }
+            else
+            {
+                pictureSaved = WindowRun.Play(engine, options, sources, limits, recorder, input, firstReplayFrame, fonts, start.Audio,
+                    start.Writable ? null : UnsavedNotice);
+            }
         }
         catch (NoDisplayException ex)
         {
             errors.WriteLine(ex.Message);
             return ExitCodes.CannotRun;
+        }
+        catch (Exception ex)
+        {
+            return CrashReport.Write(ex, engine, errors);
         }
         finally
         {

@@ -28,6 +28,9 @@ internal sealed class RunStart : IDisposable
     /// <summary>The run's engine; null when the set-up failed before it was made.</summary>
     public GameEngine? Engine { get; private set; }
 
+    /// <summary>The pilot of a run that plays itself; it drives only when the host hands it the pointer.</summary>
+    public Autopilot? Pilot { get; private set; }
+
     /// <summary>The recording when one was asked for; the frame input takes it over and closes it.</summary>
     public ReplayWriter? Recording { get; private set; }
 
@@ -104,7 +107,7 @@ internal sealed class RunStart : IDisposable
         {
             // A player's window run opens on the title card; runs that play themselves start at once.
             var titleCard = !options.Headless && !plan.Autoplay && playback is null;
-            InstallGame(Engine, content, plan, playback, titleCard);
+            Pilot = InstallGame(Engine, content, plan, playback, titleCard);
         }
     }
 
@@ -136,21 +139,20 @@ internal sealed class RunStart : IDisposable
         return true;
     }
 
-    private static void InstallGame(GameEngine engine, GameContent content, RunPlan plan, ReplayPlayback? playback, bool titleCard)
+    /// <summary>Installs the content and loads its first scene; gives the pilot when the run plays itself.</summary>
+    private static Autopilot? InstallGame(GameEngine engine, GameContent content, RunPlan plan, ReplayPlayback? playback, bool titleCard)
     {
         content.Install(engine, new StartupOptions { OverrideLevel = plan.Level, TitleCard = titleCard });
+        Autopilot? pilot = null;
         if (plan.Autoplay)
         {
             // A replay keeps the pilot's holder, so the world holds the objects of the recorded run, but
             // not the pilot: the file plays its part.
-            Autopilot.Create(engine).Enabled = playback is null;
-        }
-        if (playback is not null)
-        {
-            engine.Pointer.Source = playback;
-            engine.Controls.Source = playback;
+            pilot = Autopilot.Create(engine);
+            pilot.Enabled = playback is null;
         }
         engine.Scenes.LoadScene(0);
+        return pilot;
     }
 
     /// <summary>Opens the recording when one is asked for; false, with an error line, when the file cannot be made.</summary>

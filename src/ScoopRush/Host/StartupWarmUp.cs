@@ -18,18 +18,13 @@ internal static class StartupWarmUp
 {
     private static readonly string?[] WindowNamespaces = [typeof(SceneRenderer).Namespace, typeof(RaylibPointerSource).Namespace];
 
-    private static int _started;
-
     /// <summary>
-    /// Starts the warm-up, once per process, with the layouts in layoutFolder. Content that fails to load
-    /// ends it quietly: the run's own set-up reports that.
+    /// Starts the warm-up of a run about to open its window, with the layouts in layoutFolder; the run starts
+    /// it once, as it opens its window once. Content that fails to load ends it quietly: the run's own set-up
+    /// reports that.
     /// </summary>
     public static void Start(string layoutFolder, RunPlan plan)
     {
-        if (Interlocked.Exchange(ref _started, 1) != 0)
-        {
-            return;
-        }
         // Their own threads: the engine made becomes that thread's, never the caller's, and a fault stays in its task.
         OnOwnThread(() => Run(GameContent.Load(layoutFolder), plan));
         OnOwnThread(() => CompileWindowCode());
@@ -42,7 +37,7 @@ internal static class StartupWarmUp
         content.Install(engine, new StartupOptions { OverrideLevel = plan.Level });
         if (plan.Autoplay)
         {
-            Autopilot.Create(engine);
+            new RunSources(null, Autopilot.Create(engine)).HandTo(engine, devices: null);
         }
         engine.Scenes.LoadScene(0);
         engine.Step(HeadlessRunner.DefaultFrameTime);

@@ -7,60 +7,51 @@ namespace ScoopRush.Host;
 
 /// <summary>
 /// Shows an engine that someone else has set up in a Raylib window: each frame reads the pointer, steps the
-/// engine with the frame's time and draws it, letterboxed to 9:16. The keyboard and first gamepad feed the
-/// engine's controls and, through a virtual pointer, its pointer; losing the window's focus pauses. Closing
-/// the window or the game's quit ends the run (Esc pauses, it does not quit); F11 toggles fullscreen.
+/// engine with the frame's time and draws it, letterboxed to 9:16. It offers the player's devices, which the
+/// run's host hands to the engine when they drive it; losing the window's focus pauses. Closing the window or
+/// the game's quit ends the run (Esc pauses, it does not quit); F11 and Alt+Enter toggle fullscreen.
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
     private readonly GameEngine _engine;
     private readonly WindowSettings _settings;
-    private readonly RaylibPointerSource _mouse = new();
-    private readonly IPointerSource _pointer;
-    private readonly RaylibControlSource _controls = new();
-    private readonly RaylibRumble _rumble = new();
     private readonly SceneRenderer _renderer;
-    private static Task<FontRasters>? _fontLookup;
+    private readonly WindowPlacer _placer = new();
     private long _frames;
     private bool _pictureSaved = true;
 
-    public WindowHost(GameEngine engine, WindowSettings settings)
+    /// <param name="fonts">The fonts that <see cref="Open"/> began to look up; null looks them up now.</param>
+    public WindowHost(GameEngine engine, WindowSettings settings, Task<FontRasters>? fonts = null)
     {
         _engine = engine;
         _settings = settings;
-        if (Raylib.IsWindowReady())
-        {
-            ReuseWindow(settings.Width, settings.Height);
-        }
-        else
-        {
-            Open(settings.Width, settings.Height, hidden: false);
-        }
+        fonts = OpenOrReuse(settings.Width, settings.Height) ?? fonts;
+        _placer.Start(settings);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(settings.TargetFps);
-        var fonts = _fontLookup ?? LookUpFonts();
-        _fontLookup = null;
-        _renderer = new SceneRenderer(fonts.Result, engine.Log);
+        WindowPacing.Apply(settings.TargetFps);
+        _renderer = new SceneRenderer((fonts ?? LookUpFonts()).Result, engine.Log);
         engine.GraphicsContext.Device = new RaylibGraphicsDevice(_renderer.Textures);
-        // An autopilot may already drive the pointer and a replay the controls; then the devices only watch.
-        _pointer = new VirtualPointer(engine, _mouse);
-        engine.Pointer.Source ??= _pointer;
-        engine.Controls.Source ??= _controls;
-        engine.Rumble.Device ??= _rumble;
+        Devices = new WindowDevices(engine);
     }
 
     public SceneRenderer Renderer => _renderer;
 
+    /// <summary>The player's mouse, keyboard and pad at this window; they feed the engine only once handed to it.</summary>
+    public WindowDevices Devices { get; }
+
+    /// <summary>Where the window is, to keep for the next run (while fullscreen, where it was before).</summary>
+    public WindowPlacement Placement => _placer.Placement();
+
     /// <summary>
     /// Opens the window ahead of the host, so a caller can build its content meanwhile on a worker; the font
-    /// lookup and rasterising run alongside, for the host to pick up. A hidden window shows when a host
-    /// takes it over.
+    /// lookup and rasterising run alongside, and what is returned is for the host to pick up. A hidden window
+    /// shows when a host takes it over.
     /// </summary>
     /// <exception cref="NoDisplayException">The window could not be made.</exception>
-    public static void Open(int width, int height, bool hidden)
+    public static Task<FontRasters> Open(int width, int height, bool hidden)
     {
-        _fontLookup = LookUpFonts();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var fonts = LookUpFonts();
+        RaylibLog.Install();
         Raylib.SetConfigFlags(hidden ? WindowSettings.WindowFlags : WindowSettings.WindowFlags & ~ConfigFlags.HiddenWindow);
         Raylib.InitWindow(width, height, WindowSettings.Title);
         if (!Raylib.IsWindowReady())
@@ -70,6 +61,7 @@ internal sealed class WindowHost : IDisposable
         DisplayLoss.Watch();
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(180, 320);
+        return fonts;
     }
 
     /// <summary>The fonts found and rasterised on a worker (other programs look them up; no GL context is needed).</summary>
@@ -94,15 +86,17 @@ internal sealed class WindowHost : IDisposable
     public void Frame(bool capture = false)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        RaylibLog.HandOn(_engine.Log);
+        Devices.Keys.Take();
+        if (FullscreenKeys.Pressed(Devices.Keys))
         {
-            Raylib.ToggleBorderlessWindowed();
+            _placer.Toggle();
         }
         var viewport = CurrentViewport();
         _engine.Screen.Width = viewport.Width;
         _engine.Screen.Height = viewport.Height;
         _engine.Screen.HasFocus = !_settings.PauseOnFocusLoss || Raylib.IsWindowFocused();
-        _mouse.Viewport = viewport;
+        Devices.ShowIn(viewport);
         var measured = _settings.FrameTime ?? Raylib.GetFrameTime();
         var delta = _settings.Input?.BeginFrame(_engine, measured) ?? measured;
         _engine.Step(delta);
@@ -143,7 +137,21 @@ internal sealed class WindowHost : IDisposable
         Raylib.DrawText(notice, viewport.X + 6, viewport.Y + 4, size, BatchPass.ToRaylib(Color.White));
     }
 
-    /// <summary>Shows a window opened ahead of the host, or left open by an earlier one, at the asked size.</summary>
+    /// <summary>
+    /// Shows the window at that size: one opened ahead of the host or left open by an earlier one, resized, or
+    /// a new one, whose font lookup is returned (null for a window already open).
+    /// </summary>
+    /// <exception cref="NoDisplayException">There is no window and none could be made.</exception>
+    public static Task<FontRasters>? OpenOrReuse(int width, int height)
+    {
+        if (Raylib.IsWindowReady())
+        {
+            ReuseWindow(width, height);
+            return null;
+        }
+        return Open(width, height, hidden: false);
+    }
+
     private static void ReuseWindow(int width, int height)
     {
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -160,18 +168,6 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
-        if (ReferenceEquals(_engine.Pointer.Source, _pointer))
-        {
-            _engine.Pointer.Source = null;
-        }
-        if (ReferenceEquals(_engine.Controls.Source, _controls))
-        {
-            _engine.Controls.Source = null;
-        }
-        if (ReferenceEquals(_engine.Rumble.Device, _rumble))
-        {
-            _engine.Rumble.Device = null;
-        }
         _engine.GraphicsContext.Device = new SoftwareGraphicsDevice();
         _renderer.Dispose();
         if (!_settings.KeepWindowOpen)

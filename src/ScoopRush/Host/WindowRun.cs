@@ -1,6 +1,7 @@
 using Raylib_cs;
 using ScoopRush.Audio;
 using ScoopRush.CommandLine;
+using ScoopRush.Drawing;
 using ScoopRush.Engine;
 using ScoopRush.Game;
 
@@ -11,40 +12,49 @@ internal static class WindowRun
 {
     /// <summary>
     /// Opens the window at the run's size, hidden, ahead of <see cref="Play"/>, whose host shows it and takes
-    /// it over; false when it could not be made.
+    /// it over; gives the fonts being looked up meanwhile, or null when the window could not be made.
     /// </summary>
-    public static bool TryOpen(ReplayFrame? firstReplayFrame)
+    public static Task<FontRasters>? TryOpen(ReplayFrame? firstReplayFrame)
     {
         try
         {
-            WindowHost.Open(Width(firstReplayFrame), Height(firstReplayFrame), hidden: true);
-            return true;
+            return WindowHost.Open(Width(firstReplayFrame), Height(firstReplayFrame), hidden: true);
         }
         catch (NoDisplayException)
         {
-            return false;
+            return null;
         }
     }
 
     /// <summary>Closes the window that <see cref="TryOpen"/> opened, for a run that ends before it plays.</summary>
-    public static void CloseIf(bool opened)
+    public static void CloseIf(Task<FontRasters>? opened)
     {
-        if (opened)
+        if (opened is not null)
         {
             Raylib.CloseWindow();
         }
     }
 
-    /// <summary>Plays until the window closes or the limits are reached; false when an asked-for screenshot could not be saved.</summary>
+    /// <summary>
+    /// Plays, with the sources handed to the engine, until the window closes or the limits are reached; false when
+    /// an asked-for screenshot could not be saved.
+    /// </summary>
+    /// <param name="fonts">The fonts that <see cref="TryOpen"/> began to look up; null when the window opens here.</param>
     /// <exception cref="NoDisplayException">The window could not be made.</exception>
-    public static bool Play(GameEngine engine, GameOptions options, RunLimits limits, RunRecorder recorder, FrameInput input, ReplayFrame? firstReplayFrame,
-        RaylibAudioBackend? audio, string? notice)
+    public static bool Play(GameEngine engine, GameOptions options, RunSources sources, RunLimits limits, RunRecorder recorder, FrameInput input,
+        ReplayFrame? firstReplayFrame, Task<FontRasters>? fonts, RaylibAudioBackend? audio, string? notice)
     {
         var firstFrame = new FirstFrameLog(engine.Log, options.Development);
+        var placed = Placed(options, firstReplayFrame);
+        var (place, fullscreen) = placed
+            ? WindowPlacer.Fit(engine.Preferences.Window)
+            : (new ScreenArea(0, 0, Width(firstReplayFrame), Height(firstReplayFrame)), false);
         using var window = new WindowHost(engine, new WindowSettings
         {
-            Width = Width(firstReplayFrame),
-            Height = Height(firstReplayFrame),
+            Width = place.Width,
+            Height = place.Height,
+            Position = placed ? (place.X, place.Y) : null,
+            Fullscreen = fullscreen,
             Frames = limits.WindowFrames,
             Input = input,
             FrameTime = options.FixedStep ? HeadlessRunner.DefaultFrameTime : null,
@@ -58,9 +68,24 @@ internal static class WindowRun
                 firstFrame.AfterFrame();
                 audio?.Update();
             },
-        });
-        return window.Run();
+        }, fonts);
+        sources.HandTo(engine, window.Devices);
+        var saved = window.Run();
+        if (placed)
+        {
+            engine.Preferences.KeepWindow(window.Placement);
+        }
+        return saved;
     }
+
+    /// <summary>
+    /// Whether the window opens where the player left it (or fitted to the monitor) and keeps where it ends up.
+    /// A replay opens at its recorded screen and a run of set frames (pictures, tests, measurements) at the
+    /// reference size, so their pictures are the same on every screen; the model gallery's window is not open
+    /// yet to ask about the monitors.
+    /// </summary>
+    private static bool Placed(GameOptions options, ReplayFrame? firstReplayFrame) =>
+        firstReplayFrame is null && options.Frames is null && Raylib.IsWindowReady();
 
     // The canvas is laid out for a replay's recorded screen, so the picture fits it at that size.
     private static int Width(ReplayFrame? firstReplayFrame) => firstReplayFrame?.ScreenWidth ?? WindowSettings.DefaultWidth;

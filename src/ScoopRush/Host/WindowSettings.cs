@@ -24,6 +24,12 @@ internal sealed record WindowSettings
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>Where the window's inside goes on the desktop (top-left); null leaves it where the window system put it.</summary>
+    public (int X, int Y)? Position { get; init; }
+
+    /// <summary>Whether the window starts fullscreen, from the windowed size and position (F11 and Alt+Enter toggle it).</summary>
+    public bool Fullscreen { get; init; }
+
     /// <summary>Frames to run before closing; null runs until the window is closed.</summary>
     public int? Frames { get; init; }
 

@@ -8,7 +8,7 @@ namespace ScoopRush.Input;
 /// steer; Space or the pad's south button hold; P, Esc or the pad's start button pause; Enter or south
 /// confirm; Tab (Shift+Tab back), Up/Down and the d-pad's up and down move the focus.
 /// </summary>
-internal sealed class RaylibControlSource : IControlSource
+internal sealed class RaylibControlSource(KeyPresses keys) : IControlSource
 {
     public const int Pad = 0;
 
@@ -28,15 +28,17 @@ internal sealed class RaylibControlSource : IControlSource
         return new ControlSample(steer, hold, Pressed(pad), pad);
     }
 
-    private static ControlButtons Pressed(bool pad)
+    private ControlButtons Pressed(bool pad)
     {
         var pressed = ControlButtons.None;
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        // A quick Shift+Tab may have let go of Shift by the frame that sees the Tab.
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)
+            || Key(KeyboardKey.LeftShift) || Key(KeyboardKey.RightShift);
         if (Key(KeyboardKey.P) || Key(KeyboardKey.Escape) || Button(pad, GamepadButton.MiddleRight))
         {
             pressed |= ControlButtons.Pause;
         }
-        if (Key(KeyboardKey.Enter) || Key(KeyboardKey.KpEnter) || Button(pad, GamepadButton.RightFaceDown))
+        if ((Key(KeyboardKey.Enter) && !FullscreenKeys.AltHeld()) || Key(KeyboardKey.KpEnter) || Button(pad, GamepadButton.RightFaceDown))
         {
             pressed |= ControlButtons.Confirm;
         }
@@ -57,7 +59,7 @@ internal sealed class RaylibControlSource : IControlSource
     private static float Stick(float x) =>
         MathF.Abs(x) < StickDeadZone ? 0f : MathF.Sign(x) * (MathF.Abs(x) - StickDeadZone) / (1f - StickDeadZone);
 
-    private static bool Key(KeyboardKey key) => Raylib.IsKeyPressed(key);
+    private bool Key(KeyboardKey key) => keys.Has(key);
 
     private static bool Button(bool pad, GamepadButton button) => pad && Raylib.IsGamepadButtonPressed(Pad, button);
 }

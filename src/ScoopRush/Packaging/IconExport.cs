@@ -1,3 +1,4 @@
+using ScoopRush.Engine;
 using ScoopRush.Host;
 
 namespace ScoopRush.Packaging;
@@ -39,7 +40,8 @@ internal static class IconExport
     private static void Write(string folder, string name, byte[] bytes, TextWriter output)
     {
         var path = Path.Combine(folder, name);
-        File.WriteAllBytes(path, bytes);
+        // Whole or not at all, as the sounds are.
+        AtomicFile.Write(path, bytes);
         output.WriteLine($"{path}: {bytes.Length} bytes");
     }
 }

@@ -17,7 +17,7 @@ public sealed class AudioServiceTests
             Muted = muted,
         });
 
-        engine.Audio.StartMusic();
+        engine.Audio.StartMusic("tune");
         engine.Audio.Play("pop", 0.5f, 1.5f);
 
         Assert.Equal(heard ? 1 : 0, backend.Played);
@@ -31,7 +31,7 @@ public sealed class AudioServiceTests
     {
         var backend = new RecordingAudioBackend();
         using var engine = new GameEngine(new EngineOptions { Audio = backend });
-        engine.Audio.StartMusic();
+        engine.Audio.StartMusic("tune");
         engine.Audio.MusicVolume = 0.4f;
 
         engine.Preferences.Music = false;
@@ -73,7 +73,7 @@ public sealed class AudioServiceTests
     public void PlayingAndDucking_AllocateNothing_OnceEachNameHasPlayed()
     {
         using var engine = new GameEngine();
-        engine.Audio.StartMusic();
+        engine.Audio.StartMusic("tune");
         engine.Audio.Play("pop");
         engine.Audio.Play("thud");
 

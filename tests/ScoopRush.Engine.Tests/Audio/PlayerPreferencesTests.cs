@@ -51,6 +51,13 @@ public sealed class PlayerPreferencesTests : IDisposable
     [InlineData("{\"volume\": true}")]
     [InlineData("[true]")]
     [InlineData("")]
+    [InlineData("{\"window\": true}")]
+    [InlineData("{\"window\": {\"x\": 1, \"y\": 2, \"width\": 540, \"height\": 960, \"monitor\": 0}}")]
+    [InlineData("{\"window\": {\"x\": 1.5, \"y\": 2, \"width\": 540, \"height\": 960, \"monitor\": 0, \"fullscreen\": false}}")]
+    [InlineData("{\"window\": {\"x\": 1, \"y\": 2, \"width\": 0, \"height\": 960, \"monitor\": 0, \"fullscreen\": false}}")]
+    [InlineData("{\"window\": {\"x\": 1, \"y\": 2, \"width\": 540, \"height\": 960, \"monitor\": -1, \"fullscreen\": false}}")]
+    [InlineData("{\"window\": {\"x\": 1, \"y\": 2, \"width\": 540, \"height\": 960, \"monitor\": 0, \"fullscreen\": 1}}")]
+    [InlineData("{\"window\": {\"x\": 1, \"y\": 2, \"width\": 540, \"height\": 960, \"monitor\": 0, \"fullscreen\": false, \"dpi\": 2}}")]
     [InlineData("{\"\\ud800\": true}")]
     public void DamagedFile_GivesTheDefaults_OneErrorLine_AndIsKeptAside(string contents)
     {
@@ -65,6 +72,22 @@ public sealed class PlayerPreferencesTests : IDisposable
         var aside = Assert.Single(Directory.GetFiles(_folder.Path, PlayerPreferences.FileName + ".corrupt-*"));
         Assert.Equal(contents, File.ReadAllText(aside));
         Assert.False(File.Exists(FilePath));
+    }
+
+    [Fact]
+    public void KeptWindow_IsWrittenAtOnce_WithTheSwitches_AndReadBack()
+    {
+        File.WriteAllText(FilePath, "{\"music\": false}");
+        var preferences = PlayerPreferences.Open(FilePath, _log.Log);
+        Assert.Null(preferences.Window);
+        var placement = new WindowPlacement(-300, 40, 720, 1280, 1, Fullscreen: true);
+
+        Assert.True(preferences.KeepWindow(placement));
+
+        var again = PlayerPreferences.Open(FilePath, _log.Log);
+        Assert.Equal(placement, again.Window);
+        Assert.False(again.Music);
+        Assert.Empty(_log.Lines.Lines);
     }
 
     [Fact]

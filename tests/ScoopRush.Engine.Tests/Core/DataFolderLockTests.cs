@@ -45,5 +45,27 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Equal(passwd, target == "/etc/passwd" ? File.ReadAllText(target) : null);
     }
 
+    [Theory]
+    [InlineData("folder", "is a folder, not a file")]
+    [InlineData("fifo", "is a FIFO, not a regular file")]
+    public void ALockFileThatIsNoRegularFile_IsRefusedInOneLine_SayingWhatItIs(string kind, string what)
+    {
+        if (kind == "folder")
+        {
+            Directory.CreateDirectory(LockPath);
+        }
+        else
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", LockPath);
+            mkfifo.WaitForExit();
+        }
+
+        using var taken = TryTake(out var inUse, out var problem);
+
+        Assert.Null(taken);
+        Assert.False(inUse);
+        Assert.Equal($"its lock file '{LockPath}' {what}", problem);
+    }
+
     private DataFolderLock? TryTake(out bool inUse, out string? problem) => DataFolderLock.TryTake(_folder.Path, out inUse, out problem);
 }

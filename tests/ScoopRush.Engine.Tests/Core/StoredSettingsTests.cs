@@ -229,6 +229,7 @@ public sealed class StoredSettingsTests : IDisposable
 
         var error = Assert.Single(_log.Lines.Errors);
         Assert.Contains("is a folder, not a file", error);
+        Assert.Contains("could not be kept aside (the system refused to rename it)", error);
         Assert.Contains("will not save", error);
         Assert.True(Directory.Exists(path));
         Assert.Equal(2, settings.GetInt("currentLevel"));

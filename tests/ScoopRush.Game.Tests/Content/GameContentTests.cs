@@ -38,7 +38,9 @@ public sealed class GameContentTests
         var (engine, log, runner) = Start(storedCoins: 42);
         using var _ = engine;
         // The pilot stays on the win panel, so nothing but the win itself can touch the coins.
-        Autopilot.Create(engine).panelDelay = 60f;
+        var pilot = Autopilot.Create(engine);
+        pilot.panelDelay = 60f;
+        engine.Pointer.Source = pilot.Hand;
         Assert.True(runner.RunUntil(() => UIManager.Instance?.winPanel?.isOpen == true, maxFrames: 60 * 90), string.Join("\n", log.Errors));
         runner.RunFor(3f);
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using ScoopRush.Game.Tests.TestScenes;
 
 namespace ScoopRush.Game.Tests.Content;
@@ -64,6 +65,28 @@ public sealed class LevelLayoutLoaderTests
         Assert.StartsWith($"bad.json: {field}: ", error.Message);
     }
 
+    [Theory]
+    [InlineData("0", "0.3")]
+    [InlineData("0", "4.2")]
+    [InlineData("2.1", "1")]
+    [InlineData("-2.1", "1")]
+    public void ABlockWrittenAtItsBounds_IsAccepted(string x, string width)
+    {
+        var text = Valid.Replace("\"trackWidth\": 4", "\"trackWidth\": 4.2").Replace("\"x\": 0, \"width\": 1", $"\"x\": {x}, \"width\": {width}");
+
+        var block = LevelLayoutLoader.Parse("edge.json", text).Blocks[0];
+
+        Assert.Equal((float.Parse(x, CultureInfo.InvariantCulture), float.Parse(width, CultureInfo.InvariantCulture)), (block.X, block.Width));
+    }
+
+    [Fact]
+    public void ABlockJustPastItsBound_IsRefused_NamingTheBoundAsWritten()
+    {
+        var error = Assert.Throws<ContentException>(() => LevelLayoutLoader.Parse("edge.json", Valid.Replace("\"width\": 1", "\"width\": 0.29")));
+
+        Assert.Equal("edge.json: blocks[0].width: expected a number from 0.3 to 4, found 0.29", error.Message);
+    }
+
     [Fact]
     public void Load_MissingFile_IsAContentError()
     {
@@ -72,9 +95,9 @@ public sealed class LevelLayoutLoaderTests
     }
 
     [Theory]
-    [InlineData("segments", 2, LevelLayoutLoader.MaximumSegments)]
-    [InlineData("blocks", 1, LevelLayoutLoader.MaximumPlacements)]
-    [InlineData("obstacles", 1, LevelLayoutLoader.MaximumPlacements)]
+    [InlineData("segments", 2, LayoutRules.MaximumSegments)]
+    [InlineData("blocks", 1, LayoutRules.MaximumPlacements)]
+    [InlineData("obstacles", 1, LayoutRules.MaximumPlacements)]
     public void ListOverItsLimit_IsRefused_NamingTheCountAndTheLimit(string list, int present, int limit)
     {
         // Empty entries: the count alone is enough to refuse, before any entry is read.
@@ -92,10 +115,10 @@ public sealed class LevelLayoutLoaderTests
         var segment = """{ "kind": "platform", "length": 200, "surface": "wafer" }""";
         string Track(int segments) => Valid.Replace("\"segments\": [", $"\"segments\": [{string.Join(", ", Enumerable.Repeat(segment, segments))}, ");
 
-        Assert.Equal(LevelLayoutLoader.MaximumLength, LevelLayoutLoader.Parse("long.json", Track(24).Replace("\"length\": 20,", "\"length\": 190,")).Length);
+        Assert.Equal(LayoutRules.MaximumLength, LevelLayoutLoader.Parse("long.json", Track(24).Replace("\"length\": 20,", "\"length\": 190,")).Length);
         var error = Assert.Throws<ContentException>(() => LevelLayoutLoader.Parse("long.json", Track(25)));
 
-        Assert.Equal($"long.json: segments: make a track 5030 units long, more than the limit of {LevelLayoutLoader.MaximumLength}", error.Message);
+        Assert.Equal($"long.json: segments: make a track 5030 units long, more than the limit of {LayoutRules.MaximumLength}", error.Message);
     }
 
     public static TheoryData<string, string> SpecialFiles() => new()

@@ -73,7 +73,7 @@ public sealed class ScreenLookTests : IDisposable
     [Fact]
     public void ALoss_LeavesTheChildrenSad()
     {
-        Autopilot.Create(_engine, Autopilot.Mode.Lose).panelDelay = 60f;
+        Fly(Autopilot.Mode.Lose);
         Assert.True(_runner.RunUntil(() => UIManager.Instance!.losePanel!.isOpen, 60 * 90), string.Join("\n", _log.Errors));
         var layout = GameManager.Instance!.levels.First(l => l!.ActiveSelf)!;
         var moods = new List<KidMood>();
@@ -99,7 +99,7 @@ public sealed class ScreenLookTests : IDisposable
     [Fact]
     public void ABlockTakingABall_FloatsAMinusOne()
     {
-        Autopilot.Create(_engine, Autopilot.Mode.Win).panelDelay = 60f;
+        Fly(Autopilot.Mode.Win);
         Assert.True(_runner.RunUntil(() => _log.Contains(ScoopController.ObstacleBoxTag), 60 * 60));
         _runner.Run(6);
         var labels = new List<TextLabel3D>();
@@ -148,6 +148,14 @@ public sealed class ScreenLookTests : IDisposable
     }
 
     // The contrast ratio of two colours by their relative luminance, as the accessibility guidelines define it.
+    /// <summary>A pilot that drives the game and waits at the panels, so a panel can be looked at settled.</summary>
+    private void Fly(Autopilot.Mode mode)
+    {
+        var pilot = Autopilot.Create(_engine, mode);
+        pilot.panelDelay = 60f;
+        _engine.Pointer.Source = pilot.Hand;
+    }
+
     private static double Contrast(Color a, Color b)
     {
         var (la, lb) = (Luminance(a), Luminance(b));

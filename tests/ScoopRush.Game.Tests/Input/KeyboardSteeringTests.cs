@@ -13,10 +13,11 @@ public sealed class KeyboardSteeringTests
     public void HeldSteer_ReadsAsADragAtTheVirtualSpeed_AndLettingGoEndsIt(float steer)
     {
         using var engine = new GameEngine();
+        using var rig = new SteeringRig(Vector3.Zero, engine: engine);
+        // The keys drive the pointer in place of the rig's script.
         engine.Pointer.Source = new VirtualPointer(engine, device: null);
         var controls = new ScriptedControls { Hold = true, Steer = steer };
         engine.Controls.Source = controls;
-        using var rig = new SteeringRig(Vector3.Zero, engine: engine);
 
         rig.Runner.Run(1);
         Assert.True(rig.Control.gotMouseDown);

@@ -37,8 +37,7 @@ public sealed class AutopilotContentTests
         public ContentGame(Autopilot.Mode mode)
         {
             GameContent.Load().Install(Engine);
-            Autopilot.Create(Engine, mode);
-            Runner = new HeadlessRunner(Engine);
+            Runner = new HeadlessRunner(Engine, pointer: Autopilot.Create(Engine, mode).Hand);
             Engine.Scenes.LoadScene(0);
             Runner.Run(1);
         }

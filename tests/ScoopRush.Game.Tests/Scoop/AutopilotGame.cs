@@ -27,7 +27,7 @@ internal sealed class AutopilotGame : IDisposable
         Engine.Scenes.Add("Boot", builder => builder.Create("Progress").AddComponent<LevelManager>());
         Engine.Scenes.Add("Level", BuildLevel);
         Pilot = Autopilot.Create(Engine, mode);
-        Runner = new HeadlessRunner(Engine, Frame);
+        Runner = new HeadlessRunner(Engine, Frame, Pilot.Hand);
         Engine.Scenes.LoadScene(0);
     }
 

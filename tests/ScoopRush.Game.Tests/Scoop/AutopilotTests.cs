@@ -1,4 +1,3 @@
-using ScoopRush.Engine;
 namespace ScoopRush.Game.Tests.Scoop;
 
 public sealed class AutopilotTests
@@ -7,8 +6,6 @@ public sealed class AutopilotTests
     public void Autopilot_WinsTheLevel_ThroughTheCheapestBlockAndTheGapBetweenObstacles()
     {
         using var game = new AutopilotGame(Autopilot.Mode.Win);
-        // As a window host does after the pilot was made: the pilot takes the pointer back.
-        game.Engine.Pointer.Source = new ScriptedPointer();
         game.Play(levels: 1);
         Assert.Equal((1, 0), (game.Recorder.Wins, game.Recorder.Losses));
         Assert.InRange(game.WidestSwing, 1.2f, 1.5f);

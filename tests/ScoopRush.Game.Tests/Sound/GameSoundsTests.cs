@@ -8,30 +8,71 @@ public sealed class GameSoundsTests
     private static readonly IReadOnlyList<SoundClip> Clips = GameSounds.MakeAll();
 
     [Fact]
-    public void EveryEffect_IsShort_PeaksBelowFullScale_AndHasNoSteadyOffset()
+    public void EveryEffect_IsAsLoudAsItsLevel_NoClipPeaksAboveTheCeiling_AndNoneHasASteadyOffset()
     {
-        Assert.Equal([.. GameSounds.EffectNames, GameSounds.Tune], Clips.Select(c => c.Name));
+        Assert.Equal([.. GameSounds.EffectNames, .. GameSounds.TuneNames], Clips.Select(c => c.Name));
+        var ceiling = Math.Pow(10, GameSounds.Ceiling / 20);
         foreach (var clip in Clips)
         {
-            var peak = clip.Samples.Max(s => Math.Abs((int)s)) / 32768.0;
-            Assert.InRange(20 * Math.Log10(peak), -40, -1);
-            Assert.InRange(clip.Samples.Average(s => (double)s) / 32768.0, -1e-4, 1e-4);
-            if (!clip.Loops)
+            var samples = Doubles(clip);
+            Assert.True(samples.Max(Math.Abs) <= ceiling + 1.0 / 32768, $"{clip.Name} peaks at {20 * Math.Log10(samples.Max(Math.Abs)):0.0} dBFS");
+            // No steady offset: the mean stays under 1/2500 of the peak, as it did when the clips were levelled by peak.
+            Assert.True(Math.Abs(samples.Average()) < samples.Max(Math.Abs) / 2500, $"{clip.Name} has a mean of {samples.Average()}");
+            if (clip.Loops)
             {
-                Assert.InRange(clip.Seconds, 0.05, 1.5);
-                Assert.Equal(0, clip.Samples[^1]);
+                Assert.Equal(GameSounds.MusicLoudness, SynthBuffer.Loudness(samples, double.PositiveInfinity, clip.SampleRate), 0.3);
+                continue;
             }
+            // Turning the peaks down under the ceiling takes a little loudness from the sharpest hits.
+            Assert.Equal(GameSounds.LoudnessOf(clip.Name), SynthBuffer.Loudness(samples, GameSounds.LoudnessWindow, clip.SampleRate), 1.0);
+            Assert.InRange(clip.Seconds, 0.05, clip.Name is GameSounds.Fanfare ? 3.0 : 1.2);
+            Assert.Equal(0, clip.Samples[^1]);
         }
-        // Three effects at their peaks over the music at its peak stay under full scale.
-        Assert.True(3 * GameSounds.EffectPeak + GameSounds.MusicPeak < 1.0);
+        Assert.InRange(Clips.Single(c => c.Name == GameSounds.Fanfare).Seconds, 2.0, 3.0);
     }
 
     [Fact]
-    public void TheTune_LoopsForHalfAMinute_WithoutAStepAtTheSeam()
+    public void SeveralEffectsAtOnce_OverTheMusic_WouldClip_ButTheLimiterHoldsThemUnderTheCeiling()
     {
-        var tune = Assert.Single(Clips, c => c.Loops);
-        Assert.InRange(tune.Seconds, 20, 40);
-        var samples = tune.Samples;
+        string[] together = [GameSounds.Fanfare, GameSounds.Chomp, GameSounds.Whoosh, GameSounds.Pop, GameSounds.Thud];
+        var tune = Clips.Single(c => c.Name == GameSounds.SprinkleTune);
+        var mix = new float[2 * GameSounds.SampleRate * 2];
+        for (var i = 0; i < mix.Length / 2; i++)
+        {
+            var sum = tune.Samples[i] / 32768f;
+            foreach (var name in together)
+            {
+                var clip = Clips.Single(c => c.Name == name);
+                sum += i < clip.Samples.Length ? clip.Samples[i] / 32768f : 0f;
+            }
+            mix[2 * i] = mix[2 * i + 1] = sum;
+        }
+        Assert.True(mix.Max(Math.Abs) > 1f, "the sounds together do not go over full scale; the test shows nothing");
+        var ceiling = (float)Math.Pow(10, GameSounds.Ceiling / 20);
+
+        new PeakLimiter(ceiling, GameSounds.SampleRate, 0.12f).Process(mix, channels: 2);
+
+        Assert.True(mix.Max(Math.Abs) <= ceiling + 1e-6f, $"the limited mix peaks at {mix.Max(Math.Abs)}");
+    }
+
+    [Fact]
+    public void EachLayout_HasItsOwnTune_OverAMinuteLong()
+    {
+        Assert.Equal(GameSounds.SprinkleTune, GameSounds.TuneFor(1));
+        Assert.Equal(GameSounds.ChocoTune, GameSounds.TuneFor(2));
+        Assert.Equal(GameSounds.ChocoTune, GameSounds.TuneFor(-4));
+        var tunes = Clips.Where(c => c.Loops).ToList();
+        Assert.Equal(GameSounds.TuneNames, tunes.Select(t => t.Name));
+        Assert.All(tunes, t => Assert.InRange(t.Seconds, 60, 90));
+        Assert.NotEqual(tunes[0].Seconds, tunes[1].Seconds);
+    }
+
+    [Theory]
+    [InlineData(GameSounds.SprinkleTune)]
+    [InlineData(GameSounds.ChocoTune)]
+    public void ATune_LoopsWithoutAStepAtTheSeam(string name)
+    {
+        var samples = Clips.Single(c => c.Name == name).Samples;
         var steps = new int[samples.Length - 1];
         for (var i = 0; i < steps.Length; i++)
         {
@@ -48,6 +89,8 @@ public sealed class GameSoundsTests
         var again = GameSounds.MakeAll();
         Assert.All(Clips.Zip(again), pair => Assert.Equal(pair.First.Samples, pair.Second.Samples));
     }
+
+    private static double[] Doubles(SoundClip clip) => [.. clip.Samples.Select(s => s / 32768.0)];
 
     [Fact]
     public void WaveFile_Is16BitMonoPcm_WithTheSamplesAfterA44ByteHeader()

@@ -31,6 +31,30 @@ public sealed class SoundCueTests
     }
 
     [Fact]
+    public void RepeatedEffects_VaryInLevelAndPitchWithinTheirSpread_WithoutDrawingOnTheGamesRandomNumbers()
+    {
+        using var heard = new AutopilotGame(Autopilot.Mode.Win);
+        heard.Engine.CreateObject("Sound cues").AddComponent(new SoundCues());
+        using var silent = new AutopilotGame(Autopilot.Mode.Win);
+
+        heard.Play(levels: 1);
+        silent.Play(levels: 1);
+
+        var cues = Recorded(heard.Engine);
+        var dips = cues.Where(c => c.Name is GameSounds.ScoopIn or GameSounds.ScoopOut or GameSounds.Whoosh or GameSounds.Chomp).ToList();
+        Assert.True(dips.Count >= 8, string.Join(", ", cues.Select(c => c.Name)));
+        Assert.All(dips, c =>
+        {
+            Assert.InRange(20 * Math.Log10(c.Volume), -2 * SoundVariation.LevelSpread - 1e-3, 1e-3);
+            Assert.InRange(12 * Math.Log2(c.Pitch), -SoundVariation.PitchSpread - 1e-3, SoundVariation.PitchSpread + 1e-3);
+        });
+        Assert.Equal(dips.Count, dips.Select(c => (c.Volume, c.Pitch)).Distinct().Count());
+        Assert.Equal((1f, 1f), cues.Where(c => c.Name == GameSounds.Fanfare).Select(c => (c.Volume, c.Pitch)).Single());
+        Assert.Equal(silent.Engine.Random.Draws, heard.Engine.Random.Draws);
+        Assert.Equal(GameSounds.SprinkleTune, heard.Engine.Audio.MusicName);
+    }
+
+    [Fact]
     public void AnObstacleKnocksTheTopBallOff_WithAKnockAndThenAPlop_AndALoss_StingsAndDucksTheMusic()
     {
         using var scene = new ContactScene();

@@ -52,17 +52,17 @@ public sealed class SoundOptionsTests : IDisposable
     }
 
     [Fact]
-    public void ExportSounds_WritesEveryEffectAndTheTuneAsWav_AndExits0()
+    public void ExportSounds_WritesEveryEffectAndTuneAsWav_AndExits0()
     {
         using var output = new StringWriter();
 
         Assert.Equal(0, Program.Run(["--export-sounds", _folder], output, TextWriter.Null));
 
         var names = Directory.GetFiles(_folder, "*.wav").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal);
-        Assert.Equal(GameSounds.EffectNames.Append(GameSounds.Tune).Order(StringComparer.Ordinal), names);
-        var tune = File.ReadAllBytes(Path.Combine(_folder, GameSounds.Tune + ".wav"));
+        Assert.Equal(GameSounds.EffectNames.Concat(GameSounds.TuneNames).Order(StringComparer.Ordinal), names);
+        var tune = File.ReadAllBytes(Path.Combine(_folder, GameSounds.SprinkleTune + ".wav"));
         Assert.Equal("WAVE", Encoding.ASCII.GetString(tune, 8, 4));
-        Assert.Equal(13, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal(GameSounds.EffectNames.Count + GameSounds.TuneNames.Count, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
     }
 
     [Fact]
@@ -79,6 +79,23 @@ public sealed class SoundOptionsTests : IDisposable
     }
 
     [Fact]
+    public async Task ExportSounds_OnADiskThatFills_LeavesOnlyWholeFiles_AndExits3()
+    {
+        var whole = Path.Combine(_folder, "whole");
+        var cut = Path.Combine(_folder, "cut");
+        Assert.Equal(0, Program.Run(["--export-sounds", whole], TextWriter.Null, TextWriter.Null));
+
+        // The short effects fit, the longer ones and the tune do not.
+        var run = await Window.ProgramProcess.RunWithFilesUpTo(64, "--export-sounds", cut);
+
+        Assert.Equal(3, run.Code);
+        Assert.StartsWith("error: --export-sounds", Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        var left = Directory.GetFiles(cut);
+        Assert.NotEmpty(left);
+        Assert.All(left, file => Assert.Equal(File.ReadAllBytes(Path.Combine(whole, Path.GetFileName(file))), File.ReadAllBytes(file)));
+    }
+
+    [Fact]
     public void WithoutAnAudioDevice_OneInformationLineSaysSo_AndTheGamePlaysSilently()
     {
         var log = new Log();
@@ -87,7 +104,7 @@ public sealed class SoundOptionsTests : IDisposable
 
         using var backend = RaylibAudioBackend.Open(log);
         using var engine = new GameEngine(new EngineOptions { Audio = backend });
-        engine.Audio.StartMusic();
+        engine.Audio.StartMusic("tune");
         backend.Update();
         backend.Update();
         engine.Audio.Play(GameSounds.Pop);

@@ -31,6 +31,9 @@ public sealed class CommandLineParserTests
     [InlineData("--replay run.replay --data-dir d", "--data-dir")]
     [InlineData("--record again.replay --replay run.replay", "--record")]
     [InlineData("--demo all --record run.replay", "--record")]
+    [InlineData("--edit --headless", "--headless")]
+    [InlineData("--autoplay --edit f.json", "--autoplay")]
+    [InlineData("--layouts", "--layouts")]
     public void MalformedCommandLine_ExitsWithCode2_AndOneStderrLineNamingTheOption(string commandLine, string option)
     {
         var (code, output, errors) = Run(commandLine);
@@ -39,6 +42,23 @@ public sealed class CommandLineParserTests
         Assert.Empty(output);
         var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(option, line);
+    }
+
+    [Theory]
+    [InlineData("--report")]
+    [InlineData("--record")]
+    [InlineData("--replay")]
+    [InlineData("--screenshot")]
+    [InlineData("--data-dir")]
+    [InlineData("--export-sounds")]
+    public void APathOfWhiteSpace_IsRefusedBeforeTheRun(string option)
+    {
+        using var errors = new StringWriter();
+
+        var code = Program.Run([option, " \t", "--headless"], TextWriter.Null, errors);
+
+        Assert.Equal(2, code);
+        Assert.Equal($"error: {option}: ' \t' is not a path: it is only white space (see --help)", errors.ToString().Trim());
     }
 
     [Fact]
@@ -51,7 +71,7 @@ public sealed class CommandLineParserTests
     [Fact]
     public void EveryOption_IsParsedIntoItsField()
     {
-        var args = "--data-dir d --dev --level 3 --headless --fixed-step --autoplay --frames 0 --levels 2 --seed -7 --screenshot s.png --report r.json --mute --export-sounds w --record run.replay";
+        var args = "--data-dir d --dev --level 3 --headless --fixed-step --autoplay --frames 0 --levels 2 --seed -7 --screenshot s.png --report r.json --mute --export-sounds w --record run.replay --layouts l";
 
         Assert.True(CommandLineParser.TryParse(args.Split(' '), out var options, out _));
         Assert.Equal(new GameOptions
@@ -70,7 +90,19 @@ public sealed class CommandLineParserTests
             Mute = true,
             ExportSoundsFolder = "w",
             RecordPath = "run.replay",
+            LayoutsFolder = "l",
         }, options);
+    }
+
+    [Theory]
+    [InlineData("--edit", "")]
+    [InlineData("--edit --dev", "")]
+    [InlineData("--edit mine.json --layouts l", "mine.json")]
+    public void Edit_TakesAFile_OrNoneForTheStoredLevelsLayout(string commandLine, string file)
+    {
+        Assert.True(CommandLineParser.TryParse(commandLine.Split(' '), out var options, out var error), error);
+        Assert.Equal(file, options.EditFile);
+        Assert.Contains("--edit [FILE]", Usage.Text);
     }
 
     [Fact]

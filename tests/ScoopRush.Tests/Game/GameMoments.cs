@@ -23,11 +23,9 @@ internal sealed class GameMoments : IDisposable
         Engine.Screen.Height = 960;
         GameContent.Load().Install(Engine, new StartupOptions { MergeStaticGeometry = mergeStatic, TitleCard = titleCard });
         // The pilot waits at the panels, so a moment on a panel can be looked at settled.
-        if (mode is { } pilot)
-        {
-            Autopilot.Create(Engine, pilot).panelDelay = 60f;
-        }
-        Runner = new HeadlessRunner(Engine);
+        var autopilot = mode is { } pilot ? Autopilot.Create(Engine, pilot) : null;
+        autopilot?.panelDelay = 60f;
+        Runner = new HeadlessRunner(Engine, pointer: autopilot?.Hand);
         Engine.Scenes.LoadScene(0);
         Engine.Step(Runner.FrameTime);
         Engine.Step(Runner.FrameTime);

@@ -11,8 +11,8 @@ public sealed class KeyboardWindowTests
 {
     private const int MaxFrames = 900;
 
-    [WindowFact]
-    public void SpaceHeldOverIceCream_GathersABall_AndPShowsThenHidesThePauseCard()
+    [WindowFact(Xdotool.Name)]
+    public void SpaceHeldOverIceCream_GathersABall_PShowsThenHidesThePauseCard_EvenTappedBetweenFrames_AndAltEnterTogglesFullscreenWithoutConfirming()
     {
         WindowFactAttribute.RequireDisplay();
         SharedWindow.Run(PlayWithKeys);
@@ -20,15 +20,11 @@ public sealed class KeyboardWindowTests
 
     private static void PlayWithKeys()
     {
-        Assert.True(Xdotool.IsInstalled || !WindowFactAttribute.RunningInCi, "xdotool is needed for the keyboard test");
-        if (!Xdotool.IsInstalled)
-        {
-            return;
-        }
+        Assert.True(Xdotool.IsInstalled, $"CI=true but {Xdotool.Name} is not installed: the keyboard test needs it");
         using var game = new GameMoments(mode: null);
         // The window's keys and mouse drive the game, not the headless runner's script.
-        game.Engine.Pointer.Source = null;
         using var window = new WindowHost(game.Engine, SharedWindow.Settings with { FrameTime = HeadlessRunner.DefaultFrameTime });
+        RunSources.Devices.HandTo(game.Engine, window.Devices);
         window.Frame();
         Assert.True(Xdotool.FocusKeyboard(WindowSettings.Title), "xdotool found no game window");
 
@@ -47,6 +43,15 @@ public sealed class KeyboardWindowTests
         var paused = Capture(window, "pause-card");
         Assert.Equal(frame, game.Engine.Time.FrameCount);
 
+        // Alt+Enter goes fullscreen and back, as F11 does; its Enter does not press the focused Resume.
+        Press(window, "alt+Return");
+        Assert.True(WindowPlacer.IsFullscreen, "Alt+Enter did not go fullscreen");
+        window.Frame();
+        Press(window, "alt+Return");
+        window.Frame();
+        Assert.False(WindowPlacer.IsFullscreen, "Alt+Enter again did not leave fullscreen");
+        Assert.True(game.Engine.IsPaused && card.Shown >= 1f, "Alt+Enter pressed Resume");
+
         Press(window, "p");
         Assert.True(RunUntil(window, () => card.Shown <= 0f && !game.Engine.IsPaused), "P again did not take the pause card away");
         var resumed = Capture(window, "pause-card-gone");
@@ -56,6 +61,12 @@ public sealed class KeyboardWindowTests
         // The card is white beside its toggles; the track behind it is not.
         Assert.True(IsCardWhite(pausedShot.At(90, 620)), "no pause card in the paused picture");
         Assert.False(IsCardWhite(resumedShot.At(90, 620)), "the pause card is still up after P again");
+
+        // Down and up between two frames: the key reads up at both, yet the press counts, once.
+        Xdotool.Tap("p");
+        Assert.True(RunUntil(window, () => game.Engine.IsPaused, maxFrames: 10), "a tap of P between two frames did not pause");
+        Xdotool.Tap("p");
+        Assert.True(RunUntil(window, () => !game.Engine.IsPaused, maxFrames: 10), "a second tap of P between two frames did not resume");
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
@@ -74,9 +85,9 @@ public sealed class KeyboardWindowTests
         Xdotool.Key(key, down: false);
     }
 
-    private static bool RunUntil(WindowHost window, Func<bool> condition)
+    private static bool RunUntil(WindowHost window, Func<bool> condition, int maxFrames = MaxFrames)
     {
-        for (var i = 0; i < MaxFrames; i++)
+        for (var i = 0; i < maxFrames; i++)
         {
             window.Frame();
             if (condition())

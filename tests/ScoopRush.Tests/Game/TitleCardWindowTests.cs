@@ -26,8 +26,8 @@ public sealed class TitleCardWindowTests
             return;
         }
         using var game = new GameMoments(mode: null, titleCard: true);
-        game.Engine.Pointer.Source = null;
         using var window = new WindowHost(game.Engine, SharedWindow.Settings with { FrameTime = HeadlessRunner.DefaultFrameTime });
+        RunSources.Devices.HandTo(game.Engine, window.Devices);
         Assert.True(RunUntil(window, () => game.Engine.IsPaused), "the title card never held the level");
         Assert.True(Xdotool.FocusKeyboard(WindowSettings.Title), "xdotool found no game window");
         var time = game.Engine.Time.TimeAsDouble;

@@ -11,28 +11,67 @@ public sealed class GameHostTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "scooprush-host-" + Guid.NewGuid().ToString("N"));
 
+    private const string SmallLayout = """
+        { "name": "T", "look": "meadow", "trackWidth": 4, "kids": 4,
+          "segments": [ { "kind": "platform", "length": 30, "surface": "wafer" } ],
+          "blocks": [], "obstacles": [ { "z": 25, "x": 1, "look": "candy" } ] }
+        """;
+
+    [Theory]
+    [InlineData("\"kids\": 4", "\"kids\": \"five\"", "error: layout0.json: kids: expected a whole number from 1 to 8, found \"five\"")]
+    [InlineData("\"z\": 25", "\"z\": 90", "error: layout0.json: obstacles[0].z: 90 lies past the end of the track (30)")]
+    [InlineData("no layout0.json", "", "error: layout0.json: (file): cannot be read: ")]
+    [InlineData("no folder", "", "error: --layouts {0}: is not a folder")]
+    public void MalformedLayouts_StopTheStartWithCode2_AndOneLineNamingFileAndField(string find, string replace, string expected)
+    {
+        var layouts = Path.Combine(_folder, "levels");
+        if (find != "no folder")
+        {
+            Directory.CreateDirectory(layouts);
+            File.WriteAllText(Path.Combine(layouts, "layout1.json"), SmallLayout);
+        }
+        if (!find.StartsWith("no ", StringComparison.Ordinal))
+        {
+            File.WriteAllText(Path.Combine(layouts, "layout0.json"), SmallLayout.Replace(find, replace, StringComparison.Ordinal));
+        }
+        using var errors = new StringWriter();
+
+        var code = GameHost.Run(Options("--headless", "--frames", "5", "--data-dir", Path.Combine(_folder, "data"), "--layouts", layouts), TextWriter.Null, errors);
+
+        Assert.Equal(ExitCodes.BadInput, code);
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(string.Format(System.Globalization.CultureInfo.InvariantCulture, expected, layouts), line);
+        Assert.False(Directory.Exists(Path.Combine(_folder, "data")), "nothing is written before the content is known to be good");
+    }
+
     [Fact]
-    public void MalformedLayout_StopsTheStartWithCode2_AndOneLineNamingFileAndField()
+    public void CustomLayouts_PlayLikeTheShippedOnes_WhenTheyAreTheSame()
     {
         var layouts = Path.Combine(_folder, "levels");
         Directory.CreateDirectory(layouts);
-        File.Copy(Path.Combine(GameContent.LayoutFolder, "layout1.json"), Path.Combine(layouts, "layout1.json"));
-        File.WriteAllText(Path.Combine(layouts, "layout0.json"), File.ReadAllText(Path.Combine(GameContent.LayoutFolder, "layout0.json")).Replace("\"kids\": 5", "\"kids\": \"five\""));
-        using var errors = new StringWriter();
+        foreach (var name in new[] { "layout0.json", "layout1.json" })
+        {
+            var source = Path.Combine(GameContent.LayoutFolder, name);
+            LevelLayoutWriter.Save(Path.Combine(layouts, name), LevelLayoutLoader.Load(source), LayoutFileShape.Of(File.ReadAllText(source)), new Log());
+        }
+        string Hash(params string[] extra)
+        {
+            var report = Path.Combine(_folder, $"report{extra.Length}.json");
+            string[] args = ["--headless", "--autoplay", "--levels", "1", "--seed", "3", "--data-dir", Path.Combine(_folder, $"data{extra.Length}"), "--report", report, .. extra];
+            Assert.Equal(ExitCodes.Done, GameHost.Run(Options(args), TextWriter.Null, TextWriter.Null));
+            using var json = JsonDocument.Parse(File.ReadAllText(report));
+            return json.RootElement.GetProperty("stateHash").GetString()!;
+        }
 
-        var code = GameHost.Run(Options("--headless", "--frames", "5"), TextWriter.Null, errors, layouts);
-
-        Assert.Equal(2, code);
-        Assert.Equal("error: layout0.json: kids: expected a whole number from 1 to 8, found \"five\"", errors.ToString().Trim());
-        Assert.False(Directory.Exists(Path.Combine(_folder, "data")), "nothing is written before the content is known to be good");
+        Assert.Equal(Hash(), Hash("--layouts", layouts));
     }
 
     [Theory]
     [InlineData(25, 200f)]
-    [InlineData(LevelLayoutLoader.MaximumSegments, 5f)]
+    [InlineData(LayoutRules.MaximumSegments, 5f)]
     public void TheLongestTrackTheChecksAccept_Builds(int segments, float length)
     {
-        Assert.Equal(LevelLayoutLoader.MaximumLength, segments * length);
+        Assert.Equal(LayoutRules.MaximumLength, segments * length);
         var layouts = Path.Combine(_folder, "levels");
         Directory.CreateDirectory(layouts);
         var track = string.Join(", ", Enumerable.Range(0, segments).Select(i => i % 2 == 0

@@ -140,6 +140,42 @@ public sealed class ProgramFaultTests : IDisposable
     }
 
     [Theory]
+    [StopSignalData("TERM", "SIGTERM", 15)]
+    [StopSignalData("INT", "SIGINT", 2)]
+    public async Task AStopSignalDuringTheSetUp_EndsTheRunBeforeItsFirstFrame_WithTheReportAndAClosingLogLine(string signal, string name)
+    {
+        var report = Path.Combine(_folder, "report.json");
+        using var starting = await StartCopy(untilPlaying: false, "--report", report);
+
+        using (var kill = Process.Start("kill", ["-s", signal, starting.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            await kill.WaitForExitAsync();
+        }
+        var run = await ProgramProcess.Finish(starting);
+
+        Assert.True(run.Code == 0, $"exit code {run.Code}: {run.Errors}");
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(0, json.RootElement.GetProperty("frames").GetInt64());
+        Assert.EndsWith($" INFO Stopped by {name} after 0 frames", File.ReadAllLines(Path.Combine(Data, FileLogSink.FileName))[^1]);
+    }
+
+    [Fact]
+    public async Task AUserWithoutAHome_IsToldInOneLine_AndTheRunExits4()
+    {
+        // Only root can run a child as a user with no passwd entry; setpriv is in every Debian (util-linux).
+        if (Environment.UserName != "root")
+        {
+            return;
+        }
+        var environment = new Dictionary<string, string> { ["HOME"] = "", ["XDG_DATA_HOME"] = "" };
+
+        var run = await ProgramProcess.RunLaunched(["setpriv", "--reuid", "54321", "--regid", "54321", "--clear-groups"], environment, "--headless", "--frames", "5");
+
+        Assert.Equal(ExitCodes.CannotRun, run.Code);
+        Assert.Equal("error: no home folder is known; choose a data folder with --data-dir", run.Errors.Trim());
+    }
+
+    [Theory]
     [InlineData(null)]
     [InlineData("")]
     [InlineData(":999")]
@@ -228,7 +264,13 @@ public sealed class ProgramFaultTests : IDisposable
     }
 
     /// <summary>A headless copy playing on the data folder, once it holds the folder and has loaded the level.</summary>
-    private async Task<Process> StartPlaying(params string[] extra)
+    private Task<Process> StartPlaying(params string[] extra) => StartCopy(untilPlaying: true, extra);
+
+    /// <summary>
+    /// A headless copy on the data folder, once it has loaded the level, or (without untilPlaying) as soon as
+    /// its log is there: the folder is taken, and the engine and the level are still being made.
+    /// </summary>
+    private async Task<Process> StartCopy(bool untilPlaying, params string[] extra)
     {
         // The last copy's log goes, so the line waited for is this copy's.
         var log = Path.Combine(Data, FileLogSink.FileName);
@@ -236,13 +278,13 @@ public sealed class ProgramFaultTests : IDisposable
         File.Delete(log);
         var process = ProgramProcess.Start(withoutDisplay: true, ["--headless", "--autoplay", "--frames", "10000000", "--data-dir", Data, .. extra]);
         var deadline = DateTime.UtcNow.AddMinutes(1);
-        while (!File.Exists(log) || !ReadShared(log).Contains("LOADED LEVEL", StringComparison.Ordinal))
+        while (!File.Exists(log) || (untilPlaying && !ReadShared(log).Contains("LOADED LEVEL", StringComparison.Ordinal)))
         {
             if (process.HasExited || DateTime.UtcNow > deadline)
             {
-                await ProgramProcess.FailAndKill(process, "the copy did not start playing");
+                await ProgramProcess.FailAndKill(process, "the copy did not start");
             }
-            await Task.Delay(50);
+            await Task.Delay(untilPlaying ? 50 : 1);
         }
         return process;
     }

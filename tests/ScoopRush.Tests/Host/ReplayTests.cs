@@ -94,12 +94,42 @@ public sealed class ReplayTests : IDisposable
     [InlineData("misplaced checkpoint", "a checkpoint for frame 5 stands after frame 1")]
     [InlineData("bad time step", "frame 1: time step NaN")]
     [InlineData("bytes after the end", "1 bytes follow its end record")]
+    [InlineData("largest screen", "frame 1: screen 2147483647 x 2147483647 is not a size from 1 x 1 to 8192 x 8192")]
+    [InlineData("too wide a screen", "frame 1: screen 100000 x 1920 is not a size from 1 x 1 to 8192 x 8192")]
+    [InlineData("too large", "cannot be read: holds more than 67108864 bytes")]
+    [InlineData("a folder", "cannot be read: is a folder, not a file")]
+    [InlineData("a FIFO", "cannot be read: is a FIFO, not a regular file")]
+    [InlineData("/dev/zero", "cannot be read: is a device, not a regular file")]
     public void UnusableReplayFile_StopsWithCode2_AndOneLineNamingTheFileAndTheReason(string damage, string reason)
     {
-        var path = InFolder("damaged.replay");
-        if (Damaged(damage) is { } bytes)
+        var path = damage.StartsWith('/') ? damage : InFolder("damaged.replay");
+        Directory.CreateDirectory(_folder);
+        switch (damage)
         {
-            File.WriteAllBytes(path, bytes);
+            case "too large":
+                // Sparse: the length is what the reader must refuse before reading.
+                using (var file = File.Create(path))
+                {
+                    file.SetLength(ReplayFormat.MaximumBytes + 1L);
+                }
+                break;
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "/dev/zero":
+                break;
+            case "a FIFO":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                {
+                    mkfifo.WaitForExit();
+                }
+                break;
+            default:
+                if (Damaged(damage) is { } bytes)
+                {
+                    File.WriteAllBytes(path, bytes);
+                }
+                break;
         }
         using var errors = new StringWriter();
 
@@ -136,6 +166,8 @@ public sealed class ReplayTests : IDisposable
             "misplaced checkpoint" => [.. good[..(firstFrameAt + frameLength)], (byte)'C', .. BitConverter.GetBytes(5L), .. BitConverter.GetBytes(0UL), .. good[(firstFrameAt + frameLength)..]],
             "bad time step" => [.. good[..(firstFrameAt + 1)], .. BitConverter.GetBytes(float.NaN), .. good[(firstFrameAt + 5)..]],
             "bytes after the end" => [.. good, 0],
+            "largest screen" => [.. good[..(firstFrameAt + 5)], .. BitConverter.GetBytes(int.MaxValue), .. BitConverter.GetBytes(int.MaxValue), .. good[(firstFrameAt + 13)..]],
+            "too wide a screen" => [.. good[..(firstFrameAt + 5)], .. BitConverter.GetBytes(100_000), .. good[(firstFrameAt + 9)..]],
             _ => throw new ArgumentOutOfRangeException(nameof(damage)),
         };
     }

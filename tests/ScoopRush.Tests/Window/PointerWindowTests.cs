@@ -23,6 +23,7 @@ public sealed class PointerWindowTests
         var taps = 0;
         AddFullWidthButton(engine).Tapped += () => taps++;
         using var window = new WindowHost(engine, SharedWindow.Settings);
+        RunSources.Devices.HandTo(engine, window.Devices);
         window.Frame();
 
         // Press in the lower half of the window, hold for several frames, release.

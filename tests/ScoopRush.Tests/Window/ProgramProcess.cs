@@ -20,15 +20,18 @@ internal static class ProgramProcess
     /// <summary>As <see cref="Run(bool, string[])"/>, with environment's variables set for the program.</summary>
     public static async Task<(int Code, string Errors)> Run(bool withoutDisplay, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
-        using var process = Start(withoutDisplay, environment, arguments);
-        var run = await Finish(process);
+        var run = await RunToEnd(withoutDisplay, environment, arguments);
         return (run.Code, run.Errors);
     }
 
     /// <summary>Runs the program to its end (<see cref="Deadline"/> at most).</summary>
-    public static async Task<ProgramRun> RunToEnd(bool withoutDisplay, params string[] arguments)
+    public static Task<ProgramRun> RunToEnd(bool withoutDisplay, params string[] arguments) =>
+        RunToEnd(withoutDisplay, new Dictionary<string, string>(), arguments);
+
+    /// <summary>As <see cref="RunToEnd(bool, string[])"/>, with environment's variables set for the program.</summary>
+    public static async Task<ProgramRun> RunToEnd(bool withoutDisplay, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
-        using var process = Start(withoutDisplay, arguments);
+        using var process = Start(withoutDisplay, environment, arguments);
         return await Finish(process);
     }
 
@@ -38,32 +41,39 @@ internal static class ProgramProcess
 
     /// <summary>As <see cref="Start(bool, string[])"/>, with environment's variables set for the program.</summary>
     public static Process Start(bool withoutDisplay, IReadOnlyDictionary<string, string> environment, string[] arguments) =>
-        Start(withoutDisplay, environment, arguments, fileKilobytes: null);
+        Start(withoutDisplay, environment, arguments, launcher: []);
 
     /// <summary>
     /// Runs the program headless to its end (two minutes at most) with no file it writes allowed past
     /// kilobytes, as on a disk that fills there: a write beyond fails (EFBIG) as one on a full disk does.
     /// </summary>
-    public static async Task<ProgramRun> RunWithFilesUpTo(int kilobytes, params string[] arguments)
+    public static Task<ProgramRun> RunWithFilesUpTo(int kilobytes, params string[] arguments) =>
+        // Ignored, the limit's signal leaves the write to fail instead of killing the program; the runtime's
+        // write-xor-execute maps a file of its own, which the limit would refuse.
+        RunLaunched(["/bin/bash", "-c", $"trap '' XFSZ; ulimit -f {kilobytes}; exec \"$0\" \"$@\""],
+            new Dictionary<string, string> { ["DOTNET_EnableWriteXorExecute"] = "0" }, arguments);
+
+    /// <summary>Runs the program headless to its end (two minutes at most) through launcher, a command that runs the command after it.</summary>
+    public static async Task<ProgramRun> RunLaunched(string[] launcher, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
-        // The runtime's write-xor-execute maps a file of its own, which the limit would refuse.
-        using var process = Start(withoutDisplay: true, new Dictionary<string, string> { ["DOTNET_EnableWriteXorExecute"] = "0" }, arguments, kilobytes);
+        using var process = Start(withoutDisplay: true, environment, arguments, launcher);
         return await Finish(process);
     }
 
-    private static Process Start(bool withoutDisplay, IReadOnlyDictionary<string, string> environment, string[] arguments, int? fileKilobytes)
+    private static Process Start(bool withoutDisplay, IReadOnlyDictionary<string, string> environment, string[] arguments, string[] launcher)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo(fileKilobytes is null ? dotnet : "/bin/bash")
+        var start = new ProcessStartInfo(launcher is [var first, ..] ? first : dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        if (fileKilobytes is { } limit)
+        if (launcher.Length > 0)
         {
-            // Ignored, the limit's signal leaves the write to fail instead of killing the program.
-            start.ArgumentList.Add("-c");
-            start.ArgumentList.Add($"trap '' XFSZ; ulimit -f {limit}; exec \"$0\" \"$@\"");
+            foreach (var part in launcher[1..])
+            {
+                start.ArgumentList.Add(part);
+            }
             start.ArgumentList.Add(dotnet);
         }
         foreach (var (name, value) in environment)

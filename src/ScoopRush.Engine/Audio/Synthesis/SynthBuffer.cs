@@ -74,26 +74,103 @@ public sealed class SynthBuffer
     }
 
     /// <summary>
-    /// The finished clip: without any steady offset, scaled so its loudest sample is peak (0 to 1) of full
-    /// scale, and (unless it wraps) faded out over its last few milliseconds.
+    /// The finished clip, without any steady offset and (unless it wraps) faded out over its last few
+    /// milliseconds, levelled by loudness rather than by peak: scaled so its <see cref="Loudness"/> over
+    /// window seconds is loudnessDb (dB of full scale), with the peaks that this puts above ceilingDb turned
+    /// down smoothly, so no sample goes above it; as turning peaks down takes some loudness away, the
+    /// steps are taken a few times over.
     /// </summary>
-    public SoundClip ToClip(string name, double peak)
+    public SoundClip ToClipAtLoudness(string name, double loudnessDb, double ceilingDb, double window)
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(peak);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(peak, 1.0);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(ceilingDb, 0.0);
+        var ceiling = Math.Pow(10, ceilingDb / 20);
         RemoveOffset();
+        for (var pass = 0; pass < 4; pass++)
+        {
+            var loudness = Loudness(_samples, window, SampleRate);
+            if (double.IsNegativeInfinity(loudness))
+            {
+                break;
+            }
+            var scale = Math.Pow(10, (loudnessDb - loudness) / 20);
+            for (var i = 0; i < _samples.Length; i++)
+            {
+                _samples[i] *= scale;
+            }
+            LimitPeaks(ceiling);
+            // Turning down one side of a wave more than the other leaves an offset behind.
+            RemoveOffset();
+        }
         if (!Wraps)
         {
             FadeOutEnd(Math.Min(_samples.Length, SampleRate / 200));
         }
-        var loudest = _samples.Max(Math.Abs);
-        var scale = loudest == 0 ? 0 : peak * short.MaxValue / loudest;
+        var peak = _samples.Max(Math.Abs);
+        if (peak > ceiling)
+        {
+            for (var i = 0; i < _samples.Length; i++)
+            {
+                _samples[i] *= ceiling / peak;
+            }
+        }
+        return Encode(name);
+    }
+
+    /// <summary>
+    /// The RMS level, in dB of full scale, of the loudest stretch of window seconds (the whole, when it is
+    /// shorter): how loud a short sound is heard, which its peak does not tell. Minus infinity for silence.
+    /// </summary>
+    public static double Loudness(ReadOnlySpan<double> samples, double window, int sampleRate)
+    {
+        var count = (int)Math.Max(1, Math.Min(window * sampleRate, samples.Length));
+        var sum = 0.0;
+        var best = 0.0;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            sum += samples[i] * samples[i];
+            if (i >= count)
+            {
+                sum -= samples[i - count] * samples[i - count];
+            }
+            best = Math.Max(best, sum);
+        }
+        return best <= 0 ? double.NegativeInfinity : 10 * Math.Log10(best / Math.Min(count, samples.Length));
+    }
+
+    private SoundClip Encode(string name)
+    {
         var pcm = new short[_samples.Length];
         for (var i = 0; i < pcm.Length; i++)
         {
-            pcm[i] = (short)Math.Round(_samples[i] * scale);
+            pcm[i] = (short)Math.Clamp(Math.Round(_samples[i] * short.MaxValue), short.MinValue, short.MaxValue);
         }
         return new SoundClip(name, pcm, SampleRate, Wraps);
+    }
+
+    /// <summary>
+    /// Turns down every stretch that rises above ceiling: each sample's needed gain, eased back up over about
+    /// 50 ms after it and brought down over about 2 ms before it, so a peak is ducked rather than clipped.
+    /// </summary>
+    private void LimitPeaks(double ceiling)
+    {
+        var gains = new double[_samples.Length];
+        var release = 1 - Math.Exp(-1.0 / (0.05 * SampleRate));
+        var attack = 1 - Math.Exp(-1.0 / (0.002 * SampleRate));
+        var gain = 1.0;
+        for (var i = 0; i < gains.Length; i++)
+        {
+            var needed = Math.Abs(_samples[i]) > ceiling ? ceiling / Math.Abs(_samples[i]) : 1.0;
+            gain = Math.Min(needed, gain + (1 - gain) * release);
+            gains[i] = gain;
+        }
+        for (var i = gains.Length - 2; i >= 0; i--)
+        {
+            gains[i] = Math.Min(gains[i], gains[i + 1] + (1 - gains[i + 1]) * attack);
+        }
+        for (var i = 0; i < gains.Length; i++)
+        {
+            _samples[i] *= gains[i];
+        }
     }
 
     private void Mix(int index, double value)

@@ -22,7 +22,7 @@ public sealed class KidChew : Behaviour
     public float duration = 1.2f;
 
     public int chews = 3;
-    public float hopHeight = 0.18f;
+    public float hopHeight = 0.45f;
 
     [NonSerialized]
     private float _time;

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Collections.Immutable;
 using System.Text.Json;
 
 namespace ScoopRush.Game;
@@ -71,56 +71,52 @@ internal sealed class ContentReader(string file)
         var text = StringOf(value, Join(prefix, name));
         if (text is null || !allowed.Contains(text, StringComparer.Ordinal))
         {
-            Fail(Join(prefix, name), $"expected one of {string.Join(", ", allowed)}, found {Describe(value)}");
+            Fail(Join(prefix, name), LayoutRules.ChoiceExpected(allowed, Describe(value)));
         }
         return text!;
     }
 
-    /// <summary>One of an enumeration's values, written in the file as its <see cref="Word"/>.</summary>
+    /// <summary>One of an enumeration's values, written in the file as its <see cref="LayoutRules.Word"/>.</summary>
     public TEnum Choice<TEnum>(JsonElement parent, string name, string? prefix = null)
         where TEnum : struct, Enum
     {
-        var values = Enum.GetValues<TEnum>();
-        var words = Array.ConvertAll(values, Word);
-        return values[Array.IndexOf(words, Choice(parent, name, words, prefix))];
+        var words = LayoutRules.Words<TEnum>();
+        return Enum.GetValues<TEnum>()[words.IndexOf(Choice(parent, name, words, prefix))];
     }
 
-    /// <summary>How a file spells an enumeration's value: its name in lower camel case ("iceCream").</summary>
-    public static string Word<TEnum>(TEnum value)
-        where TEnum : struct, Enum => JsonNamingPolicy.CamelCase.ConvertName(value.ToString());
-
-    public float Number(JsonElement parent, string name, float min, float max, string? prefix = null)
+    public float Number(JsonElement parent, string name, NumberRange range, string? prefix = null)
     {
         var value = Property(parent, name, prefix);
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out var number) || double.IsNaN(number) || number < min || number > max)
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out var number) || !range.Holds((float)number))
         {
-            Fail(Join(prefix, name), $"expected a number from {Format(min)} to {Format(max)}, found {Describe(value)}");
+            Fail(Join(prefix, name), range.Expected(Describe(value)));
         }
         return (float)value.GetDouble();
     }
 
-    public int Integer(JsonElement parent, string name, int min, int max, string? prefix = null)
+    public int Integer(JsonElement parent, string name, WholeRange range, string? prefix = null)
     {
         var value = Property(parent, name, prefix);
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var number) || number < min || number > max)
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var number) || !range.Holds(number))
         {
-            Fail(Join(prefix, name), $"expected a whole number from {min} to {max}, found {Describe(value)}");
+            Fail(Join(prefix, name), range.Expected(Describe(value)));
         }
         return value.GetInt32();
     }
 
+    /// <summary>A list of objects, each read by read; a layout shared by engines cannot be changed through it.</summary>
     public IReadOnlyList<T> List<T>(JsonElement parent, string name, Func<JsonElement, string, T> read, int minCount, int maxCount)
     {
         var value = Property(parent, name, null);
-        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() < minCount)
+        if (value.ValueKind != JsonValueKind.Array)
         {
-            Fail(name, $"expected a list of at least {minCount} entries, found {Describe(value)}");
+            Fail(name, $"expected a list, found {Describe(value)}");
         }
-        if (value.GetArrayLength() > maxCount)
+        if (LayoutRules.CountProblem(value.GetArrayLength(), minCount, maxCount) is { } problem)
         {
-            Fail(name, $"{value.GetArrayLength()} entries are more than the limit of {maxCount}");
+            Fail(name, problem);
         }
-        var items = new List<T>();
+        var items = ImmutableArray.CreateBuilder<T>(value.GetArrayLength());
         var index = 0;
         foreach (var element in value.EnumerateArray())
         {
@@ -128,7 +124,7 @@ internal sealed class ContentReader(string file)
             RequireObject(element, field);
             items.Add(read(element, field));
         }
-        return items;
+        return items.MoveToImmutable();
     }
 
     private JsonElement Property(JsonElement parent, string name, string? prefix)
@@ -141,8 +137,6 @@ internal sealed class ContentReader(string file)
     }
 
     private static string Join(string? prefix, string name) => prefix is null ? name : $"{prefix}.{name}";
-
-    private static string Format(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static string Describe(JsonElement value) => value.ValueKind switch
     {

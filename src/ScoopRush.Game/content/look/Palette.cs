@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using ScoopRush.Engine;
 
 namespace ScoopRush.Game;
@@ -44,14 +45,14 @@ public static class Palette
     public static readonly Color BannerDark = Color.FromHex("#E86F9C");
 
     /// <summary>Bright little pieces: sprinkles, confetti and pennants pick from these in turn.</summary>
-    public static readonly Color[] Sprinkles =
+    public static ImmutableArray<Color> Sprinkles { get; } =
     [
         Color.FromHex("#FF6FA8"), Color.FromHex("#FFD23F"), Color.FromHex("#5EC8FF"), Color.FromHex("#7CE38B"),
         Color.FromHex("#B48CFF"), Color.FromHex("#FF9B5E"), Color.FromHex("#FFFFFF"),
     ];
 
     /// <summary>Hair of the children at the finish, one per child in turn.</summary>
-    public static readonly Color[] Hair =
+    public static ImmutableArray<Color> Hair { get; } =
     [
         Color.FromHex("#6B4A3A"), Color.FromHex("#F2C46B"), Color.FromHex("#3E2F2A"), Color.FromHex("#C8643B"),
         Color.FromHex("#8A5A44"),
@@ -73,7 +74,7 @@ public static class Palette
     public static Color Shade(Color color, float factor) => new(color.R * factor, color.G * factor, color.B * factor, color.A);
 
     /// <summary>Clothes of the children at the finish, one per child in turn.</summary>
-    public static readonly Color[] Clothes =
+    public static ImmutableArray<Color> Clothes { get; } =
     [
         Color.FromHex("#7FC8FF"), Color.FromHex("#FF9EC4"), Color.FromHex("#9BE58F"), Color.FromHex("#FFC36B"),
         Color.FromHex("#C3A6FF"), Color.FromHex("#FF8F7A"),

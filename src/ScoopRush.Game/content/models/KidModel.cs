@@ -6,9 +6,10 @@ namespace ScoopRush.Game;
 /// <summary>
 /// A child waiting at the finish, about 1.8 tall, standing on the root's origin and facing −z: round
 /// head, rosy cheeks, an open mouth (the throw target), arms up in delight (down, with a frown, on a loss). The root carries a disabled
-/// <see cref="Animator"/> with a "Chew" clip and the <see cref="KidChew"/> that plays it.
+/// <see cref="Animator"/> with a "Chew" clip and the <see cref="KidChew"/> that plays it, and the
+/// <see cref="KidCatch"/> that shows the ball go in (a dollop in the mouth, hearts and stars over the head).
 /// </summary>
-public sealed record KidModel(SceneObject Root, Transform Mouth, Animator Animator, KidChew Chew, KidMood Mood)
+public sealed record KidModel(SceneObject Root, Transform Mouth, Animator Animator, KidChew Chew, KidMood Mood, KidCatch Catch)
 {
     public const float HeadRadius = 0.36f;
     public const float HeadHeight = 1.42f;
@@ -33,7 +34,19 @@ public sealed record KidModel(SceneObject Root, Transform Mouth, Animator Animat
         var chew = root.AddComponent(new KidChew { animator = animator, mouth = mouth, figure = figure.Transform });
         // The mouth, the frown and the arms change on a loss, so they stay out of the merge.
         RigidParts.Merge(scene, assets, figure.Transform, $"kid {index}", [mouth, frown.Transform, .. mood.parts]);
-        return new KidModel(root, mouth, animator, chew, mood);
+        var catcher = root.AddComponent(CatchParts(scene, assets, mouth, animator));
+        return new KidModel(root, mouth, animator, chew, mood, catcher);
+    }
+
+    /// <summary>The dollop just out of the open mouth and the puff over the head, both on the head, so they hop with it.</summary>
+    private static KidCatch CatchParts(SceneBuilder scene, ContentAssets assets, Transform mouth, Animator animator)
+    {
+        var head = mouth.Parent!;
+        var dollop = assets.Shape(scene, head, "Caught scoop", assets.SmallSphere, assets.FlavourMaterial("vanilla"),
+            mouth.LocalPosition * 1.12f, new Vector3(0.2f));
+        var puff = ContentAssets.Node(scene, "Hearts", head);
+        puff.Transform.LocalPosition = new Vector3(0f, HeadRadius * 0.8f, 0f);
+        return new KidCatch { animator = animator, dollop = dollop.GetComponent<MeshRenderer>(), burst = CatchBurst.Build(assets, puff) };
     }
 
     private static void AddBody(SceneBuilder scene, ContentAssets assets, Transform figure, Color clothes, int index, KidMood mood)

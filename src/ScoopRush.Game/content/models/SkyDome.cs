@@ -14,11 +14,12 @@ internal static class SkyDome
     private const int Rings = 10;
     private static readonly Color Overhead = Color.FromHex("#8CC8FF");
 
-    public static void Build(SceneBuilder scene, ContentAssets assets, Vector3 centre)
+    /// <summary>Builds the dome at centre, under parent when given (the editor replaces it with its track).</summary>
+    public static void Build(SceneBuilder scene, ContentAssets assets, Vector3 centre, Transform? parent = null)
     {
         var material = assets.Material("sky", Color.White, 0f);
         material.Unlit = true;
-        assets.Shape(scene, scene.Create("Sky").Transform, "Dome", assets.SharedMesh("sky dome", Mesh), material, centre, Vector3.One);
+        assets.Shape(scene, scene.Create("Sky", parent).Transform, "Dome", assets.SharedMesh("sky dome", Mesh), material, centre, Vector3.One);
     }
 
     private static Mesh Mesh()

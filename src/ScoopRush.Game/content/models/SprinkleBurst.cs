@@ -15,7 +15,7 @@ public static class SprinkleBurst
     public static ParticleEmitter Build(ContentAssets assets, SceneObject target)
     {
         var texture = ParticleTextures.Sprinkle(assets);
-        return EffectEmitters.Colourful(target, Palette.Sprinkles, e =>
+        return EffectEmitters.Colourful(target, Palette.Sprinkles.AsSpan(), e =>
         {
             e.PlayOnAwake = false;
             e.Loop = false;

@@ -22,7 +22,7 @@ internal sealed class BlockBuilder(SceneBuilder scene, ContentAssets assets)
         }
     }
 
-    private void Block(Transform layout, BlockPlacement placement)
+    public void Block(Transform layout, BlockPlacement placement)
     {
         var size = new Vector3(placement.Width - 0.06f, BlockHeight, BlockDepth);
         var look = BlockModel.Build(scene, assets, layout, size, placement.Num);
@@ -44,7 +44,7 @@ internal sealed class BlockBuilder(SceneBuilder scene, ContentAssets assets)
         block.AddComponent(new BlockHitFeedback { block = box, labels = look.Squashed, minusOne = minusOne });
     }
 
-    private void Obstacle(Transform layout, ObstaclePlacement placement)
+    public void Obstacle(Transform layout, ObstaclePlacement placement)
     {
         var obstacle = placement.Look switch
         {
@@ -53,7 +53,7 @@ internal sealed class BlockBuilder(SceneBuilder scene, ContentAssets assets)
             ObstacleLook.Donut => DonutModel.Build(scene, assets, layout).Root,
             _ => throw new ArgumentOutOfRangeException(nameof(placement), placement.Look, "no model for this look"),
         };
-        obstacle.Name = $"Obstacle {ContentReader.Word(placement.Look)}";
+        obstacle.Name = $"Obstacle {LayoutRules.Word(placement.Look)}";
         obstacle.Tag = ScoopController.ObstacleTag;
         obstacle.Layer = GameLayers.Props;
         obstacle.Transform.LocalPosition = new Vector3(placement.X, 0f, placement.Z);

@@ -32,7 +32,9 @@ internal sealed class FinishBuilder(SceneBuilder scene, ContentAssets assets)
         scoop.finishBallMoveToTransform = throwPoint.Transform;
         Spoon(root.Transform, throwPoint.Transform.LocalPosition, scoop);
 
-        scoop.kids = Kids(root.Transform, data.Kids);
+        var kids = Kids(root.Transform, data.Kids);
+        scoop.kids = [.. kids.Select(k => new ScoopController.Kid { mouthTransform = k.Mouth })];
+        Count(root.Transform, kids);
         // Both views step back for a wider row of children, so the outer ones stay in the picture.
         var back = RowFit(data.Kids);
         scoop.finalCameraOffsetData = View(root.Transform, "Finish view", new Vector3(0f, 1.4f, 8f), new Vector3(0f, 5.5f, -12f) * back, 0f);
@@ -61,9 +63,9 @@ internal sealed class FinishBuilder(SceneBuilder scene, ContentAssets assets)
         scoop.spoonRotationPivot = spoon.Pivot;
     }
 
-    private List<ScoopController.Kid> Kids(Transform root, int count)
+    private List<KidModel> Kids(Transform root, int count)
     {
-        var kids = new List<ScoopController.Kid>(count);
+        var kids = new List<KidModel>(count);
         var first = -(count - 1) * KidSpacing / 2f;
         for (var i = 0; i < count; i++)
         {
@@ -73,9 +75,23 @@ internal sealed class FinishBuilder(SceneBuilder scene, ContentAssets assets)
             var kid = KidModel.Build(scene, assets, root, i);
             kid.Root.Transform.LocalPosition = position;
             kid.Root.Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(position.X, position.Z - 5.3f) * Mathx.Rad2Deg, 0f);
-            kids.Add(new ScoopController.Kid { mouthTransform = kid.Mouth });
+            kids.Add(kid);
         }
         return kids;
+    }
+
+    /// <summary>The count of fed children over the middle of the row, in front of the heads, in berry with a pale shadow, dark enough for the pale sky behind.</summary>
+    private void Count(Transform root, List<KidModel> kids)
+    {
+        var counter = scene.Create("Fed count", root);
+        counter.Transform.LocalPosition = new Vector3(0f, 2.75f, 9.6f);
+        var shown = scene.Create("Count", counter.Transform);
+        var label = shown.AddComponent(new TextLabel3D { Size = 0.85f, Color = Palette.Berry, Bold = true });
+        var shadow = scene.Create("Count shadow", shown.Transform);
+        shadow.Transform.LocalPosition = new Vector3(0.05f, -0.06f, 0.02f);
+        var under = shadow.AddComponent(new TextLabel3D { Size = 0.85f, Color = Palette.White.WithAlpha(0.8f), Bold = true });
+        shown.AddComponent(new LabelMirror { source = label, copies = [under] });
+        counter.AddComponent(new FedCount { kids = [.. kids.Select(k => k.Catch)], label = label });
     }
 
     /// <summary>How much farther the views stand than for four children: the row's half-width, with a margin, against four's.</summary>

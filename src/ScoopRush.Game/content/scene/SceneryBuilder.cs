@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using ScoopRush.Engine;
 
@@ -12,18 +13,26 @@ namespace ScoopRush.Game;
 internal sealed class SceneryBuilder(SceneBuilder scene, ContentAssets assets)
 {
     private const float GroundTop = -5.5f;
-    // Far away and soft, so few faces do: a hill is only the upper half of a round, a puff a coarse ball.
-    private static readonly Mesh Dome = Primitives.Parametric("hill", 10, 3, (u, v) =>
+
+    /// <summary>
+    /// The shapes the scenery is merged from, made for each merge, so no mesh is shared between engines. Far
+    /// away and soft, so few faces do: a hill is only the upper half of a round, a puff a coarse ball.
+    /// </summary>
+    private sealed record Pieces(Mesh Dome, Mesh Puff, Mesh Stick)
     {
-        var around = -u * MathF.Tau;
-        var up = v * MathF.PI / 2f;
-        return new Vector3(MathF.Cos(up) * MathF.Sin(around), MathF.Sin(up), MathF.Cos(up) * MathF.Cos(around)) * 0.5f;
-    });
-    private static readonly Mesh Puff = Primitives.Sphere(0.5f, 8, 6);
-    private static readonly Mesh Stick = Primitives.Cylinder(0.5f, 1f, 6);
+        public static Pieces Make() => new(
+            Primitives.Parametric("hill", 10, 3, (u, v) =>
+            {
+                var around = -u * MathF.Tau;
+                var up = v * MathF.PI / 2f;
+                return new Vector3(MathF.Cos(up) * MathF.Sin(around), MathF.Sin(up), MathF.Cos(up) * MathF.Cos(around)) * 0.5f;
+            }),
+            Primitives.Sphere(0.5f, 8, 6),
+            Primitives.Cylinder(0.5f, 1f, 6));
+    }
 
     /// <summary>Looks of a layout's surroundings: hill colours, tree tops and whether the hills wear cream caps.</summary>
-    private sealed record Look(Color[] Hills, Color[] TreeTops, bool Caps);
+    private sealed record Look(ImmutableArray<Color> Hills, ImmutableArray<Color> TreeTops, bool Caps);
 
     private static readonly Look Meadow = new(
         [Color.FromHex("#B5E8C8"), Color.FromHex("#C9E9B4"), Color.FromHex("#D8CCF2"), Color.FromHex("#A6DFD6")],
@@ -51,44 +60,45 @@ internal sealed class SceneryBuilder(SceneBuilder scene, ContentAssets assets)
     {
         var random = new GameRandom(17);
         var combiner = new MeshCombiner();
-        Hills(combiner, random, length, look);
-        Trees(combiner, random, length, look);
-        Clouds(combiner, random, length);
+        var pieces = Pieces.Make();
+        Hills(combiner, pieces, random, length, look);
+        Trees(combiner, pieces, random, length, look);
+        Clouds(combiner, pieces, random, length);
         return combiner.ToMesh("scenery");
     }
 
     // Two rows along the sides, just inside the ground's edges, and one across the far end.
-    private static void Hills(MeshCombiner combiner, GameRandom random, float length, Look look)
+    private static void Hills(MeshCombiner combiner, Pieces pieces, GameRandom random, float length, Look look)
     {
         var index = 0;
         for (var z = -30f; z < length + 80f; z += 40f)
         {
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                Hill(combiner, random, new Vector3(side * (58f + Jitter(random, 8f)), GroundTop, z + Jitter(random, 8f)), look, index++);
+                Hill(combiner, pieces, random, new Vector3(side * (58f + Jitter(random, 8f)), GroundTop, z + Jitter(random, 8f)), look, index++);
             }
         }
         for (var x = -66f; x <= 66f; x += 33f)
         {
-            Hill(combiner, random, new Vector3(x + Jitter(random, 6f), GroundTop, length + 94f + Jitter(random, 4f)), look, index++);
+            Hill(combiner, pieces, random, new Vector3(x + Jitter(random, 6f), GroundTop, length + 94f + Jitter(random, 4f)), look, index++);
         }
     }
 
-    private static void Hill(MeshCombiner combiner, GameRandom random, Vector3 foot, Look look, int index)
+    private static void Hill(MeshCombiner combiner, Pieces pieces, GameRandom random, Vector3 foot, Look look, int index)
     {
         var width = 36f + Jitter(random, 8f);
         var height = 10f + Jitter(random, 3f);
         var colour = look.Hills[index % look.Hills.Length];
-        combiner.Add(Dome, foot, Quaternion.Identity, new Vector3(width, height * 2f, width * 0.8f), colour);
+        combiner.Add(pieces.Dome, foot, Quaternion.Identity, new Vector3(width, height * 2f, width * 0.8f), colour);
         if (look.Caps)
         {
             // A dollop of cream on the top, as if the hill were a pudding.
-            combiner.Add(Dome, foot + new Vector3(0f, height * 0.8f, 0f), Quaternion.Identity, new Vector3(width * 0.55f, height * 0.5f, width * 0.45f), Palette.Stick);
+            combiner.Add(pieces.Dome, foot + new Vector3(0f, height * 0.8f, 0f), Quaternion.Identity, new Vector3(width * 0.55f, height * 0.5f, width * 0.45f), Palette.Stick);
         }
     }
 
     // Lollipop trees on the ground on both sides of the track, below and beside it.
-    private static void Trees(MeshCombiner combiner, GameRandom random, float length, Look look)
+    private static void Trees(MeshCombiner combiner, Pieces pieces, GameRandom random, float length, Look look)
     {
         var index = 0;
         for (var z = 6f; z < length + 30f; z += 28f)
@@ -97,14 +107,14 @@ internal sealed class SceneryBuilder(SceneBuilder scene, ContentAssets assets)
             {
                 var height = 5.5f + Jitter(random, 1.5f);
                 var foot = new Vector3(side * (24f + Jitter(random, 6f)), GroundTop, z + Jitter(random, 7f));
-                combiner.Add(Stick, foot + new Vector3(0f, height / 2f, 0f), Quaternion.Identity, new Vector3(0.5f, height, 0.5f), Palette.Stick);
-                combiner.Add(Puff, foot + new Vector3(0f, height, 0f), Quaternion.Identity, new Vector3(4.6f), look.TreeTops[index++ % look.TreeTops.Length]);
+                combiner.Add(pieces.Stick, foot + new Vector3(0f, height / 2f, 0f), Quaternion.Identity, new Vector3(0.5f, height, 0.5f), Palette.Stick);
+                combiner.Add(pieces.Puff, foot + new Vector3(0f, height, 0f), Quaternion.Identity, new Vector3(4.6f), look.TreeTops[index++ % look.TreeTops.Length]);
             }
         }
     }
 
     // A few clouds of three puffs each, high up and far out.
-    private static void Clouds(MeshCombiner combiner, GameRandom random, float length)
+    private static void Clouds(MeshCombiner combiner, Pieces pieces, GameRandom random, float length)
     {
         for (var i = 0; i < 5; i++)
         {
@@ -112,7 +122,7 @@ internal sealed class SceneryBuilder(SceneBuilder scene, ContentAssets assets)
             for (var puff = -1; puff <= 1; puff++)
             {
                 var size = puff == 0 ? 14f : 10f;
-                combiner.Add(Puff, centre + new Vector3(puff * 8f, puff == 0 ? 2f : 0f, 0f), Quaternion.Identity, new Vector3(size * 1.3f, size * 0.8f, size), Palette.White);
+                combiner.Add(pieces.Puff, centre + new Vector3(puff * 8f, puff == 0 ? 2f : 0f, 0f), Quaternion.Identity, new Vector3(size * 1.3f, size * 0.8f, size), Palette.White);
             }
         }
     }

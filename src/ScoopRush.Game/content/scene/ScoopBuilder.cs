@@ -16,6 +16,9 @@ internal sealed class ScoopBuilder(SceneBuilder scene, ContentAssets assets, Con
     public static readonly Vector3 CameraOffset = new(0f, 5.8f, -5.6f);
     public static readonly Vector3 CameraLookOffset = new(0f, 0.6f, 5.2f);
 
+    /// <summary>How far from the middle of the track the scoop may slide either way.</summary>
+    public static float ClampHalfRange(float trackWidth) => (trackWidth / 2f) - 0.55f;
+
     public ScoopController Build(Transform layout, float trackWidth)
     {
         var root = scene.Create("Scoop", layout);
@@ -34,7 +37,7 @@ internal sealed class ScoopBuilder(SceneBuilder scene, ContentAssets assets, Con
         var steering = scene.Create("Steering", layout);
         var control = steering.AddComponent(new InfinityControl { dontMove = true });
 
-        var halfRange = trackWidth / 2f - 0.55f;
+        var halfRange = ClampHalfRange(trackWidth);
         var controller = root.AddComponent(new ScoopController
         {
             infinityControl = control,
@@ -62,6 +65,7 @@ internal sealed class ScoopBuilder(SceneBuilder scene, ContentAssets assets, Con
         root.AddComponent(new ScoopRumble { scoop = controller });
         root.AddComponent(new ScoopKnockFeedback { scoop = controller, flash = KnockFlash(model.Transform) });
         root.AddComponent(new ScoopCrashFeedback { scoop = controller, look = look });
+        root.AddComponent(new OccluderFade { scoop = controller });
         return controller;
     }
 

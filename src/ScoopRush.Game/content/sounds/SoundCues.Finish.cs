@@ -57,7 +57,7 @@ public sealed partial class SoundCues
             var atPoint = Vector3.Distance(ball.Transform.Position, throwPoint) < AtThrowPoint;
             if (_ready[i] && !atPoint)
             {
-                Engine.Audio.Play(GameSounds.Whoosh);
+                PlayVaried(GameSounds.Whoosh);
                 _thrown[i] = null;
             }
             _ready[i] |= atPoint;
@@ -73,7 +73,7 @@ public sealed partial class SoundCues
             var chewing = kids[i].mouthTransform?.SceneObject.GetComponentInParent<Animator>() is { Enabled: true };
             if (chewing && !_chewing[i])
             {
-                Engine.Audio.Play(GameSounds.Chomp);
+                PlayVaried(GameSounds.Chomp);
             }
             _chewing[i] = chewing;
         }

@@ -53,7 +53,7 @@ public sealed partial class SoundCues
         var dipped = scoop.tiltAmount == 1f;
         if (dipped != _dipped)
         {
-            Engine.Audio.Play(dipped ? GameSounds.ScoopIn : GameSounds.ScoopOut);
+            PlayVaried(dipped ? GameSounds.ScoopIn : GameSounds.ScoopOut);
         }
         _dipped = dipped;
     }
@@ -69,7 +69,8 @@ public sealed partial class SoundCues
         if (completed > _completed && !scoop.stopMovement)
         {
             var step = _ballSteps[Math.Min(completed, _ballSteps.Length) - 1];
-            Engine.Audio.Play(GameSounds.Pop, 1f, (float)Pitches.Semitones(step));
+            // The scale step is the pitch, so only the level varies.
+            PlayVaried(GameSounds.Pop, (float)Pitches.Semitones(step), semitones: 0);
         }
         _completed = completed;
     }
@@ -88,11 +89,11 @@ public sealed partial class SoundCues
             }
             if (!ball.ActiveSelf)
             {
-                Engine.Audio.Play(GameSounds.Thud);
+                PlayVaried(GameSounds.Thud);
             }
             else if (ball.GetComponent<Rigidbody>() is not null)
             {
-                Engine.Audio.Play(GameSounds.Knock);
+                PlayVaried(GameSounds.Knock);
                 StartFall();
             }
             else if (scoop.stopMovement)
@@ -136,7 +137,7 @@ public sealed partial class SoundCues
             if (_falling[i] <= 0f)
             {
                 _falling[i] = 0f;
-                Engine.Audio.Play(GameSounds.Plop);
+                PlayVaried(GameSounds.Plop);
             }
         }
     }

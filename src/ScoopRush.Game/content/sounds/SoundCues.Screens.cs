@@ -21,7 +21,7 @@ public sealed partial class SoundCues
         if (_slidePending && Engine.Time.FrameCount != _slideFrame)
         {
             _slidePending = false;
-            Engine.Audio.Play(GameSounds.Swish);
+            PlayVaried(GameSounds.Swish);
         }
         var screens = UIManager.Instance;
         if (ReferenceEquals(screens, _screens) || screens is null)
@@ -33,7 +33,7 @@ public sealed partial class SoundCues
         screens.SceneObject.GetComponentsInChildren(buttons, includeInactive: true);
         foreach (var button in buttons)
         {
-            button.Tapped += () => Engine.Audio.Play(GameSounds.Tick);
+            button.Tapped += () => PlayVaried(GameSounds.Tick);
         }
         var panels = new List<UIPanel>();
         screens.SceneObject.GetComponentsInChildren(panels, includeInactive: true);

@@ -22,12 +22,14 @@ public sealed partial class SoundCues : Behaviour
     private float _duckLeft;
     [NonSerialized]
     private string? _outcomeSound;
+    [NonSerialized]
+    private SoundVariation _variation = new(0x5C00B5u);
 
     public SoundCues() => _outcomes = new LevelOutcomeWatch(OnOutcome);
 
     protected override void Awake() => Engine.DontDestroyOnLoad(SceneObject);
 
-    protected override void Start() => Engine.Audio.StartMusic();
+    protected override void Start() => StartTune();
 
     protected override void LateUpdate()
     {
@@ -53,7 +55,11 @@ public sealed partial class SoundCues : Behaviour
         }
         _level = level;
         Watch(FindScoop());
+        StartTune();
     }
+
+    /// <summary>The tune of the current level's layout; each goes on where it was left when its layout comes back.</summary>
+    private void StartTune() => Engine.Audio.StartMusic(GameSounds.TuneFor(LevelManager.Instance?.CurrentLevel ?? 1));
 
     private ScoopController? FindScoop()
     {
@@ -66,6 +72,13 @@ public sealed partial class SoundCues : Behaviour
             }
         }
         return null;
+    }
+
+    /// <summary>Plays name a little louder or softer and higher or lower each time, around pitch.</summary>
+    private void PlayVaried(string name, float pitch = 1f, double semitones = SoundVariation.PitchSpread)
+    {
+        var (volume, change) = _variation.Next(semitones);
+        Engine.Audio.Play(name, volume, pitch * change);
     }
 
     private void OnOutcome(bool won) => _outcomeSound = won ? GameSounds.Fanfare : GameSounds.Sting;

@@ -6,7 +6,8 @@ namespace ScoopRush.Game;
 /// <summary>
 /// Plays the game through the primary pointer, as a player would: it watches the scoop and the
 /// blocks and obstacles ahead of it, drags towards the best lane, holds over ice cream while the
-/// stack has room and lets go over platforms. It owns the engine's pointer source while it lives.
+/// stack has room and lets go over platforms. It drives the engine only if its host hands <see cref="Hand"/>
+/// to the engine's pointer.
 /// </summary>
 public sealed partial class Autopilot : Behaviour
 {
@@ -32,7 +33,7 @@ public sealed partial class Autopilot : Behaviour
     public float laneTolerance = 0.03f;
 
     [NonSerialized]
-    private ScriptedPointer _pointer = new();
+    private readonly ScriptedPointer _pointer = new();
 
     [NonSerialized]
     private ScoopController? _scoop;
@@ -40,7 +41,10 @@ public sealed partial class Autopilot : Behaviour
     /// <summary>The lane (the model's local x) the pilot steers to; meaningful while a scoop is in play.</summary>
     public float TargetX { get; private set; }
 
-    /// <summary>Makes a lasting pilot that drives the engine's pointer from now on.</summary>
+    /// <summary>The pointer the pilot presses and drags; what the engine's pointer reads when the pilot drives.</summary>
+    public IPointerSource Hand => _pointer;
+
+    /// <summary>Makes a lasting pilot; it drives once its host hands <see cref="Hand"/> to the engine.</summary>
     public static Autopilot Create(GameEngine engine, Mode mode = Mode.Win)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -49,30 +53,11 @@ public sealed partial class Autopilot : Behaviour
         return holder.AddComponent(new Autopilot { mode = mode });
     }
 
-    protected override void Awake()
-    {
-        _pointer = new ScriptedPointer();
-        Engine.Pointer.Source = _pointer;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Engine.Pointer.Source, _pointer))
-        {
-            Engine.Pointer.Source = null;
-        }
-    }
-
     protected override void Update() => PlayFrame();
 
     /// <summary>One frame of the player: a tap under way, the panel after an outcome, or steering and dipping.</summary>
     internal void PlayFrame()
     {
-        // A host that sets up its own pointer after the pilot was made does not take the game back.
-        if (!ReferenceEquals(Engine.Pointer.Source, _pointer))
-        {
-            Engine.Pointer.Source = _pointer;
-        }
         if (FinishTap() || HandleOutcome())
         {
             return;

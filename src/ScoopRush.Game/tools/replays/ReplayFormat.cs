@@ -17,6 +17,12 @@ public static class ReplayFormat
     /// <summary>A recording hashes the state after every this many frames: a second of play at 60 frames a second.</summary>
     public const int CheckpointInterval = 60;
 
+    /// <summary>The largest replay file read: over two million frames, some ten hours at 60 frames a second.</summary>
+    public const int MaximumBytes = 64 << 20;
+
+    /// <summary>The widest and tallest screen a frame may record; a window beyond is more than a display can show.</summary>
+    public const int MaximumScreenSide = 8192;
+
     internal const byte FrameRecord = (byte)'F';
 
     internal const byte CheckpointRecord = (byte)'C';

@@ -20,7 +20,10 @@ public static class ReplayReader
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    /// <summary>Reads the whole file; on failure problem says why in a few words (without the path).</summary>
+    /// <summary>
+    /// Reads the whole file, a regular one of at most <see cref="ReplayFormat.MaximumBytes"/>; on failure
+    /// problem says why in a few words (without the path).
+    /// </summary>
     public static bool TryRead(string path, out Replay? replay, out string problem)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
@@ -28,7 +31,7 @@ public static class ReplayReader
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = RegularFile.ReadAll(path, ReplayFormat.MaximumBytes);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -160,9 +163,9 @@ public static class ReplayReader
         {
             return Fail(out problem, $"frame {number}: time step {delta} is not a finite number of seconds, 0 or more");
         }
-        if (width < 1 || height < 1)
+        if (width is < 1 or > ReplayFormat.MaximumScreenSide || height is < 1 or > ReplayFormat.MaximumScreenSide)
         {
-            return Fail(out problem, $"frame {number}: screen {width} x {height} is not a size");
+            return Fail(out problem, $"frame {number}: screen {width} x {height} is not a size from 1 x 1 to {ReplayFormat.MaximumScreenSide} x {ReplayFormat.MaximumScreenSide}");
         }
         if ((bits & ~AllPointerBits) != 0)
         {
