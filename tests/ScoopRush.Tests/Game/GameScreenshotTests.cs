@@ -50,11 +50,11 @@ public sealed class GameScreenshotTests
         var (width, height) = moment switch { "landscape" => (1280, 720), "big-window" => (1080, 1920), _ => (540, 960) };
         var resized = (width, height) != (540, 960);
         SharedWindow.Resize(width, height);
-        using (var window = new WindowHost(game.Engine, SharedWindow.Settings with { Width = width, Height = height }))
+        using (var window = new WindowHost(game.Engine, SharedWindow.Settings with { Width = width, Height = height, FrameTime = HeadlessRunner.DefaultFrameTime }))
         {
             if (resized)
             {
-                // One frame lays the screen out for the window's 9:16 rectangle.
+                // One frame, of the fixed step, lays the screen out for the window's 9:16 rectangle.
                 window.Frame();
             }
             Assert.True(window.Capture(path), "the frame was not saved");
