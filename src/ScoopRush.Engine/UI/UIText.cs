@@ -22,6 +22,15 @@ public sealed class UIText : UIGraphic
 
     public bool Bold { get; set; } = true;
 
-    /// <summary>A soft dark outline behind the letters, for captions over busy backgrounds.</summary>
+    /// <summary>
+    /// The colour of the outline and drop shadow a <see cref="Shadow"/> caption is drawn with: dark enough
+    /// that light letters keep their contrast whatever lies behind them.
+    /// </summary>
+    public static readonly Color OutlineColor = Color.FromBytes(40, 30, 60);
+
+    /// <summary>
+    /// A dark outline (<see cref="OutlineColor"/>) round the letters and a soft shadow below, for light
+    /// captions over busy or pale backgrounds.
+    /// </summary>
     public bool Shadow { get; set; }
 }

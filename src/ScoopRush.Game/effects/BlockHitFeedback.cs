@@ -5,8 +5,9 @@ namespace ScoopRush.Game;
 
 /// <summary>
 /// Shows a block taking a ball: its number squashes wide and springs back, and a "−1" floats up from its
-/// top and fades. It watches the block's count, so the block itself is left as it is; driven by the frame
-/// time, it allocates nothing.
+/// top and fades (<see cref="MinusOnePop"/>, which runs on its own, as a spent block is switched off while
+/// its "−1" still shows). It watches the block's count, so the block itself is left as it is; driven by the
+/// frame time, it allocates nothing.
 /// </summary>
 public sealed class BlockHitFeedback : Behaviour
 {
@@ -27,17 +28,15 @@ public sealed class BlockHitFeedback : Behaviour
     [NonSerialized]
     private float _sinceHit = float.MaxValue;
     [NonSerialized]
-    private Vector3 _minusStart;
-    [NonSerialized]
-    private Color _minusColour;
+    private MinusOnePop? _pop;
 
     protected override void Awake()
     {
         if (minusOne is not null)
         {
-            _minusStart = minusOne.Transform.LocalPosition;
-            _minusColour = minusOne.Color;
-            minusOne.SceneObject.SetActive(false);
+            var label = minusOne.SceneObject;
+            _pop = label.GetComponent<MinusOnePop>() ?? label.AddComponent(new MinusOnePop { floatTime = floatTime, floatHeight = floatHeight });
+            label.SetActive(false);
         }
     }
 
@@ -50,16 +49,15 @@ public sealed class BlockHitFeedback : Behaviour
         if (_lastCount != int.MinValue && block.num < _lastCount)
         {
             _sinceHit = 0f;
-            minusOne?.SceneObject.SetActive(true);
+            _pop?.Play();
         }
         _lastCount = block.num;
-        if (_sinceHit > floatTime)
+        if (_sinceHit > squashTime)
         {
             return;
         }
         _sinceHit += Engine.Time.DeltaTime;
         Squash(Mathx.Clamp01(_sinceHit / squashTime));
-        Float(Mathx.Clamp01(_sinceHit / floatTime));
     }
 
     // Wide and low at the hit, springing back through a small overshoot to its rest shape.
@@ -70,21 +68,6 @@ public sealed class BlockHitFeedback : Behaviour
         foreach (var label in labels)
         {
             label.LocalScale = scale;
-        }
-    }
-
-    private void Float(float t)
-    {
-        if (minusOne is null)
-        {
-            return;
-        }
-        var rise = 1f - (1f - t) * (1f - t);
-        minusOne.Transform.LocalPosition = _minusStart + Vector3.UnitY * (floatHeight * rise);
-        minusOne.Color = _minusColour.WithAlpha(_minusColour.A * (1f - t * t));
-        if (t >= 1f)
-        {
-            minusOne.SceneObject.SetActive(false);
         }
     }
 }

@@ -7,12 +7,15 @@ namespace ScoopRush.Game;
 /// The pause card: slides in while the engine is paused (and goes at once when it resumes), with Resume, the sound, music and vibration switches
 /// of the player's preferences (drawn with the images <see cref="GameAssets"/> holds; each is saved as it
 /// flips) and Quit, which saves the progress and closes the game. The in-game pause button pauses. It runs on
-/// unscaled time, as the world is stopped.
+/// unscaled time, as the world is stopped. A pause while a result card is up shows no card, so none stacks on
+/// the result, and the next press or confirm lets it go (the pause itself stays, so a paused and resumed run
+/// still plays as one never paused); the vibration switch is greyed, with a note, while no gamepad is connected.
 /// </summary>
 [RunWhilePaused]
 public sealed class PauseCard : Behaviour
 {
     private const float BackdropAlpha = 0.45f;
+    private const float UnavailableAlpha = 0.35f;
 
     /// <summary>Seconds the card takes to slide in.</summary>
     public float slideTime = 0.3f;
@@ -31,6 +34,9 @@ public sealed class PauseCard : Behaviour
     /// <summary>Each switch's button and image, in the order of <see cref="SettingToggle"/>.</summary>
     public UIButton?[] toggleButtons = [];
     public UIImage?[] toggleImages = [];
+
+    /// <summary>Shown under the vibration switch while no gamepad is connected.</summary>
+    public UIText? padNote;
 
     private float _shown = -1f;
     private bool _reportedNoAssets;
@@ -52,7 +58,18 @@ public sealed class PauseCard : Behaviour
 
     protected override void Update()
     {
-        var target = Engine.IsPaused && title is not { HoldsPause: true } ? 1f : 0f;
+        var holding = title is { HoldsPause: true };
+        var resultUp = ResultShowing();
+        // Over a result card the pause stops the world but shows no card; a press wakes it, as on the title card.
+        if (Engine.IsPaused && !holding && resultUp && (Engine.Pointer.WentDown || Engine.Controls.WentDown(ControlButtons.Confirm)))
+        {
+            Engine.IsPaused = false;
+        }
+        var target = Engine.IsPaused && !holding && !resultUp ? 1f : 0f;
+        if (_shown > 0f)
+        {
+            ShowPad();
+        }
         if (_shown == target)
         {
             return;
@@ -82,6 +99,27 @@ public sealed class PauseCard : Behaviour
         {
             button?.Interactable = ready;
         }
+        ShowPad();
+    }
+
+    /// <summary>Whether the win or lose card is up (or coming): a pause over it would stack two cards.</summary>
+    private static bool ResultShowing() =>
+        UIManager.Instance is { } ui && (ui.winPanel is { isOpen: true } || ui.losePanel is { isOpen: true });
+
+    /// <summary>Greys the vibration switch and shows its note while no pad is there to rumble; a pad plugged in while paused lifts both.</summary>
+    private void ShowPad()
+    {
+        var pad = Engine.Controls.PadConnected;
+        var index = (int)SettingToggle.Vibration;
+        if (index < toggleImages.Length)
+        {
+            toggleImages[index]?.Alpha = pad ? 1f : UnavailableAlpha;
+        }
+        if (index < toggleButtons.Length)
+        {
+            toggleButtons[index]?.Interactable = pad && Engine.IsPaused && _shown >= 1f;
+        }
+        padNote?.SceneObject.SetActive(!pad);
     }
 
     private void Pause() => Engine.IsPaused = true;

@@ -62,7 +62,7 @@ internal sealed class CanvasPass
             }
             if (obj.GetComponent<UIGraphic>() is { IsActiveAndEnabled: true } graphic && graphic.Color.A > 0f)
             {
-                DrawGraphic(graphic, press.Apply(rect.DrawnRect), press.Tint);
+                DrawGraphic(graphic, press.Apply(rect.DrawnRect), press.Tint, TextScale(rect) * press.Scale);
             }
         }
         for (var i = 0; i < node.ChildCount; i++)
@@ -71,7 +71,14 @@ internal sealed class CanvasPass
         }
     }
 
-    private void DrawGraphic(UIGraphic graphic, Rect canvasRect, Color tint)
+    /// <summary>How much the element and its parents are scaled: a caption grows and pulses with its button.</summary>
+    private static float TextScale(LayoutRect rect)
+    {
+        var scale = rect.DrawTransform.Scale;
+        return MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+    }
+
+    private void DrawGraphic(UIGraphic graphic, Rect canvasRect, Color tint, float textScale)
     {
         var pixels = ToWindow(canvasRect);
         var color = BatchPass.ToRaylib(graphic.Color * tint);
@@ -81,7 +88,7 @@ internal sealed class CanvasPass
                 DrawImage(image, pixels, color);
                 break;
             case UIText text:
-                DrawText(text, pixels, color);
+                DrawText(text, pixels, color, textScale);
                 break;
         }
     }
@@ -106,26 +113,45 @@ internal sealed class CanvasPass
         Raylib.DrawRectangleRounded(pixels, MathF.Min(1f, 2f * radius / shorter), 12, color);
     }
 
-    private void DrawText(UIText text, Rectangle pixels, Raylib_cs.Color color)
+    private void DrawText(UIText text, Rectangle pixels, Raylib_cs.Color color, float textScale)
     {
-        if (string.IsNullOrEmpty(text.Text))
+        var size = text.FontSize * _scale * textScale;
+        if (string.IsNullOrEmpty(text.Text) || size < 1f)
         {
             return;
         }
         var font = _fonts.Pick(text.Bold);
-        var size = text.FontSize * _scale;
         var box = new Vector2(pixels.Width, pixels.Height);
         if (text.MaxLineWidth > 0f)
         {
-            size = FittedSize(font, text.Text, size, text.MaxLineWidth * _scale);
+            size = FittedSize(font, text.Text, size, text.MaxLineWidth * _scale * textScale);
         }
         if (text.Shadow)
         {
-            var shadow = new GlyphDrawer(font, size, new Vector2(pixels.X, pixels.Y + size * 0.06f), new Raylib_cs.Color(40, 30, 60, color.A / 3));
-            TextLayout.Layout(font, text.Text, size, box, text.Alignment, ref shadow);
+            DrawOutline(text, font, size, pixels, box, color.A);
         }
         var sink = new GlyphDrawer(font, size, new Vector2(pixels.X, pixels.Y), color);
         TextLayout.Layout(font, text.Text, size, box, text.Alignment, ref sink);
+    }
+
+    /// <summary>
+    /// A soft shadow below the letters and a dark ring round them, drawn as the letters shifted eight ways:
+    /// the letters' edge then always meets the outline's colour, never the pale sky or block behind.
+    /// </summary>
+    private static void DrawOutline(UIText text, Font font, float size, Rectangle pixels, Vector2 box, byte alpha)
+    {
+        var ink = UIText.OutlineColor;
+        var shadowColour = new Raylib_cs.Color((byte)(ink.R * 255f), (byte)(ink.G * 255f), (byte)(ink.B * 255f), (byte)(alpha / 3));
+        var shadow = new GlyphDrawer(font, size, new Vector2(pixels.X, pixels.Y + size * 0.09f), shadowColour);
+        TextLayout.Layout(font, text.Text, size, box, text.Alignment, ref shadow);
+        var ringColour = shadowColour with { A = alpha };
+        var width = MathF.Max(2f, size * 0.07f);
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            var ring = new GlyphDrawer(font, size, new Vector2(pixels.X + width * MathF.Cos(angle), pixels.Y + width * MathF.Sin(angle)), ringColour);
+            TextLayout.Layout(font, text.Text, size, box, text.Alignment, ref ring);
+        }
     }
 
     /// <summary>The size, or the smaller one at which the widest line is as wide as width.</summary>

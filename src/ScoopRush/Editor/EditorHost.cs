@@ -23,7 +23,8 @@ internal sealed class EditorHost : IDisposable
     private bool _overwriteAsked;
     private long _frames;
 
-    public EditorHost(LayoutDocument document, EditorSettings settings, Log log)
+    /// <param name="fonts">The fonts that <see cref="WindowHost.Open"/> began to look up; null looks them up now.</param>
+    public EditorHost(LayoutDocument document, EditorSettings settings, Log log, Task<FontRasters>? fonts = null)
     {
         _document = document;
         _settings = settings;
@@ -31,7 +32,7 @@ internal sealed class EditorHost : IDisposable
         Camera.GameView();
         _engine = new GameEngine(new EngineOptions { IsPlaying = false, IsDevelopment = true, Log = log });
         Scene = EditorScene.Install(_engine, document.Layout);
-        _renderer = new SceneRenderer(FontRasters.Of(FontLocator.Find()), log);
+        _renderer = new SceneRenderer(fonts?.Result ?? FontRasters.Of(FontLocator.Find()), log);
         _engine.GraphicsContext.Device = new RaylibGraphicsDevice(_renderer.Textures);
         _input = new EditorInput(Editor, Camera, _inspector);
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -1,4 +1,5 @@
 using ScoopRush.CommandLine;
+using ScoopRush.Drawing;
 using ScoopRush.Engine;
 using ScoopRush.Game;
 using ScoopRush.Host;
@@ -37,9 +38,10 @@ internal static class EditorRun
             errors.WriteLine(DisplayCheck.Message);
             return ExitCodes.CannotRun;
         }
+        Task<FontRasters> fonts;
         try
         {
-            WindowHost.Open(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight, hidden: false);
+            fonts = WindowHost.Open(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight, hidden: false);
         }
         catch (NoDisplayException)
         {
@@ -47,7 +49,7 @@ internal static class EditorRun
             return ExitCodes.CannotRun;
         }
         bool pictureSaved;
-        using (var host = new EditorHost(document, Settings(options, path, layoutFolder), log))
+        using (var host = new EditorHost(document, Settings(options, path, layoutFolder), log, fonts))
         {
             pictureSaved = host.Run();
         }

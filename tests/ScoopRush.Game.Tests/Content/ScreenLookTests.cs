@@ -5,6 +5,8 @@ namespace ScoopRush.Game.Tests.Content;
 /// <summary>The screens as the content builds them: readable captions, what shows where, what a level's end changes.</summary>
 public sealed class ScreenLookTests : IDisposable
 {
+    private static readonly string[] HudPieces = ["LevelText", "LevelProgress", "PauseButton", "CoinCounter"];
+
     private readonly GameEngine _engine = new(new EngineOptions { Seed = 7 });
     private readonly MemoryLogSink _log = new();
     private readonly HeadlessRunner _runner;
@@ -40,12 +42,89 @@ public sealed class ScreenLookTests : IDisposable
     [Theory]
     [InlineData("LosePanel", "RestartLevelButton")]
     [InlineData("WinPanel", "NextLevelButton")]
-    public void AButtonsCaption_IsRevealedOnlyAfterItsPlateHasGrown(string panel, string button)
+    public void AButtonsCaption_GrowsWithItsPlate_HalfwayThroughTheReveal(string panel, string button)
     {
         var revealers = Named(Canvas, panel).SceneObject.GetComponent<UIRevealSequencer>()!.uIRevealers;
-        var plate = Array.FindIndex(revealers, r => r?.SceneObject.Name == button + "Holder");
-        var caption = Array.FindIndex(revealers, r => r?.SceneObject.Name == "Caption" && r.Transform.Parent!.SceneObject.Name == button);
-        Assert.True(plate >= 0 && caption == plate + 1, $"plate at {plate}, caption at {caption}");
+        var plate = Assert.Single(revealers, r => r?.SceneObject.Name == button + "Holder")!;
+        var caption = Named(plate.Transform, "Caption");
+        Assert.DoesNotContain(revealers, r => r?.Transform == caption);
+
+        plate.Transform.LocalScale = new System.Numerics.Vector3(0.5f);
+        var plateRect = Named(plate.Transform, button).SceneObject.GetComponent<LayoutRect>()!.DrawnRect;
+        var captionRect = caption.SceneObject.GetComponent<LayoutRect>()!.DrawnRect;
+        Assert.Equal(plateRect.Height, captionRect.Height, 3);
+        Assert.Equal(1f, caption.SceneObject.GetComponent<UIText>()!.Alpha);
+    }
+
+    [Fact]
+    public void EveryCaption_Keeps4Point5To1_OnItsOutlineOrItsOpaquePlate()
+    {
+        var texts = new List<UIText>();
+        Canvas.SceneObject.GetComponentsInChildren(texts, includeInactive: true);
+        Assert.Contains(texts, t => t.SceneObject.Name == "LevelText");
+        Assert.Contains(texts, t => t.SceneObject.Name == "HintText");
+        foreach (var text in texts)
+        {
+            var name = text.SceneObject.Name;
+            if (text.Shadow)
+            {
+                // The outline rings every letter, so the letters' edge meets it whatever is behind.
+                var contrast = Contrast(text.Color, UIText.OutlineColor);
+                Assert.True(contrast >= 4.5, $"{name}: contrast {contrast:0.00} on its outline");
+                continue;
+            }
+            var plate = OpaquePlateOf(text);
+            Assert.True(plate is not null, $"{name} has neither an outline nor an opaque plate behind it");
+            var onPlate = Contrast(text.Color, plate!.Color);
+            Assert.True(onPlate >= 4.5, $"{name}: contrast {onPlate:0.00} on {plate.SceneObject.Name}");
+        }
+    }
+
+    [Fact]
+    public void TheHudPieces_LeaveByTheTopTogether_NoneCrossingAnother()
+    {
+        var ui = UIManager.Instance!;
+        var pieces = HudPieces
+            .Select(n => Named(Canvas, n).SceneObject.GetComponent<LayoutRect>()!).ToArray();
+        var start = pieces.Select(p => p.DrawnRect).ToArray();
+        ui.ingamePanel!.Hide();
+        ui.coinsPanel!.Hide();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            _runner.Run(1);
+            for (var i = 0; i < pieces.Length; i++)
+            {
+                var now = pieces[i].DrawnRect;
+                Assert.Equal(start[i].X, now.X, 2);
+                for (var j = i + 1; j < pieces.Length; j++)
+                {
+                    Assert.False(Overlap(now, pieces[j].DrawnRect), $"{pieces[i].SceneObject.Name} crosses {pieces[j].SceneObject.Name} at frame {frame}");
+                }
+            }
+        }
+        Assert.All(pieces, p => Assert.True(p.DrawnRect.Y >= UIManager.screen.Y, $"{p.SceneObject.Name} is still on screen"));
+    }
+
+    [Fact]
+    public void AResultCardsDim_CoversTheCanvasWhileItsPanelSlides_AndFadesInWithIt()
+    {
+        var ui = UIManager.Instance!;
+        ui.losePanel!.Show();
+        var dim = Named(ui.losePanel.Transform, "Backdrop").SceneObject;
+        var image = dim.GetComponent<UIImage>()!;
+        var alphas = new List<float>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            _runner.Run(1);
+            var drawn = dim.GetComponent<LayoutRect>()!.DrawnRect;
+            Assert.Equal(0f, drawn.X, 2);
+            Assert.Equal(0f, drawn.Y, 2);
+            Assert.Equal(UIManager.screen.X, drawn.Width, 2);
+            Assert.Equal(UIManager.screen.Y, drawn.Height, 2);
+            alphas.Add(image.Alpha);
+        }
+        Assert.Contains(alphas, a => a is > 0.1f and < 0.45f);
+        Assert.Equal(0.55f, alphas[^1], 3);
     }
 
     [Fact]
@@ -97,6 +176,48 @@ public sealed class ScreenLookTests : IDisposable
     }
 
     [Fact]
+    public void TheLoseCard_ShowsHowFarTheScoopGot_AndThatABlockEndedTheRun()
+    {
+        Autopilot.Create(_engine, Autopilot.Mode.Lose).panelDelay = 60f;
+        Assert.True(_runner.RunUntil(() => UIManager.Instance!.losePanel!.isOpen, 60 * 90), string.Join("\n", _log.Errors));
+        _runner.RunFor(1f);
+        var card = UIManager.Instance!.losePanel!.Transform;
+        var progress = Canvas.SceneObject.GetComponentInChildren<LevelProgressBar>(includeInactive: true)!.Progress;
+        Assert.InRange(progress, 0.05f, 0.95f);
+        Assert.Equal(ResultDetails.ReachedLine(progress), Named(card, "ReachedText").SceneObject.GetComponent<UIText>()!.Text);
+        // The bar's share as the card opened; the scoop's root slides on a little after the loss.
+        Assert.InRange(Named(Named(card, "Reached"), "Fill").SceneObject.GetComponent<LayoutRect>()!.SizeDelta.X, 600f * progress - 2f, 600f * progress);
+        Assert.Equal(ResultDetails.ReasonLine(ResultDetails.RunEnd.Block), Named(card, "ReasonText").SceneObject.GetComponent<UIText>()!.Text);
+    }
+
+    [Fact]
+    public void TheWinCard_CountsTheChildrenFed_AndTheWinPaysNoCoins()
+    {
+        using var game = new ScoopRush.Stress.WholeGame(seed: 1);
+        game.Pilot!.panelDelay = 60f;
+        game.Run(3);
+        var coins = UIManager.Instance!.Coins;
+        Assert.True(game.RunUntil(() => UIManager.Instance!.winPanel!.isOpen, 60 * 90), game.ErrorText());
+        game.Runner.RunFor(3f);
+        var scoop = game.Scoop!;
+        Assert.Equal(ResultDetails.FedLine(scoop.kids.Count, scoop.kids.Count), UIManager.Instance.rewardsText!.Text);
+        Assert.Equal(coins, UIManager.Instance.Coins);
+    }
+
+    [Theory]
+    [InlineData(0, 4, "0 OF 4 KIDS FED")]
+    [InlineData(3, 4, "3 OF 4 KIDS FED")]
+    [InlineData(4, 4, "ALL 4 KIDS FED!")]
+    public void TheFedLine_CountsOrCelebrates(int fed, int kids, string line) => Assert.Equal(line, ResultDetails.FedLine(fed, kids));
+
+    [Theory]
+    [InlineData(0f, "YOU GOT 0% OF THE WAY")]
+    [InlineData(0.629f, "YOU GOT 62% OF THE WAY")]
+    [InlineData(0.999f, "YOU GOT 99% OF THE WAY")]
+    [InlineData(1.7f, "YOU GOT 100% OF THE WAY")]
+    public void TheReachedLine_RoundsDown_SoOnlyTheFinishIsAHundred(float progress, string line) => Assert.Equal(line, ResultDetails.ReachedLine(progress));
+
+    [Fact]
     public void ABlockTakingABall_FloatsAMinusOne()
     {
         Fly(Autopilot.Mode.Win);
@@ -127,6 +248,21 @@ public sealed class ScreenLookTests : IDisposable
     }
 
     public void Dispose() => _engine.Dispose();
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
+
+    /// <summary>The nearest opaque plain image the text is drawn over: its closest such ancestor.</summary>
+    private static UIImage? OpaquePlateOf(UIText text)
+    {
+        for (var node = text.Transform.Parent; node is not null; node = node.Parent)
+        {
+            if (node.SceneObject.GetComponent<UIImage>() is { Color.A: 1f } image && image.Sprite is null)
+            {
+                return image;
+            }
+        }
+        return null;
+    }
 
     private static Transform Named(Transform root, string name) =>
         Descendant(root, name) ?? throw new InvalidOperationException($"no {name} under {root.SceneObject.Name}");

@@ -127,10 +127,57 @@ public sealed class PauseCardTests
         Assert.Equal(0f, Card().Shown);
     }
 
-    private static TestGame PausedGame(EngineOptions? options = null)
+    [Fact]
+    public void TheVibrationSwitch_IsGreyedWithANote_UntilAPadIsConnected()
+    {
+        using var game = PausedGame(pad: false);
+        var card = Card();
+        var index = (int)SettingToggle.Vibration;
+        Assert.Equal(0.35f, card.toggleImages[index]!.Alpha, 3);
+        Assert.False(card.toggleButtons[index]!.Interactable);
+        Assert.True(card.padNote!.SceneObject.ActiveInHierarchy);
+        Assert.True(card.resumeButton!.Interactable);
+
+        Tap(game, card.toggleButtons[index]!);
+        Assert.True(game.Engine.Preferences.Vibration);
+
+        ((ScriptedControls)game.Engine.Controls.Source!).PadConnected = true;
+        game.Runner.Run(1);
+        Assert.Equal(1f, card.toggleImages[index]!.Alpha);
+        Assert.True(card.toggleButtons[index]!.Interactable);
+        Assert.False(card.padNote.SceneObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APauseOverAResultCard_ShowsNoCardOnIt_AndThePlayersNextPressLetsItGo(bool won)
+    {
+        using var game = new TestGame().Boot();
+        var controls = new ScriptedControls();
+        game.Engine.Controls.Source = controls;
+        EndLevel(game, won);
+
+        controls.Press(ControlButtons.Pause);
+        game.Runner.RunFor(1f);
+        Assert.True(game.Engine.IsPaused);
+        Assert.Equal(0f, Card().Shown);
+        Assert.False(Card().content!.ActiveSelf);
+        Assert.True((won ? Manager.winPanel : Manager.losePanel)!.isOpen);
+
+        game.Pointer.Press(new System.Numerics.Vector2(10f, 10f));
+        game.Runner.Run(1);
+        game.Pointer.Release();
+        game.Runner.Run(1);
+        Assert.False(game.Engine.IsPaused);
+        Assert.Equal(0f, Card().Shown);
+    }
+
+    private static TestGame PausedGame(EngineOptions? options = null, bool pad = true)
     {
         var game = new TestGame(options);
         game.Engine.Resources.Register(GameAssets.ResourcePath, SettingsIcons.MakeGameAssets);
+        game.Engine.Controls.Source = new ScriptedControls { PadConnected = pad };
         game.Boot();
         game.Engine.IsPaused = true;
         game.Runner.RunFor(1f);

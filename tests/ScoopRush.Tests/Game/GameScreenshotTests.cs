@@ -12,6 +12,8 @@ public sealed class GameScreenshotTests
     /// <summary>Where the pictures are kept after the run, for a person to look at.</summary>
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "screenshots");
 
+    private const int Reach = 5;
+
     [WindowTheory]
     [InlineData("level-start")]
     [InlineData("grooves-and-block")]
@@ -25,12 +27,84 @@ public sealed class GameScreenshotTests
     [InlineData("crash")]
     [InlineData("behind-blocks")]
     [InlineData("catch")]
+    [InlineData("hud-leaving")]
+    [InlineData("lose-arriving")]
+    [InlineData("win-button-growing")]
+    [InlineData("pause-card")]
     [InlineData("landscape")]
     [InlineData("big-window")]
     public void Moment_DrawsAFullPicture(string moment)
     {
         WindowFactAttribute.RequireDisplay();
         SharedWindow.Run(() => DrawMoment(moment));
+    }
+
+    /// <summary>
+    /// The level caption over the pale sky and the hint over the pale track, as drawn: every edge of their
+    /// white letters meets a pixel dark enough for 4.5:1 within the outline's width and its soft edge (5 px:
+    /// in a narrow notch of a letter, such as the W's, the ring is blended grey nearer than that).
+    /// </summary>
+    [WindowFact]
+    public void LightCaptions_Keep4Point5To1_OverTheRealScene()
+    {
+        WindowFactAttribute.RequireDisplay();
+        SharedWindow.Run(() =>
+        {
+            DrawMoment("level-start");
+            using var shot = new Shot(Path.Combine(Folder, "level-start.png"));
+            // Canvas rectangles (1080 x 1920, top-left origin) round the two captions' letters (clear of the white rails), scaled to the picture.
+            foreach (var (name, x, y, width, height) in (ReadOnlySpan<(string, int, int, int, int)>)[("LEVEL 1", 15, 45, 250, 70), ("HOLD AND SWIPE", 260, 935, 560, 94)])
+            {
+                var scale = shot.Width / 1080f;
+                var edges = CaptionEdges(shot, (int)(x * scale), (int)(y * scale), (int)(width * scale), (int)(height * scale), out var worst, out var at);
+                Assert.True(edges > 20, $"{name}: only {edges} letter edges found; the caption is not where the test looks");
+                Assert.True(worst >= 4.5, $"{name}: a letter edge at {at} with only {worst:0.00}:1 around it");
+            }
+        });
+    }
+
+    /// <summary>The letter edges (white pixels beside a darker one) of a box, and the lowest contrast any has to the darkest pixel within Reach.</summary>
+    private static int CaptionEdges(Shot shot, int x0, int y0, int width, int height, out double worst, out (int X, int Y) at)
+    {
+        worst = double.MaxValue;
+        at = (x0, y0);
+        var edges = 0;
+        for (var y = y0 + Reach; y < y0 + height - Reach; y++)
+        {
+            for (var x = x0 + Reach; x < x0 + width - Reach; x++)
+            {
+                if (!White(shot.At(x, y)) || (White(shot.At(x - 1, y)) && White(shot.At(x + 1, y)) && White(shot.At(x, y - 1)) && White(shot.At(x, y + 1))))
+                {
+                    continue;
+                }
+                edges++;
+                var darkest = 1.0;
+                for (var dy = -Reach; dy <= Reach; dy++)
+                {
+                    for (var dx = -Reach; dx <= Reach; dx++)
+                    {
+                        darkest = Math.Min(darkest, Luminance(shot.At(x + dx, y + dy)));
+                    }
+                }
+                var contrast = 1.05 / (darkest + 0.05);
+                if (contrast < worst)
+                {
+                    worst = contrast;
+                    at = (x, y);
+                }
+            }
+        }
+        return edges;
+    }
+
+    private static bool White(Raylib_cs.Color c) => c is { R: > 245, G: > 245, B: > 245 };
+
+    private static double Luminance(Raylib_cs.Color c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
+
+    private static double Linear(byte channel)
+    {
+        var v = channel / 255.0;
+        return v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
     }
 
     private static void DrawMoment(string moment)
@@ -40,7 +114,7 @@ public sealed class GameScreenshotTests
             moment switch
             {
                 "level-start" or "dipped-knock" or "crash" or "landscape" or "big-window" => null,
-                "lose-panel" => Autopilot.Mode.Lose,
+                "lose-panel" or "lose-arriving" => Autopilot.Mode.Lose,
                 _ => Autopilot.Mode.Win,
             },
             level: moment == "level2-finish" ? 2 : 1);
@@ -115,6 +189,24 @@ public sealed class GameScreenshotTests
             case "lose-panel":
                 game.RunUntil(() => game.Scoop.stopMovement);
                 game.Runner.RunFor(3f);
+                break;
+            case "hud-leaving":
+                game.RunUntil(() => UIManager.Instance!.winPanel!.isOpen);
+                game.Runner.RunFor(0.2f);
+                break;
+            case "lose-arriving":
+                game.RunUntil(() => UIManager.Instance!.losePanel!.isOpen);
+                game.Runner.RunFor(0.25f);
+                break;
+            case "win-button-growing":
+                // The panel's slide (0.5 s) and both captions' fades (0.3 s each), then half the plate's growth.
+                game.RunUntil(() => UIManager.Instance!.winPanel!.isOpen);
+                game.Runner.RunFor(1.25f);
+                break;
+            case "pause-card":
+                game.Runner.RunFor(1f);
+                game.Engine.IsPaused = true;
+                game.Runner.RunFor(1f);
                 break;
         }
     }

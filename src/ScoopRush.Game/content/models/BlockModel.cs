@@ -12,6 +12,9 @@ namespace ScoopRush.Game;
 public sealed record BlockModel(SceneObject Root, TextLabel3D Label, Material Easy, Material Possible, Material Impossible,
     Transform[] Squashed)
 {
+    // The share of an outer block's distance from the track's middle its "-1" gives up.
+    private const float MinusOneInward = 0.3f;
+
     public static BlockModel Build(SceneBuilder scene, ContentAssets assets, Transform parent, Vector3 size, int number)
     {
         var root = ContentAssets.Node(scene, "Block", parent);
@@ -38,11 +41,13 @@ public sealed record BlockModel(SceneObject Root, TextLabel3D Label, Material Ea
 
     /// <summary>
     /// The "-1" that floats up from a block's top front edge when it takes a ball; beside the block, not
-    /// under it, so it still shows while a spent block shrinks away.
+    /// under it, so it still shows while a spent block shrinks away. An outer lane's floats over the block's
+    /// inner half: over its middle it would stand past the screen's edge as the scoop meets the block.
     /// </summary>
     public static TextLabel3D MinusOne(SceneBuilder scene, Transform parent, Vector3 blockPosition, Vector3 size)
     {
-        var label = AddLabel(scene, parent, "Minus one", blockPosition + new Vector3(0f, size.Y + 0.35f, -size.Z / 2f - 0.1f), 0.8f, Palette.Berry);
+        var inward = new Vector3(-blockPosition.X * MinusOneInward, 0f, 0f);
+        var label = AddLabel(scene, parent, "Minus one", blockPosition + inward + new Vector3(0f, size.Y + 0.35f, -size.Z / 2f - 0.1f), 0.8f, Palette.Berry);
         label.Text = "-1";
         label.DepthTest = false;
         return label;

@@ -14,7 +14,8 @@ using Direction = UIPanel.MovementDirection;
 public static class CanvasBuilder
 {
     private const float CaptionSize = 110f;
-    private static readonly Color Backdrop = Palette.Ink.WithAlpha(0.4f);
+    private const float BackdropAlpha = 0.4f;
+    private const float ReachedWidth = 600f;
 
     /// <summary>Adds the canvas to a scene being built, with the title card over all when asked; its manager keeps it across scene loads.</summary>
     public static UIManager Build(SceneBuilder scene, bool titleCard = false)
@@ -28,8 +29,9 @@ public static class CanvasBuilder
         var inGame = BuildInGame(parts, root.Transform, ui);
         BuildHint(parts, ui);
         BuildCoins(parts, root.Transform, ui);
-        BuildWin(parts, root.Transform, ui);
-        BuildLose(parts, root.Transform, ui);
+        var details = new ResultDetails();
+        BuildWin(parts, root.Transform, ui, details);
+        BuildLose(parts, root.Transform, ui, details);
         BuildMainMenu(parts, root.Transform, ui);
         ui.fadeImage = parts.Background(root.Transform, "FadePanel", Palette.Ink.WithAlpha(0f));
         BuildFinger(parts, root);
@@ -38,12 +40,15 @@ public static class CanvasBuilder
         {
             pause.title = TitleCardBuilder.Build(parts, root.Transform);
         }
+        root.AddComponent(details);
         return root.AddComponent(ui);
     }
 
     private static UIPanel BuildInGame(CanvasParts parts, Transform root, UIManager ui)
     {
-        var panel = parts.Panel(root, "InGamePanel", isOpen: true, show: Direction.Right, hide: Direction.Left);
+        // Its pieces all sit in the top strip, so it leaves upwards with the coin counter, each piece by its
+        // nearest edge and none crossing another.
+        var panel = parts.Panel(root, "InGamePanel", isOpen: true, show: Direction.Down, hide: Direction.Up);
         ui.ingamePanel = panel;
         var top = new Vector2(0.5f, 1f);
         var bar = LevelProgressBarBuilder.Build(parts, ui.ingamePanel.Transform, top, new Vector2(0f, -80f));
@@ -101,41 +106,74 @@ public static class CanvasBuilder
         ui.rightPoint = parts.Node(hint.Transform, "RightPoint", anchor, new Vector2(240f, 0f) + tip, Vector2.Zero).Transform;
     }
 
-    private static void BuildWin(CanvasParts parts, Transform root, UIManager ui)
+    private static void BuildWin(CanvasParts parts, Transform root, UIManager ui, ResultDetails details)
     {
         var panel = parts.Panel(root, "WinPanel", isOpen: false, show: Direction.Left, hide: Direction.Right);
-        parts.Background(panel.Transform, "Backdrop", Backdrop);
+        Dim(parts, panel, BackdropAlpha);
         ui.winPanel = panel;
+        details.winPanel = panel;
         ui.levelClearedText = parts.Text(panel.Transform, "LevelClearedText", "LEVEL 1 CLEARED", CaptionSize, Palette.Gold,
             new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(1000f, 160f));
         ui.levelClearedText.MaxLineWidth = 1000f;
         ui.rewardsText = parts.Text(panel.Transform, "RewardsText", "WELL DONE!", 70f, Palette.White,
             new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(900f, 100f));
+        details.fedText = ui.rewardsText;
         // Low on the screen, clear of the children.
-        var (button, plate, caption) = parts.Button(panel.Transform, "NextLevelButton", "NEXT LEVEL", Palette.Leaf, new Vector2(0.5f, 0.16f), Vector2.Zero);
+        var (button, plate) = parts.Button(panel.Transform, "NextLevelButton", "NEXT LEVEL", Palette.Leaf, new Vector2(0.5f, 0.16f), Vector2.Zero);
         ui.nextLevelButton = button;
-        // Texts fade in: they are drawn at their own size whatever their scale, so growing one would only pop it in.
-        Sequence(panel, Reveal(ui.levelClearedText, UIRevealHandler.RevealType.FadeIn), Reveal(ui.rewardsText, UIRevealHandler.RevealType.FadeIn), plate, caption);
+        // The captions fade in rather than grow: large letters growing from nothing read as a pop.
+        Sequence(panel, Reveal(ui.levelClearedText, UIRevealHandler.RevealType.FadeIn), Reveal(ui.rewardsText, UIRevealHandler.RevealType.FadeIn), plate);
     }
 
     // An opaque card over the dimmed scene: the caption and the button read the same over any track.
-    private static void BuildLose(CanvasParts parts, Transform root, UIManager ui)
+    private static void BuildLose(CanvasParts parts, Transform root, UIManager ui, ResultDetails details)
     {
         var panel = parts.Panel(root, "LosePanel", isOpen: false, show: Direction.Down, hide: Direction.Up);
-        parts.Background(panel.Transform, "Backdrop", Palette.Ink.WithAlpha(0.55f));
+        Dim(parts, panel, 0.55f);
         ui.losePanel = panel;
-        var cardSize = new Vector2(860f, 640f);
+        var cardSize = new Vector2(860f, 860f);
         parts.Image(panel.Transform, "CardShadow", Palette.Ink.WithAlpha(0.35f), CanvasParts.Centre, new Vector2(0f, -18f), cardSize, cornerRadius: 70f)
             .IgnorePointerHits = true;
         var card = parts.Image(panel.Transform, "Card", Palette.White, CanvasParts.Centre, Vector2.Zero, cardSize, cornerRadius: 70f);
         card.IgnorePointerHits = true;
         var caption = parts.Text(card.Transform, "LoseText", "LEVEL FAILED", 104f, Palette.Berry,
-            new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(820f, 150f));
+            new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(820f, 150f));
         caption.Shadow = false;
-        var (button, plate, label) = parts.Button(card.Transform, "RestartLevelButton", "RESTART", Palette.Berry,
-            new Vector2(0.5f, 0f), new Vector2(0f, 190f), RestartArrow.Make());
+        var reason = CardLine(parts, card.Transform, "ReasonText", "THE SCOOP RAN EMPTY", 50f, -245f);
+        var reached = parts.Node(card.Transform, "Reached", new Vector2(0.5f, 1f), new Vector2(0f, -345f), new Vector2(ReachedWidth, 40f));
+        parts.Image(reached.Transform, "Track", Palette.Ink.WithAlpha(0.25f), CanvasParts.Centre, Vector2.Zero, new Vector2(ReachedWidth, 40f), cornerRadius: 20f)
+            .IgnorePointerHits = true;
+        var fill = parts.Image(reached.Transform, "Fill", Palette.RailStripe, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, 40f), cornerRadius: 20f);
+        fill.IgnorePointerHits = true;
+        var fillRect = fill.SceneObject.GetComponent<LayoutRect>()!;
+        fillRect.Pivot = new Vector2(0f, 0.5f);
+        var share = CardLine(parts, card.Transform, "ReachedText", "YOU GOT 0% OF THE WAY", 44f, -420f);
+        var (button, plate) = parts.Button(card.Transform, "RestartLevelButton", "RESTART", Palette.Berry,
+            new Vector2(0.5f, 0f), new Vector2(0f, 160f), RestartArrow.Make());
         ui.restartLevelButton = button;
-        Sequence(panel, Reveal(caption, UIRevealHandler.RevealType.FadeIn), plate, label);
+        Sequence(panel, Reveal(caption, UIRevealHandler.RevealType.FadeIn), Reveal(reason, UIRevealHandler.RevealType.FadeIn),
+            Reveal(share, UIRevealHandler.RevealType.FadeIn), plate);
+        details.losePanel = panel;
+        details.reachedFill = fillRect;
+        details.reachedWidth = ReachedWidth;
+        details.reachedText = share;
+        details.reasonText = reason;
+    }
+
+    /// <summary>A line of dark letters on the lose card, top-anchored at height y.</summary>
+    private static UIText CardLine(CanvasParts parts, Transform card, string name, string text, float size, float y)
+    {
+        var line = parts.Text(card, name, text, size, Palette.Ink, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(780f, size * 1.4f));
+        line.Shadow = false;
+        line.MaxLineWidth = 780f;
+        return line;
+    }
+
+    /// <summary>The dim behind a result panel: it fades in and out with the panel's slide instead of sliding with it.</summary>
+    private static void Dim(CanvasParts parts, UIPanel panel, float alpha)
+    {
+        var dim = parts.Background(panel.Transform, "Backdrop", Palette.Ink.WithAlpha(0f));
+        dim.SceneObject.AddComponent(new PanelDim { panel = panel.SceneObject.GetComponent<LayoutRect>(), alpha = alpha });
     }
 
     private static void BuildMainMenu(CanvasParts parts, Transform root, UIManager ui)

@@ -39,10 +39,10 @@ internal sealed class CanvasParts(SceneBuilder scene)
 
     /// <summary>
     /// A rounded, pulsing button with a white caption, and an icon before it when one is given, inside a
-    /// holder that its reveal grows. The caption is its own reveal, faded in once the plate has grown, so
-    /// the letters never stand outside a half-grown plate.
+    /// holder that its reveal grows: the caption is drawn at its plate's scale, so the two grow together
+    /// and the plate never shows empty.
     /// </summary>
-    public (UIButton Button, UIRevealHandler Plate, UIRevealHandler Caption) Button(
+    public (UIButton Button, UIRevealHandler Plate) Button(
         Transform parent, string name, string caption, Color color, Vector2 anchor, Vector2 position, Texture? icon = null)
     {
         var size = new Vector2(620f, 180f);
@@ -59,9 +59,8 @@ internal sealed class CanvasParts(SceneBuilder scene)
             picture.Sprite = icon;
             picture.IgnorePointerHits = true;
         }
-        var text = Text(image.Transform, "Caption", caption, 84f, Palette.White, Centre, new Vector2(captionShift, 0f), size);
-        var captionReveal = text.SceneObject.AddComponent(new UIRevealHandler { revealType = UIRevealHandler.RevealType.FadeIn, transitionTime = 0.2f });
-        return (button, reveal, captionReveal);
+        Text(image.Transform, "Caption", caption, 84f, Palette.White, Centre, new Vector2(captionShift, 0f), size);
+        return (button, reveal);
     }
 
     /// <summary>

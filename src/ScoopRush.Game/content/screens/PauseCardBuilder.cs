@@ -22,7 +22,7 @@ internal static class PauseCardBuilder
         pause.backdrop = parts.Background(content.Transform, "PauseBackdrop", Palette.Ink.WithAlpha(0f));
         var card = parts.Image(content.Transform, "Card", Palette.White, CanvasParts.Centre, Vector2.Zero, new Vector2(820f, 1100f), cornerRadius: 70f);
         pause.card = card.SceneObject.GetComponent<LayoutRect>();
-        parts.Text(card.Transform, "PausedText", "PAUSED", 110f, Palette.Ink, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(700f, 150f));
+        parts.Text(card.Transform, "PausedText", "PAUSED", 110f, Palette.Ink, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(700f, 150f)).Shadow = false;
         pause.resumeButton = CaptionedButton(parts, card.Transform, "ResumeButton", "RESUME", Palette.Leaf, new Vector2(0.5f, 0.66f));
         pause.toggleButtons = new UIButton?[ToggleNames.Length];
         pause.toggleImages = new UIImage?[ToggleNames.Length];
@@ -36,6 +36,9 @@ internal static class PauseCardBuilder
             parts.Text(card.Transform, ToggleNames[i] + "Name", ToggleNames[i], 40f, Palette.Ink, new Vector2(0.5f, 0.42f), new Vector2(x, -120f), new Vector2(230f, 60f))
                 .Shadow = false;
         }
+        // Under the vibration switch's name, while no pad is there to rumble.
+        pause.padNote = parts.Text(card.Transform, "PadNote", "NEEDS A PAD", 30f, Palette.Ink, new Vector2(0.5f, 0.42f), new Vector2(230f, -165f), new Vector2(230f, 44f));
+        pause.padNote.Shadow = false;
         pause.quitButton = CaptionedButton(parts, card.Transform, "QuitButton", "QUIT", Palette.Berry, new Vector2(0.5f, 0.14f));
         content.SetActive(false);
         return holder.AddComponent(pause);

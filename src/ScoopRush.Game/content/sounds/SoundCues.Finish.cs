@@ -14,12 +14,16 @@ public sealed partial class SoundCues
     private readonly bool[] _ready = new bool[8];
     [NonSerialized]
     private readonly bool[] _chewing = new bool[8];
+    // A ball reaches each child once a level; a later chew is the win's cheer, heard without a chomp.
+    [NonSerialized]
+    private readonly bool[] _chomped = new bool[8];
 
     private void ResetFinish()
     {
         Array.Clear(_thrown);
         Array.Clear(_ready);
         Array.Clear(_chewing);
+        Array.Clear(_chomped);
     }
 
     private void Thrown(SceneObject ball)
@@ -64,16 +68,17 @@ public sealed partial class SoundCues
         }
     }
 
-    /// <summary>A child's animator switching on is a ball arriving in its mouth.</summary>
+    /// <summary>A child's animator switching on for the first time in the level is a ball arriving in its mouth.</summary>
     private void ListenToKids(List<ScoopController.Kid> kids)
     {
         var count = Math.Min(kids.Count, _chewing.Length);
         for (var i = 0; i < count; i++)
         {
             var chewing = kids[i].mouthTransform?.SceneObject.GetComponentInParent<Animator>() is { Enabled: true };
-            if (chewing && !_chewing[i])
+            if (chewing && !_chewing[i] && !_chomped[i])
             {
                 PlayVaried(GameSounds.Chomp);
+                _chomped[i] = true;
             }
             _chewing[i] = chewing;
         }
