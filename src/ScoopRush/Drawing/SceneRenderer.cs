@@ -7,10 +7,10 @@ namespace ScoopRush.Drawing;
 
 /// <summary>
 /// Draws one engine's frame into the window's viewport: every camera in depth order (stencil masks, meshes,
-/// text labels, particles, and in development runs the debug lines) into an offscreen picture of one sample per
-/// pixel, at most about a 540 × 960 window's worth of pixels and across the whole of a landscape window, which
-/// the edge smoothing then scales up into the window; then the canvases over the viewport, at the window's own
-/// resolution. Collects what to draw once per frame, without allocating.
+/// text labels, particles) into an offscreen picture of one sample per pixel, at most about a 540 × 960
+/// window's worth of pixels and across the whole of a landscape window, which the edge smoothing then scales
+/// up into the window; then in development runs the debug lines, and the canvases over the viewport, at the
+/// window's own resolution. Collects what to draw once per frame, without allocating.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -78,12 +78,7 @@ internal sealed class SceneRenderer : IDisposable
         var area = new Viewport(0, 0, width, height);
         foreach (var camera in _cameras)
         {
-            var view = FrameView.Of(camera, area);
-            DrawCamera(view);
-            if (engine.IsDevelopment)
-            {
-                DebugLinePass.Draw(view, engine.Debug);
-            }
+            DrawCamera(FrameView.Of(camera, area));
         }
         OffscreenTarget.End();
         if (world.Width < Raylib.GetScreenWidth() || world.Height < Raylib.GetScreenHeight())
@@ -93,12 +88,30 @@ internal sealed class SceneRenderer : IDisposable
         // What the 3D passes left on must not test the picture against the window's own depth.
         Rlgl.DisableDepthTest();
         _smoothing.Draw(_world, new Rectangle(world.X, world.Y, world.Width, world.Height));
+        if (engine.IsDevelopment)
+        {
+            DrawDebugLines(engine.Debug, world);
+        }
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(viewport.X, Raylib.GetScreenHeight() - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
         _canvasPass.Draw(_canvases, viewport);
         Rlgl.DisableScissorTest();
         _meshes.EndFrame();
         DrawnAt = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Debug marks go over the smoothed picture at the window's own resolution, so no smoothing fades a thin line.</summary>
+    private void DrawDebugLines(DebugLines debug, Viewport world)
+    {
+        var windowHeight = Raylib.GetScreenHeight();
+        Rlgl.Viewport(world.X, windowHeight - world.Y - world.Height, world.Width, world.Height);
+        foreach (var camera in _cameras)
+        {
+            DebugLinePass.Draw(FrameView.Of(camera, world), debug);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), windowHeight);
     }
 
     /// <summary>Every active and enabled component that takes part in drawing, in one walk over the live objects.</summary>

@@ -3,11 +3,16 @@ using Raylib_cs;
 
 namespace ScoopRush.Drawing;
 
-/// <summary>Draws an offscreen picture into a rectangle of the window through the edge smoothing, scaled to fit.</summary>
+/// <summary>
+/// Draws an offscreen picture into a rectangle of the window through the edge smoothing, scaled to fit. A
+/// picture smaller than the rectangle is smoothed at its own size first and then only scaled up (bilinearly):
+/// a software renderer's texture reads cost, and the smoothing reads about ten for each pixel it writes.
+/// </summary>
 internal sealed class SmoothingPass : IDisposable
 {
     private readonly Shader _shader;
     private readonly int _texel;
+    private readonly OffscreenTarget _smoothed = new(depthStencil: false);
 
     public SmoothingPass()
     {
@@ -22,16 +27,47 @@ internal sealed class SmoothingPass : IDisposable
     /// <summary>Draws the target's picture over the window rectangle (top-left origin), replacing what was there.</summary>
     public void Draw(OffscreenTarget target, Rectangle into)
     {
+        if (target.Width >= (int)into.Width && target.Height >= (int)into.Height)
+        {
+            Smooth(target, into);
+            return;
+        }
+        _smoothed.Begin(target.Width, target.Height);
+        // The target's own projection: the window's would put the picture in a corner of it.
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, target.Width, target.Height, 0, 0, 1);
+        Smooth(target, new Rectangle(0f, 0f, target.Width, target.Height));
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        OffscreenTarget.End();
+        Copy(_smoothed, into);
+    }
+
+    private void Smooth(OffscreenTarget target, Rectangle into)
+    {
         Raylib.BeginShaderMode(_shader);
         Raylib.SetShaderValue(_shader, _texel, new Vector2(1f / target.Width, 1f / target.Height), ShaderUniformDataType.Vec2);
+        Copy(target, into);
+        Raylib.EndShaderMode();
+    }
+
+    /// <summary>The picture over the rectangle, replacing what was there, through the shader in use.</summary>
+    private static void Copy(OffscreenTarget target, Rectangle into)
+    {
         Rlgl.DisableColorBlend();
         var texture = new Texture2D { Id = target.Texture, Width = target.Width, Height = target.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         // The target's row 0 is at the bottom: a negative source height turns it upright.
         Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, target.Width, -target.Height), into, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        Raylib.EndShaderMode();
     }
 
-    public void Dispose() => Raylib.UnloadShader(_shader);
+    public void Dispose()
+    {
+        _smoothed.Dispose();
+        Raylib.UnloadShader(_shader);
+    }
 }

@@ -28,17 +28,24 @@ internal static class SmoothingShaderSource
         uniform vec2 texel;   // one source pixel in texture coordinates
         out vec4 finalColor;
 
+        ivec2 size;
+        ivec2 at;
+
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         float lumaAt(vec2 p) { return luma(texture(texture0, p).rgb); }
+        // A neighbour read whole, without filtering: a software renderer's filtered reads cost several times more.
+        float lumaNear(int dx, int dy) { return luma(texelFetch(texture0, clamp(at + ivec2(dx, dy), ivec2(0), size - 1), 0).rgb); }
 
         void main()
         {
-            vec3 centre = texture(texture0, uv).rgb;
+            size = textureSize(texture0, 0);
+            at = clamp(ivec2(uv * vec2(size)), ivec2(0), size - 1);
+            vec3 centre = texelFetch(texture0, at, 0).rgb;
             float m = luma(centre);
-            float n = lumaAt(uv + vec2(0.0, texel.y));
-            float s = lumaAt(uv - vec2(0.0, texel.y));
-            float e = lumaAt(uv + vec2(texel.x, 0.0));
-            float w = lumaAt(uv - vec2(texel.x, 0.0));
+            float n = lumaNear(0, 1);
+            float s = lumaNear(0, -1);
+            float e = lumaNear(1, 0);
+            float w = lumaNear(-1, 0);
             float high = max(m, max(max(n, s), max(e, w)));
             float low = min(m, min(min(n, s), min(e, w)));
             float range = high - low;
@@ -48,10 +55,10 @@ internal static class SmoothingShaderSource
                 finalColor = vec4(centre, 1.0);
                 return;
             }
-            float nw = lumaAt(uv + vec2(-texel.x, texel.y));
-            float ne = lumaAt(uv + texel);
-            float sw = lumaAt(uv - texel);
-            float se = lumaAt(uv + vec2(texel.x, -texel.y));
+            float nw = lumaNear(-1, 1);
+            float ne = lumaNear(1, 1);
+            float sw = lumaNear(-1, -1);
+            float se = lumaNear(1, -1);
             float across = abs(nw + sw - 2.0 * w) + 2.0 * abs(n + s - 2.0 * m) + abs(ne + se - 2.0 * e);
             float along = abs(nw + ne - 2.0 * n) + 2.0 * abs(e + w - 2.0 * m) + abs(sw + se - 2.0 * s);
             bool horizontal = across >= along;

@@ -32,6 +32,8 @@ public sealed class GameScreenshotTests
     [InlineData("lose-arriving")]
     [InlineData("win-button-growing")]
     [InlineData("pause-card")]
+    [InlineData("landscape")]
+    [InlineData("big-window")]
     public void Moment_DrawsAFullPicture(string moment)
     {
         WindowFactAttribute.RequireDisplay();
@@ -112,16 +114,29 @@ public sealed class GameScreenshotTests
         using var game = new GameMoments(
             moment switch
             {
-                "level-start" or "dipped-knock" or "crash" => null,
+                "level-start" or "dipped-knock" or "crash" or "landscape" or "big-window" => null,
                 "lose-panel" or "lose-arriving" => Autopilot.Mode.Lose,
                 _ => Autopilot.Mode.Win,
             },
             level: moment == "level2-finish" ? 2 : 1);
         ReachMoment(game, moment);
         var path = Path.Combine(Folder, moment + ".png");
-        using (var window = new WindowHost(game.Engine, SharedWindow.Settings))
+        // A wide window shows the world across it, the game's screen in the middle; a big one scales the world up.
+        var (width, height) = moment switch { "landscape" => (1280, 720), "big-window" => (1080, 1920), _ => (540, 960) };
+        var resized = (width, height) != (540, 960);
+        SharedWindow.Resize(width, height);
+        using (var window = new WindowHost(game.Engine, SharedWindow.Settings with { Width = width, Height = height, FrameTime = HeadlessRunner.DefaultFrameTime }))
         {
+            if (resized)
+            {
+                // One frame, of the fixed step, lays the screen out for the window's 9:16 rectangle.
+                window.Frame();
+            }
             Assert.True(window.Capture(path), "the frame was not saved");
+        }
+        if (resized)
+        {
+            SharedWindow.RestoreSize();
         }
         using var shot = new Shot(path);
         Assert.True(shot.DistinctColours() > 300, $"{moment}: the picture is (nearly) uniform");
@@ -132,7 +147,7 @@ public sealed class GameScreenshotTests
     {
         switch (moment)
         {
-            case "level-start":
+            case "level-start" or "landscape" or "big-window":
                 game.Runner.RunFor(0.5f);
                 break;
             case "grooves-and-block":

@@ -36,10 +36,11 @@ public sealed class DebugLineWindowTests
         window.Frame();
         var pixels = SharedWindow.ReadFrame(window, engine);
 
+        // A one-pixel line in a multisampled window may fall half on each of two rows: clearly red, not pure.
         var red = 0;
         for (var y = 470; y <= 490; y++)
         {
-            if (pixels.GetPixel(270, y) is { R: > 200, G: < 60, B: < 60 })
+            if (pixels.GetPixel(270, y) is { R: > 200, G: < 160, B: < 160 })
             {
                 red++;
             }

@@ -40,6 +40,29 @@ internal static class SharedWindow
         return pixels;
     }
 
+    /// <summary>
+    /// Sizes the window for a test, and waits until its drawing buffer has that size too: it follows a frame or
+    /// a few after the size the window reports, and a host that only sees the reported size would draw a frame
+    /// into a buffer of the old size.
+    /// </summary>
+    public static void Resize(int width, int height)
+    {
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            // The first host opens it at the size it is given.
+            return;
+        }
+        Raylib_cs.Raylib.SetWindowSize(width, height);
+        for (var i = 0; i < 60 && (Raylib_cs.Raylib.GetRenderWidth() != width || Raylib_cs.Raylib.GetRenderHeight() != height); i++)
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.EndDrawing();
+        }
+    }
+
+    /// <summary>Gives the window back at the size the other tests use.</summary>
+    public static void RestoreSize() => Resize(540, 960);
+
     /// <summary>Runs a test's body on the window thread and waits for it; what it throws is thrown here.</summary>
     public static void Run(Action body)
     {
