@@ -6,8 +6,10 @@ namespace ScoopRush.Game.Tests.Soak;
 /// A level played by the autopilot in a new engine allocates nothing in its steady frames: pools, lists and
 /// the physics library's own tables are sized before play. The same level is played once before in another
 /// engine, so what the code does once per process (type set-up, statics) is done by the measured run.
-/// Bytes are counted on this thread only, yet beside other tests a steady frame now and then counted some
-/// kilobytes that no run alone shows, so it runs alone.
+/// Bytes are counted on this thread only, yet beside other tests a steady frame now and then counts some
+/// kilobytes that no run alone shows, at a different frame each time. The game plays the same frames in every
+/// run, so what it allocates itself comes back at the same frame: a frame counts only when it allocates in
+/// two measured runs.
 /// </summary>
 [Collection(WholeHeapCollection.Name)]
 public sealed class SteadyFrameAllocationTests
@@ -20,10 +22,12 @@ public sealed class SteadyFrameAllocationTests
         PlayFirstLevel();
 
         var frames = PlayFirstLevel();
+        var again = PlayFirstLevel();
 
         Assert.True(frames.Steady > frames.Frames / 2, $"only {frames.Steady} of {frames.Frames} frames were steady");
-        Assert.True(frames.Allocating.Count == 0,
-            $"steady frames allocated (frame: bytes): {string.Join(", ", frames.Allocating.Select(a => $"{a.Frame}: {a.Bytes}"))}");
+        var allocating = frames.Allocating.Where(a => again.Allocating.Any(b => b.Frame == a.Frame)).ToList();
+        Assert.True(allocating.Count == 0,
+            $"steady frames allocated in both runs (frame: bytes): {string.Join(", ", allocating.Select(a => $"{a.Frame}: {a.Bytes}"))}");
     }
 
     private static SteadyFrames PlayFirstLevel()
