@@ -20,7 +20,10 @@ public sealed record CandyModel(SceneObject Root)
         sweet.Coarser = assets.SharedMesh("candy sweet far", () => SweetMesh(16, 10));
         sweet.CoarserFrom = 30f;
         assets.Shape(scene, root.Transform, "Sweet", sweet, assets.Painted("candy", 0.6f), new Vector3(0f, 0.6f, 0f), new Vector3(1f, 0.64f, 0.8f), castShadows: true);
-        var wrapper = assets.SharedMesh("candy wrapper", WrapperMesh);
+        var wrapper = assets.SharedMesh("candy wrapper", () => WrapperMesh(40, 8));
+        // Three columns a pleat keep the pleats (two would sample each at its zeros); four rows keep the fan.
+        wrapper.Coarser = assets.SharedMesh("candy wrapper far", () => WrapperMesh(36, 4));
+        wrapper.CoarserFrom = 30f;
         var paper = assets.Material("candy wrapper", Palette.CandyWrapper, 0.5f);
         assets.Shape(scene, root.Transform, "Wrapper Top", wrapper, paper, new Vector3(0f, 1.2f - WrapperHeight, 0f), Vector3.One);
         var bottom = assets.Shape(scene, root.Transform, "Wrapper Bottom", wrapper, paper, new Vector3(0f, WrapperHeight, 0f), Vector3.One);
@@ -39,11 +42,11 @@ public sealed record CandyModel(SceneObject Root)
     /// A fan of pleated paper: from a pinched point at y = 0 it widens to a wavy rim at WrapperHeight,
     /// closed by a shallow cap.
     /// </summary>
-    private static Mesh WrapperMesh() => Primitives.Parametric("candy wrapper", 40, 8, (u, v) =>
+    private static Mesh WrapperMesh(int segments, int rows) => Primitives.Parametric("candy wrapper", segments, rows, (u, v) =>
     {
         var around = u * MathF.Tau;
         var pleat = 1f + 0.13f * MathF.Sin(around * 12f);
-        // Six rows open the fan, two close it over the top.
+        // Three quarters of the rows open the fan, the last quarter closes it over the top.
         var side = Mathx.Clamp01(v / 0.75f);
         var cap = Mathx.Clamp01((v - 0.75f) / 0.25f);
         var radius = WrapperRadius * pleat * MathF.Sqrt(side) * (1f - cap) + 0.04f * (1f - side);

@@ -23,6 +23,9 @@ public sealed record LollipopModel(SceneObject Root)
         // From this far the coarser disc's outline and spiral differ by about a pixel.
         disc.Coarser = assets.SharedMesh("lollipop swirl far", () => SwirlMesh(40, 24));
         disc.CoarserFrom = 30f;
+        // Farther still the disc is a few dozen pixels across: a third of the faces draw the same outline and spiral.
+        disc.Coarser.Coarser = assets.SharedMesh("lollipop swirl farther", () => SwirlMesh(24, 14));
+        disc.Coarser.CoarserFrom = 50f;
         assets.Shape(scene, root.Transform, "Swirl", disc, assets.Painted("lollipop", 0.7f), new Vector3(0f, DiscHeight, 0f), Vector3.One, castShadows: true);
         return new LollipopModel(root);
     }
