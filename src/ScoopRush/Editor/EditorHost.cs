@@ -121,9 +121,9 @@ internal sealed class EditorHost : IDisposable
             return;
         }
         var layouts = _settings.PlayLayouts(LayoutCut.From(Editor.Layout, from));
-        using (var engine = EditorPlayTest.Create(layouts, _settings.Slot, _settings.Seed, autopilot, _engine.Log))
+        using (var session = EditorPlayTest.Create(layouts, _settings.Slot, _settings.Seed, autopilot, _engine.Log))
         {
-            EditorPlayTest.Play(engine);
+            EditorPlayTest.Play(session);
         }
         Raylib.SetTargetFPS(60);
         _input.Status = from > 0f ? $"Back from the play-test from z {from:0.#}" : "Back from the play-test";

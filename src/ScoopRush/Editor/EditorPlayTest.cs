@@ -14,29 +14,44 @@ internal static class EditorPlayTest
 {
     public const string Notice = "Play-test: Esc goes back to the editor";
 
+    /// <summary>A play-test's engine and who drives it, chosen once when it is made.</summary>
+    public sealed record Session(GameEngine Engine, RunSources Sources) : IDisposable
+    {
+        public void Dispose() => Engine.Dispose();
+    }
+
     /// <summary>
-    /// The engine of a play-test: the game with layouts (the edited one in its slot), the level of that slot
-    /// (1 for odd, 2 for even), progress kept in memory only; with autopilot, the game plays itself.
+    /// A play-test: the game with layouts (the edited one in its slot), the level of that slot (1 for odd,
+    /// 2 for even), progress kept in memory only; with autopilot, the game plays itself.
     /// </summary>
-    public static GameEngine Create(IReadOnlyList<LevelLayout> layouts, int slot, int seed, bool autopilot, Log log)
+    public static Session Create(IReadOnlyList<LevelLayout> layouts, int slot, int seed, bool autopilot, Log log)
     {
         var settings = new StoredSettings();
         settings.SetInt(LevelManager.LevelKey, slot == 0 ? 2 : 1);
-        var engine = new GameEngine(new EngineOptions { Seed = seed, Settings = settings, Log = log });
-        GameContent.Of(layouts).Install(engine, new StartupOptions());
-        if (autopilot)
+        GameEngine? engine = null;
+        try
         {
+            engine = new GameEngine(new EngineOptions { Seed = seed, Settings = settings, Log = log });
+            GameContent.Of(layouts).Install(engine, new StartupOptions());
+            var sources = new RunSources(null, autopilot ? Autopilot.Create(engine) : null);
             // Headless until Play hands the window's devices the rest.
-            new RunSources(null, Autopilot.Create(engine)).HandTo(engine, null);
+            sources.HandTo(engine, null);
+            engine.Scenes.LoadScene(0);
+            var session = new Session(engine, sources);
+            // The session owns it from here.
+            engine = null;
+            return session;
         }
-        engine.Scenes.LoadScene(0);
-        return engine;
+        finally
+        {
+            engine?.Dispose();
+        }
     }
 
-    /// <summary>Plays engine in the open window until Esc (or the window closes); the window stays open.</summary>
-    public static void Play(GameEngine engine)
+    /// <summary>Plays the session in the open window until Esc (or the window closes); the window stays open.</summary>
+    public static void Play(Session session)
     {
-        using var window = new WindowHost(engine, new WindowSettings
+        using var window = new WindowHost(session.Engine, new WindowSettings
         {
             Width = Raylib.GetScreenWidth(),
             Height = Raylib.GetScreenHeight(),
@@ -45,8 +60,7 @@ internal static class EditorPlayTest
             Notice = Notice,
             ShouldStop = () => Raylib.IsKeyPressed(KeyboardKey.Escape),
         });
-        var pilot = engine.LiveObjects.Select(o => o.GetComponent<Autopilot>()).FirstOrDefault(p => p is not null);
-        new RunSources(null, pilot).HandTo(engine, window.Devices);
+        session.Sources.HandTo(session.Engine, window.Devices);
         window.Run();
     }
 }

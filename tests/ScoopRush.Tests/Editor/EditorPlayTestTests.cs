@@ -41,7 +41,9 @@ public sealed class EditorPlayTestTests : IDisposable
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         var frames = json.RootElement.GetProperty("frames").GetInt64();
 
-        using var engine = EditorPlayTest.Create(layouts, slot, seed: 3, autopilot: true, new Log());
+        using var session = EditorPlayTest.Create(layouts, slot, seed: 3, autopilot: true, new Log());
+
+        var engine = session.Engine;
         for (var frame = 0L; frame < frames; frame++)
         {
             engine.Step(HeadlessRunner.DefaultFrameTime);
@@ -72,7 +74,8 @@ public sealed class EditorPlayTestTests : IDisposable
         var engineLog = new Log();
         engineLog.AddSink(log);
         var recorder = new RunRecorder();
-        using var engine = EditorPlayTest.Create(layouts, 1, seed: 3, autopilot: true, engineLog);
+        using var session = EditorPlayTest.Create(layouts, 1, seed: 3, autopilot: true, engineLog);
+        var engine = session.Engine;
         var frame = 0;
         for (; frame < 60 * 60 && recorder.LevelsPlayed == 0; frame++)
         {

@@ -78,7 +78,8 @@ public sealed class EditorScreenshotTests
     private static void PlayTest(string path, Log log)
     {
         var layouts = Enumerable.Range(0, 2).Select(i => LevelLayoutLoader.Load(Path.Combine(GameContent.LayoutFolder, GameContent.LayoutFileOf(i)))).ToArray();
-        using var engine = EditorPlayTest.Create(layouts, 1, seed: 3, autopilot: true, log);
+        using var session = EditorPlayTest.Create(layouts, 1, seed: 3, autopilot: true, log);
+        var engine = session.Engine;
         for (var i = 0; i < 240; i++)
         {
             engine.Step(HeadlessRunner.DefaultFrameTime);
