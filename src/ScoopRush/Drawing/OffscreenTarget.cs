@@ -54,12 +54,12 @@ internal sealed unsafe class OffscreenTarget(bool depthStencil) : IDisposable
         Rlgl.Viewport(0, 0, width, height);
     }
 
-    /// <summary>Back to drawing into the window, over all of it.</summary>
+    /// <summary>Back to drawing into the window, over all of its framebuffer.</summary>
     public static void End()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        PixelSpace.Restore();
     }
 
     /// <summary>
@@ -68,7 +68,7 @@ internal sealed unsafe class OffscreenTarget(bool depthStencil) : IDisposable
     /// </summary>
     public static byte* ReadWindow()
     {
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var (width, height) = DisplayScale.Framebuffer;
         using var copy = new OffscreenTarget(depthStencil: false);
         copy.Begin(width, height);
         copy._bindFramebuffer(ReadFramebuffer, 0);

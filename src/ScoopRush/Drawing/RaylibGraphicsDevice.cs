@@ -62,7 +62,7 @@ internal sealed unsafe class RaylibGraphicsDevice(TextureCache textures) : IGrap
     /// <summary>The window's pixels come back top row first: copy them bottom row first.</summary>
     private static void ReadScreen(RectInt area, ScoopRush.Engine.Texture2D destination, int x, int y)
     {
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var (width, height) = DisplayScale.Framebuffer;
         Rlgl.DrawRenderBatchActive();
         var data = (Color32*)OffscreenTarget.ReadWindow();
         var rows = new Color32[width * height];

@@ -65,11 +65,13 @@ internal sealed class SceneRenderer : IDisposable
         set => _meshPass.StandIns = value;
     }
 
+    /// <summary>Draws the frame with the game's picture at viewport, in framebuffer pixels (see <see cref="PixelSpace"/>).</summary>
     public void Draw(GameEngine engine, Viewport viewport)
     {
         Collect(engine);
         _counts.Clear();
-        var world = viewport.World(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (windowWidth, windowHeight) = DisplayScale.Framebuffer;
+        var world = viewport.World(windowWidth, windowHeight);
         var (width, height) = RenderScale.Of(world.Width, world.Height);
         _world.Begin(width, height);
         var background = _cameras.Count > 0 ? _cameras[0].Background : Color.Black;
@@ -81,7 +83,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawCamera(FrameView.Of(camera, area));
         }
         OffscreenTarget.End();
-        if (world.Width < Raylib.GetScreenWidth() || world.Height < Raylib.GetScreenHeight())
+        if (world.Width < windowWidth || world.Height < windowHeight)
         {
             Raylib.ClearBackground(Surround);
         }
@@ -90,10 +92,10 @@ internal sealed class SceneRenderer : IDisposable
         _smoothing.Draw(_world, new Rectangle(world.X, world.Y, world.Width, world.Height));
         if (engine.IsDevelopment)
         {
-            DrawDebugLines(engine.Debug, world);
+            DrawDebugLines(engine.Debug, world, windowHeight);
         }
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(viewport.X, Raylib.GetScreenHeight() - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+        Rlgl.Scissor(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
         _canvasPass.Draw(_canvases, viewport);
         Rlgl.DisableScissorTest();
         _meshes.EndFrame();
@@ -101,9 +103,8 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Debug marks go over the smoothed picture at the window's own resolution, so no smoothing fades a thin line.</summary>
-    private void DrawDebugLines(DebugLines debug, Viewport world)
+    private void DrawDebugLines(DebugLines debug, Viewport world, int windowHeight)
     {
-        var windowHeight = Raylib.GetScreenHeight();
         Rlgl.Viewport(world.X, windowHeight - world.Y - world.Height, world.Width, world.Height);
         foreach (var camera in _cameras)
         {
@@ -111,7 +112,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), windowHeight);
+        PixelSpace.Restore();
     }
 
     /// <summary>Every active and enabled component that takes part in drawing, in one walk over the live objects.</summary>

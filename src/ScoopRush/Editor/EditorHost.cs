@@ -67,10 +67,11 @@ internal sealed class EditorHost : IDisposable
     /// <summary>Reads the input, applies it, and draws one frame; with a path, saves the picture there and says whether that worked.</summary>
     public bool Frame(string? screenshotPath = null)
     {
-        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var display = DisplayScale.Read();
+        var (width, height) = (display.PixelWidth, display.PixelHeight);
         _engine.Screen.Width = width;
         _engine.Screen.Height = height;
-        var request = _input.Read(width, height);
+        var request = _input.Read(display);
         switch (request)
         {
             case EditorRequest.Save:
@@ -89,7 +90,7 @@ internal sealed class EditorHost : IDisposable
         _engine.Step(_settings.FrameTime ?? Raylib.GetFrameTime());
         // After the step, which lets the last frame's lines go.
         EditorGuides.Draw(_engine.Debug, Editor);
-        Raylib.BeginDrawing();
+        PixelSpace.BeginDrawing();
         _renderer.Draw(_engine, new Viewport(0, 0, width, height));
         EditorOverlay.Draw(Editor, _document, _inspector, Camera, Status, width, height);
         var saved = screenshotPath is not null && Screenshot.Save(screenshotPath, _engine.Log);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using ScoopRush.Drawing;
 using ScoopRush.Game;
 
 namespace ScoopRush.Editor;
@@ -29,16 +30,17 @@ internal sealed class EditorInput(LayoutEditor editor, EditorCamera camera, Insp
     /// <summary>The last thing worth telling the user (a refused value, a save), for the status line.</summary>
     public string Status { get; set; } = "";
 
-    public EditorRequest Read(int width, int height)
+    /// <summary>Reads this frame's input for a window of that scale (the view covers all of its pixels).</summary>
+    public EditorRequest Read(DisplayScale display)
     {
-        Mouse(width, height);
+        Mouse(display);
         return inspector.Typing ? Typing() : Keys();
     }
 
-    private void Mouse(int width, int height)
+    private void Mouse(DisplayScale display)
     {
-        var mouse = Raylib.GetMousePosition();
-        var (origin, direction) = camera.Ray(mouse.X, mouse.Y, width, height);
+        var mouse = display.ToPixels(Raylib.GetMousePosition());
+        var (origin, direction) = camera.Ray(mouse.X, mouse.Y, display.PixelWidth, display.PixelHeight);
         var extend = Shift() || Ctrl();
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
@@ -68,7 +70,7 @@ internal sealed class EditorInput(LayoutEditor editor, EditorCamera camera, Insp
         var panning = Raylib.IsMouseButtonDown(MouseButton.Middle) || (Raylib.IsMouseButtonDown(MouseButton.Right) && Shift());
         if (panning)
         {
-            var perPixel = camera.Distance / height;
+            var perPixel = camera.Distance / Math.Max(display.WindowHeight, 1);
             camera.Pan(-delta.X * perPixel, delta.Y * perPixel);
         }
         else if (Raylib.IsMouseButtonDown(MouseButton.Right))

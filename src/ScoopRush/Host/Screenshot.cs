@@ -24,7 +24,7 @@ internal static unsafe class Screenshot
             return false;
         }
         Rlgl.DrawRenderBatchActive();
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var (width, height) = DisplayScale.Framebuffer;
         // Comes back top row first with opaque alpha, as an image file wants it.
         var pixels = OffscreenTarget.ReadWindow();
         var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

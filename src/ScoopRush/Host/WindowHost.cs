@@ -92,11 +92,12 @@ internal sealed class WindowHost : IDisposable
         {
             _placer.Toggle();
         }
-        var viewport = CurrentViewport();
+        var display = DisplayScale.Read();
+        var viewport = display.Letterbox(WindowSettings.Aspect);
         _engine.Screen.Width = viewport.Width;
         _engine.Screen.Height = viewport.Height;
         _engine.Screen.HasFocus = !_settings.PauseOnFocusLoss || Raylib.IsWindowFocused();
-        Devices.ShowIn(viewport);
+        Devices.ShowIn(viewport, display);
         var measured = _settings.FrameTime ?? Raylib.GetFrameTime();
         var delta = _settings.Input?.BeginFrame(_engine, measured) ?? measured;
         _engine.Step(delta);
@@ -110,31 +111,28 @@ internal sealed class WindowHost : IDisposable
     }
 
     /// <summary>Draws the engine as it stands, without stepping it, and saves the frame to path.</summary>
-    public bool Capture(string path) => Present(CurrentViewport(), path);
-
-    private static Viewport CurrentViewport() =>
-        Viewport.Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), WindowSettings.Aspect);
+    public bool Capture(string path) => Present(DisplayScale.Read().Letterbox(WindowSettings.Aspect), path);
 
     /// <summary>Draws the engine and shows it; with a path, saves the frame there first and says whether that worked.</summary>
     private bool Present(Viewport viewport, string? savePath)
     {
-        Raylib.BeginDrawing();
+        var display = PixelSpace.BeginDrawing();
         _renderer.Draw(_engine, viewport);
         if (_settings.Notice is { } notice)
         {
-            DrawNotice(notice, viewport);
+            DrawNotice(notice, viewport, display);
         }
         var saved = savePath is not null && Screenshot.Save(savePath, _engine.Log);
         Raylib.EndDrawing();
         return saved;
     }
 
-    /// <summary>A small line along the picture's top edge, over a dark band so it reads on any scene.</summary>
-    private static void DrawNotice(string notice, Viewport viewport)
+    /// <summary>A small line along the picture's top edge, over a dark band so it reads on any scene; as big on every monitor's scaling.</summary>
+    private static void DrawNotice(string notice, Viewport viewport, DisplayScale display)
     {
-        const int size = 14;
-        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, size + 8, BatchPass.ToRaylib(Color.Black.WithAlpha(0.6f)));
-        Raylib.DrawText(notice, viewport.X + 6, viewport.Y + 4, size, BatchPass.ToRaylib(Color.White));
+        var size = display.Pixels(14);
+        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, size + display.Pixels(8), BatchPass.ToRaylib(Color.Black.WithAlpha(0.6f)));
+        Raylib.DrawText(notice, viewport.X + display.Pixels(6), viewport.Y + display.Pixels(4), size, BatchPass.ToRaylib(Color.White));
     }
 
     /// <summary>

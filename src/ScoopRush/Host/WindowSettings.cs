@@ -16,9 +16,14 @@ internal sealed record WindowSettings
 
     /// <summary>
     /// How the game's window is made: resizable, with four samples per pixel to smooth the scoop's rim and the
-    /// groove edges, and hidden until a host takes it over.
+    /// groove edges, hidden until a host takes it over, and high-DPI on macOS. There the framebuffer has the
+    /// screen's own pixels (2 to the point on Retina) and <see cref="Drawing.DisplayScale"/> maps the window's
+    /// points to them. On X11 and Windows the window system counts in pixels already, so the window is sized and
+    /// drawn in the monitor's pixels without the flag; with it, Raylib 5.5 keeps dividing the mouse by the
+    /// monitor's scale after the first resize while the window's size is then in pixels.
     /// </summary>
-    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow;
+    public static ConfigFlags WindowFlags =>
+        ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0);
 
     public int Width { get; init; } = DefaultWidth;
 

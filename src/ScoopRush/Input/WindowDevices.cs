@@ -27,6 +27,10 @@ internal sealed class WindowDevices
 
     public IRumbleDevice Rumble { get; } = new RaylibRumble();
 
-    /// <summary>Tells the mouse where the game is shown in the window, for its positions; the window does so each frame.</summary>
-    public void ShowIn(Viewport viewport) => _mouse.Viewport = viewport;
+    /// <summary>Tells the mouse where the game is shown in the window and how its units stand to pixels, for its positions; the window does so each frame.</summary>
+    public void ShowIn(Viewport viewport, DisplayScale display)
+    {
+        _mouse.Viewport = viewport;
+        _mouse.Display = display;
+    }
 }

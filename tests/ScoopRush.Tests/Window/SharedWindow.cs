@@ -33,7 +33,7 @@ internal static class SharedWindow
     public static Texture2D ReadFrame(WindowHost window, GameEngine engine, int width = 540, int height = 960)
     {
         var pixels = new Texture2D(width, height);
-        Raylib_cs.Raylib.BeginDrawing();
+        Drawing.PixelSpace.BeginDrawing();
         window.Renderer.Draw(engine, Drawing.Viewport.Letterbox(width, height, WindowSettings.Aspect));
         Graphics.ReadPixels(pixels, new RectInt(0, 0, width, height), 0, 0);
         Raylib_cs.Raylib.EndDrawing();
