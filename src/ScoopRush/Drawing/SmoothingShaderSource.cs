@@ -1,10 +1,10 @@
 namespace ScoopRush.Drawing;
 
 /// <summary>
-/// Edge smoothing after the picture is drawn (fast approximate anti-aliasing): where the brightness steps
-/// sharply, it finds the edge's direction and how far along it the step runs, and takes the colour from across
-/// the edge in proportion, as covering samples would have given it. Read at the source's own texel size, so it
-/// also scales the picture up (bilinearly) to a larger window.
+/// Edge smoothing after the picture is drawn (fast approximate anti-aliasing): the brightness of the diagonal
+/// neighbours gives the edge's direction, and the pixel becomes a blend of the picture along it, as covering
+/// samples would have given it. No branches or loops: a software renderer pays for every path of a shader at
+/// every pixel. Read at the source's own texel size, so it also scales the picture up (bilinearly).
 /// </summary>
 internal static class SmoothingShaderSource
 {
