@@ -15,10 +15,10 @@ internal sealed record WindowSettings
     public const int DefaultHeight = 960;
 
     /// <summary>
-    /// How the game's window is made: resizable, with four samples per pixel to smooth the scoop's rim and the
-    /// groove edges, and hidden until a host takes it over.
+    /// How the game's window is made: resizable, and hidden until a host takes it over. One sample per pixel: the
+    /// 3D view and the canvas's shapes smooth their own edges, for a fraction of what samples would cost.
     /// </summary>
-    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow;
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
 
     public int Width { get; init; } = DefaultWidth;
 
