@@ -8,8 +8,8 @@ namespace ScoopRush.Bench.Benchmarks;
 /// <summary>
 /// Start-up: the program launched as its own process in a window (with --dev, which logs the moment of the
 /// first presented frame), from the launch to that line, and the program's own count from its process start;
-/// against an empty Raylib window launched the same way in the same run, plain and made as the game's is
-/// (its four samples per pixel alone cost the software renderer about 100 ms to open).
+/// against an empty Raylib window launched the same way in the same run, plain and made as the game's was
+/// when the figures began (its four samples per pixel alone cost the software renderer about 100 ms to open).
 /// </summary>
 public sealed class FirstFrameBenchmark : IBenchmark
 {

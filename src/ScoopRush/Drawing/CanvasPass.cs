@@ -110,7 +110,7 @@ internal sealed class CanvasPass
             Raylib.DrawRectangleRec(pixels, color);
             return;
         }
-        Raylib.DrawRectangleRounded(pixels, MathF.Min(1f, 2f * radius / shorter), 12, color);
+        SoftEdgedShapes.RoundedRectangle(pixels, radius, color);
     }
 
     private void DrawText(UIText text, Rectangle pixels, Raylib_cs.Color color, float textScale)

@@ -27,7 +27,7 @@ internal static class FocusHalo
             }
             // Fully rounded ends, like the game's pill buttons; each ring adds to those outside it.
             var alpha = (byte)(70 + 40 * (Rings - i));
-            Raylib.DrawRectangleRounded(ring, 1f, 16, new Raylib_cs.Color((byte)255, (byte)190, (byte)40, alpha));
+            SoftEdgedShapes.RoundedRectangle(ring, 0.5f * shorter, new Raylib_cs.Color((byte)255, (byte)190, (byte)40, alpha));
         }
     }
 }

@@ -1,6 +1,6 @@
 namespace ScoopRush.Drawing;
 
-/// <summary>How many samples per pixel the window really got: a display may offer no multisampled picture (a bare X server does not).</summary>
+/// <summary>How many samples per pixel the window really got: the game asks for one, but a graphics driver's settings may force more.</summary>
 internal static unsafe class WindowSamples
 {
     private const uint Samples = 0x80A9;
@@ -16,6 +16,6 @@ internal static unsafe class WindowSamples
 
     /// <summary>The log line that says it, and what smooths the picture's edges then.</summary>
     public static string Describe(int samples) => samples > 1
-        ? $"window: {samples} samples per pixel; the 3D view is smoothed by its own pass, the canvas by the samples"
-        : "window: no multisampling; the 3D view is smoothed by its own pass, the canvas's shape edges are not";
+        ? $"window: {samples} samples per pixel, forced by the driver; the 3D view and the canvas's shapes are smoothed by their own passes"
+        : "window: one sample per pixel; the 3D view and the canvas's shapes are smoothed by their own passes";
 }

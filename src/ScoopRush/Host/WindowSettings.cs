@@ -15,15 +15,16 @@ internal sealed record WindowSettings
     public const int DefaultHeight = 960;
 
     /// <summary>
-    /// How the game's window is made: resizable, with four samples per pixel to smooth the scoop's rim and the
-    /// groove edges, hidden until a host takes it over, and high-DPI on macOS. There the framebuffer has the
-    /// screen's own pixels (2 to the point on Retina) and <see cref="Drawing.DisplayScale"/> maps the window's
-    /// points to them. On X11 and Windows the window system counts in pixels already, so the window is sized and
-    /// drawn in the monitor's pixels without the flag; with it, Raylib 5.5 keeps dividing the mouse by the
-    /// monitor's scale after the first resize while the window's size is then in pixels.
+    /// How the game's window is made: resizable, hidden until a host takes it over, and high-DPI on macOS. One
+    /// sample per pixel: the 3D view and the canvas's shapes smooth their own edges, for a fraction of what
+    /// samples would cost. On macOS the framebuffer has the screen's own pixels (2 to the point on Retina) and
+    /// <see cref="Drawing.DisplayScale"/> maps the window's points to them. On X11 and Windows the window system
+    /// counts in pixels already, so the window is sized and drawn in the monitor's pixels without the flag; with
+    /// it, Raylib 5.5 keeps dividing the mouse by the monitor's scale after the first resize while the window's
+    /// size is then in pixels.
     /// </summary>
     public static ConfigFlags WindowFlags =>
-        ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0);
+        ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0);
 
     public int Width { get; init; } = DefaultWidth;
 

@@ -36,7 +36,7 @@ public sealed class DebugLineWindowTests
         window.Frame();
         var pixels = SharedWindow.ReadFrame(window, engine);
 
-        // A one-pixel line in a multisampled window may fall half on each of two rows: clearly red, not pure.
+        // A one-pixel line may fall half on each of two rows where a driver forces samples: clearly red, not pure.
         var red = 0;
         for (var y = 470; y <= 490; y++)
         {
