@@ -56,6 +56,6 @@ internal static class Program
         {
             return IconExport.Run(iconFolder, output, errors);
         }
-        return GameHost.Run(options, output, errors, GameContent.LayoutFolder, signals);
+        return GameHost.Run(options, output, errors, signals);
     }
 }

@@ -12,7 +12,7 @@ namespace ScoopRush.Bench.Benchmarks;
 /// The layout editor in an uncapped 1080 × 1920 window, with each shipped layout open in turn: the frame
 /// time in the game's view and in the top view, against an empty frame; what an edit of a segment costs
 /// (the track, its scenery and sky rebuilt) and what an edit of one block costs (that block alone), with the
-/// track rebuilds a block edit makes, which should be none.
+/// track rebuilds a block edit makes, which should be none; and the bytes a frame that changes nothing allocates.
 /// </summary>
 public sealed class EditorFrameBenchmark : IBenchmark
 {
@@ -42,29 +42,33 @@ public sealed class EditorFrameBenchmark : IBenchmark
             using var host = new EditorHost(document, new EditorSettings { FrameTime = HeadlessRunner.DefaultFrameTime }, new Log());
             Raylib.SetTargetFPS(0);
             var name = Path.GetFileNameWithoutExtension(file);
-            var game = FrameMilliseconds(host);
+            var (game, allocated) = FrameMilliseconds(host);
             host.Camera.TopView();
-            var top = FrameMilliseconds(host);
+            var (top, _) = FrameMilliseconds(host);
             figures.Report($"{name} game view frame time", game, "ms");
             figures.Report($"{name} game view frame over empty frame", game / empty, "ratio");
+            figures.Report($"{name} game view allocated per frame", allocated, "bytes");
             figures.Report($"{name} top view frame time", top, "ms");
             figures.Report($"{name} top view frame over empty frame", top / empty, "ratio");
             Edit(figures, host, name);
         }
     }
 
-    private static double FrameMilliseconds(EditorHost host)
+    /// <summary>The mean time and bytes allocated of a frame in which nothing changes.</summary>
+    private static (double Milliseconds, double Bytes) FrameMilliseconds(EditorHost host)
     {
         for (var i = 0; i < WarmFrames; i++)
         {
             host.Frame();
         }
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < MeasuredFrames; i++)
         {
             host.Frame();
         }
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredFrames;
+        var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredFrames;
+        return (milliseconds, (double)(GC.GetAllocatedBytesForCurrentThread() - allocated) / MeasuredFrames);
     }
 
     /// <summary>Times the scene's rebuild after a segment's length changes and after one block moves, each done and undone.</summary>

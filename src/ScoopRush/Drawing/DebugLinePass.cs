@@ -13,6 +13,7 @@ internal static class DebugLinePass
         {
             return;
         }
+        var frustum = new Frustum(view.ViewProjection);
         var saved = BatchPass.Begin(view);
         // Marks are for finding things, so nothing hides them.
         Rlgl.DisableDepthTest();
@@ -20,6 +21,11 @@ internal static class DebugLinePass
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
+            // A grid runs far past what one view shows; the lines it cannot show need not be sent.
+            if (!frustum.Sees(line.From, line.To))
+            {
+                continue;
+            }
             var color = BatchPass.ToRaylib(line.Color);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             Rlgl.Vertex3f(line.From.X, line.From.Y, line.From.Z);

@@ -27,6 +27,13 @@ internal readonly struct Frustum
     public bool Sees(in Bounds box) =>
         Inside(_left, box) && Inside(_right, box) && Inside(_bottom, box) && Inside(_top, box) && Inside(_near, box) && Inside(_far, box);
 
+    /// <summary>False only when the line from one point to the other lies wholly outside one plane.</summary>
+    public bool Sees(Vector3 from, Vector3 to) =>
+        Inside(_left, from, to) && Inside(_right, from, to) && Inside(_bottom, from, to) && Inside(_top, from, to) && Inside(_near, from, to) && Inside(_far, from, to);
+
+    private static bool Inside(in Plane plane, Vector3 from, Vector3 to) =>
+        Plane.DotCoordinate(plane, from) >= 0f || Plane.DotCoordinate(plane, to) >= 0f;
+
     private static bool Inside(in Plane plane, in Bounds box) =>
         Vector3.Dot(plane.Normal, box.Center) + Vector3.Dot(Vector3.Abs(plane.Normal), box.Extents) + plane.D >= 0f;
 }

@@ -9,8 +9,8 @@ namespace ScoopRush.Drawing;
 /// Draws one engine's frame into the window's viewport: every camera in depth order (stencil masks, meshes,
 /// text labels, particles) into an offscreen picture of one sample per pixel, at most about a 540 × 960
 /// window's worth of pixels and across the whole of a landscape window, which the edge smoothing then scales
-/// up into the window; then in development runs the debug lines, and the canvases over the viewport, at the
-/// window's own resolution. Collects what to draw once per frame, without allocating.
+/// up into the window, in development runs with the debug lines drawn over the smoothed picture before it is
+/// scaled; then the canvases over the viewport, at the window's own resolution. Collects what to draw once per frame, without allocating.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -89,10 +89,15 @@ internal sealed class SceneRenderer : IDisposable
         }
         // What the 3D passes left on must not test the picture against the window's own depth.
         Rlgl.DisableDepthTest();
-        _smoothing.Draw(_world, new Rectangle(world.X, world.Y, world.Width, world.Height));
+        var into = new Rectangle(world.X, world.Y, world.Width, world.Height);
+        var smoothed = _smoothing.Smooth(_world, into);
         if (engine.IsDevelopment)
         {
-            DrawDebugLines(engine.Debug, world, windowHeight);
+            DrawDebugLines(engine.Debug, smoothed, world, windowHeight);
+        }
+        if (smoothed is not null)
+        {
+            _smoothing.ScaleUp(into);
         }
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
@@ -102,17 +107,33 @@ internal sealed class SceneRenderer : IDisposable
         DrawnAt = Stopwatch.GetTimestamp();
     }
 
-    /// <summary>Debug marks go over the smoothed picture at the window's own resolution, so no smoothing fades a thin line.</summary>
-    private void DrawDebugLines(DebugLines debug, Viewport world, int windowHeight)
+    /// <summary>
+    /// Debug marks go over the smoothed picture, so no smoothing fades a thin line: into the picture at the
+    /// world's size when there is one to scale up (drawn at the window's size, they would cost a pass over all
+    /// of its pixels), else into the window's world rectangle.
+    /// </summary>
+    private void DrawDebugLines(DebugLines debug, OffscreenTarget? smoothed, Viewport world, int windowHeight)
     {
-        Rlgl.Viewport(world.X, windowHeight - world.Y - world.Height, world.Width, world.Height);
+        if (debug.Lines.Count == 0)
+        {
+            return;
+        }
+        var area = world;
+        if (smoothed is not null)
+        {
+            smoothed.Begin(smoothed.Width, smoothed.Height);
+            area = new Viewport(0, 0, smoothed.Width, smoothed.Height);
+        }
+        else
+        {
+            Rlgl.Viewport(world.X, windowHeight - world.Y - world.Height, world.Width, world.Height);
+        }
         foreach (var camera in _cameras)
         {
-            DebugLinePass.Draw(FrameView.Of(camera, world), debug);
+            DebugLinePass.Draw(FrameView.Of(camera, area), debug);
         }
-        Rlgl.DrawRenderBatchActive();
+        OffscreenTarget.End();
         Rlgl.DisableDepthTest();
-        PixelSpace.Restore();
     }
 
     /// <summary>Every active and enabled component that takes part in drawing, in one walk over the live objects.</summary>

@@ -24,13 +24,17 @@ internal sealed class SmoothingPass : IDisposable
         _texel = Raylib.GetShaderLocation(_shader, "texel");
     }
 
-    /// <summary>Draws the target's picture over the window rectangle (top-left origin), replacing what was there.</summary>
-    public void Draw(OffscreenTarget target, Rectangle into)
+    /// <summary>
+    /// Smooths the target's picture for the window rectangle (top-left origin). A picture as large as the
+    /// rectangle goes straight into it, replacing what was there, and null is returned; a smaller one is smoothed
+    /// at its own size into a picture that is returned, to draw over at that size before <see cref="ScaleUp"/>.
+    /// </summary>
+    public OffscreenTarget? Smooth(OffscreenTarget target, Rectangle into)
     {
         if (target.Width >= (int)into.Width && target.Height >= (int)into.Height)
         {
-            Smooth(target, into);
-            return;
+            Shade(target, into);
+            return null;
         }
         _smoothed.Begin(target.Width, target.Height);
         // The target's own projection: the window's would put the picture in a corner of it.
@@ -38,15 +42,19 @@ internal sealed class SmoothingPass : IDisposable
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, target.Width, target.Height, 0, 0, 1);
-        Smooth(target, new Rectangle(0f, 0f, target.Width, target.Height));
+        Shade(target, new Rectangle(0f, 0f, target.Width, target.Height));
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         OffscreenTarget.End();
-        Copy(_smoothed, into);
+        return _smoothed;
     }
 
-    private void Smooth(OffscreenTarget target, Rectangle into)
+    /// <summary>The picture <see cref="Smooth"/> returned, scaled up over the window rectangle, replacing what was there.</summary>
+    public void ScaleUp(Rectangle into) => Copy(_smoothed, into);
+
+    /// <summary>The target's picture through the smoothing shader over the rectangle, replacing what was there.</summary>
+    private void Shade(OffscreenTarget target, Rectangle into)
     {
         Raylib.BeginShaderMode(_shader);
         Raylib.SetShaderValue(_shader, _texel, new Vector2(1f / target.Width, 1f / target.Height), ShaderUniformDataType.Vec2);

@@ -19,6 +19,7 @@ internal sealed class EditorHost : IDisposable
     private readonly GameEngine _engine;
     private readonly SceneRenderer _renderer;
     private readonly InspectorEntry _inspector = new();
+    private readonly EditorOverlay _overlay = new();
     private readonly EditorInput _input;
     private bool _overwriteAsked;
     private long _frames;
@@ -92,7 +93,7 @@ internal sealed class EditorHost : IDisposable
         EditorGuides.Draw(_engine.Debug, Editor);
         PixelSpace.BeginDrawing();
         _renderer.Draw(_engine, new Viewport(0, 0, width, height));
-        EditorOverlay.Draw(Editor, _document, _inspector, Camera, Status, width, height);
+        _overlay.Draw(Editor, _document, _inspector, Camera, Status, width, height);
         var saved = screenshotPath is not null && Screenshot.Save(screenshotPath, _engine.Log);
         Raylib.EndDrawing();
         _frames++;

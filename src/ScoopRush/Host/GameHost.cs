@@ -19,13 +19,20 @@ internal static class GameHost
 
     public static int Run(GameOptions options, TextWriter output, TextWriter errors)
     {
+        using var signals = new StopSignals();
+        return Run(options, output, errors, signals);
+    }
+
+    /// <summary>The game, or with <c>--edit</c> the editor, on the layout folder the options give; the game ended by signals.</summary>
+    public static int Run(GameOptions options, TextWriter output, TextWriter errors, StopSignals signals)
+    {
         if (options.LayoutsFolder is { } folder && !Directory.Exists(folder))
         {
             errors.WriteLine($"error: --layouts {folder}: is not a folder");
             return ExitCodes.BadInput;
         }
         var layouts = options.LayoutsFolder ?? GameContent.LayoutFolder;
-        return options.EditFile is null ? Run(options, output, errors, layouts) : EditorRun.Run(options, errors, layouts);
+        return options.EditFile is null ? Run(options, output, errors, layouts, signals) : EditorRun.Run(options, errors, layouts);
     }
 
     /// <summary>Plays the game (not the editor) with the layout files read from layoutFolder.</summary>

@@ -105,6 +105,18 @@ public sealed class CommandLineParserTests
         Assert.Contains("--edit [FILE]", Usage.Text);
     }
 
+    [Theory]
+    // The program itself, not only the host, opens the editor and reads the layouts folder: each refuses a bad path.
+    [InlineData("--edit /nonexistent/mine.json --frames 1", "error: mine.json: (file): cannot be read")]
+    [InlineData("--layouts /nonexistent --headless --frames 1", "error: --layouts /nonexistent: is not a folder")]
+    public void Program_HandsEditAndLayoutsToTheirRuns(string commandLine, string error)
+    {
+        var (code, _, errors) = Run(commandLine);
+
+        Assert.Equal(2, code);
+        Assert.StartsWith(error, errors);
+    }
+
     [Fact]
     public void Replay_GoesWithTheOptionsThatDoNotChangeHowTheRunPlays()
     {

@@ -11,7 +11,19 @@ public sealed record LevelLayout(
     int Kids)
 {
     /// <summary>Length of the whole track, start to finish line.</summary>
-    public float Length => Segments.Sum(s => s.Length);
+    public float Length
+    {
+        get
+        {
+            // Summed in double, as Enumerable.Sum sums floats, without its enumerator: editor frames ask often.
+            var total = 0d;
+            for (var i = 0; i < Segments.Count; i++)
+            {
+                total += Segments[i].Length;
+            }
+            return (float)total;
+        }
+    }
 }
 
 public enum SegmentKind

@@ -59,6 +59,11 @@ public sealed class EditorScene
     public void Show(LevelLayout layout)
     {
         ArgumentNullException.ThrowIfNull(layout);
+        // Layouts are immutable: the one shown is shown as it is, and comparing its lists each frame would allocate.
+        if (ReferenceEquals(layout, _shown))
+        {
+            return;
+        }
         var before = _shown;
         _shown = layout;
         if (before is null || before.Look != layout.Look || before.TrackWidth != layout.TrackWidth || before.Kids != layout.Kids || !before.Segments.SequenceEqual(layout.Segments))
