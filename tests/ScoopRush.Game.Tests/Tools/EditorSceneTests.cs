@@ -43,6 +43,25 @@ public sealed class EditorSceneTests
     }
 
     [Fact]
+    public void ALongerSegment_RebuildsTheSceneryToTheNewLength()
+    {
+        using var engine = new GameEngine(new EngineOptions { IsPlaying = false });
+        var scene = EditorScene.Install(engine, Shipped);
+        var editor = new LayoutEditor(Shipped);
+        var scenery = FarthestZ(engine, "Scenery");
+
+        editor.SetField(new LayoutItem(LayoutItemKind.Segment, 0), "length", (Shipped.Segments[0].Length + 20f).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        scene.Show(editor.Layout);
+
+        // The scenery's merged mesh kept from the last build would leave it where it was.
+        Assert.Equal(scenery + 20f, FarthestZ(engine, "Scenery"), 0.5f);
+    }
+
+    private static float FarthestZ(GameEngine engine, string namePrefix) => engine.LiveObjects
+        .Where(o => o.Name.StartsWith(namePrefix, StringComparison.Ordinal) && o.GetComponent<MeshRenderer>() is not null)
+        .Max(o => o.GetComponent<MeshRenderer>()!.WorldBounds.Max.Z);
+
+    [Fact]
     public void APointOfTheGameView_PicksTheBlockDrawnThere_AndTheTrackAroundIt()
     {
         var camera = new EditorCamera();

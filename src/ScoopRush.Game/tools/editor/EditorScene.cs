@@ -13,6 +13,7 @@ public sealed class EditorScene
     public const string SceneName = "Layout editor";
 
     private readonly GameEngine _engine;
+    // The templates', blocks' and obstacles' assets; blocks and obstacles, rebuilt one by one, stay unmerged.
     private readonly ContentAssets _assets = new() { MergeStatic = false };
     private readonly ContentTemplates _templates;
     private readonly List<SceneObject> _blocks = [];
@@ -83,13 +84,20 @@ public sealed class EditorScene
         Sync(_obstacles, before?.Obstacles ?? [], layout.Obstacles, "Obstacle", (blocks, root, o) => blocks.Obstacle(root, o));
     }
 
+    /// <summary>
+    /// The track from assets of its own: the scenery's merged mesh is kept under the layout's name, so an edited
+    /// track built from the last one's assets would show the last one's scenery. The old meshes go with the old
+    /// track. Its still shapes stay unmerged: merging them would triple a segment edit's rebuild and, measured,
+    /// leave the editor's frame as it is.
+    /// </summary>
     private void BuildTrack(SceneBuilder builder, Transform root, LevelLayout layout)
     {
-        new TrackBuilder(builder, _assets).Build(root, layout);
-        var scoop = new ScoopBuilder(builder, _assets, _templates).Build(root, layout.TrackWidth);
-        new FinishBuilder(builder, _assets).Build(root, layout, scoop);
-        new SceneryBuilder(builder, _assets).Build(root, layout);
-        SkyDome.Build(builder, _assets, new Vector3(0f, 0f, layout.Length / 2f), root);
+        var assets = new ContentAssets { MergeStatic = false };
+        new TrackBuilder(builder, assets).Build(root, layout);
+        var scoop = new ScoopBuilder(builder, assets, _templates).Build(root, layout.TrackWidth);
+        new FinishBuilder(builder, assets).Build(root, layout, scoop);
+        new SceneryBuilder(builder, assets).Build(root, layout);
+        SkyDome.Build(builder, assets, new Vector3(0f, 0f, layout.Length / 2f), root);
     }
 
     private void Sync<T>(List<SceneObject> pieces, IReadOnlyList<T> before, IReadOnlyList<T> after, string name, Action<BlockBuilder, Transform, T> build)
