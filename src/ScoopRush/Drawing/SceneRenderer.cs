@@ -10,7 +10,8 @@ namespace ScoopRush.Drawing;
 /// text labels, particles) into an offscreen picture of one sample per pixel, at most about a 540 × 960
 /// window's worth of pixels and across the whole of a landscape window, which the edge smoothing then scales
 /// up into the window, in development runs with the debug lines drawn over the smoothed picture before it is
-/// scaled; then the canvases over the viewport, at the window's own resolution. Collects what to draw once per frame, without allocating.
+/// scaled; then the canvases over the viewport, at the window's own resolution. Collects what to draw once
+/// per frame, without allocating.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {

@@ -23,12 +23,16 @@ internal static class SoftEdgedShapes
         Rlgl.Begin(DrawMode.Triangles);
         var centreX = rect.X + 0.5f * rect.Width;
         var centreY = rect.Y + 0.5f * rect.Height;
-        var (innerX, innerY) = Outline(rect, radius, steps, points - 1, -HalfRim);
-        var (outerX, outerY) = Outline(rect, radius, steps, points - 1, HalfRim);
+        var inner = MathF.Max(0f, radius - HalfRim);
+        var outer = radius + HalfRim;
+        var (arcX, arcY, cos, sin) = Outline(rect, radius, steps, points - 1);
+        var (innerX, innerY, outerX, outerY) = (arcX + cos * inner, arcY - sin * inner, arcX + cos * outer, arcY - sin * outer);
         for (var i = 0; i < points; i++)
         {
-            var (nextInnerX, nextInnerY) = Outline(rect, radius, steps, i, -HalfRim);
-            var (nextOuterX, nextOuterY) = Outline(rect, radius, steps, i, HalfRim);
+            (arcX, arcY, cos, sin) = Outline(rect, radius, steps, i);
+            // Screen rows grow downwards, so a turn that runs counter-clockwise on screen lowers y.
+            var (nextInnerX, nextInnerY) = (arcX + cos * inner, arcY - sin * inner);
+            var (nextOuterX, nextOuterY) = (arcX + cos * outer, arcY - sin * outer);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             Rlgl.Vertex2f(centreX, centreY);
             Rlgl.Vertex2f(innerX, innerY);
@@ -49,18 +53,15 @@ internal static class SoftEdgedShapes
     }
 
     /// <summary>
-    /// The outline's point of the given index, moved outwards by offset: steps + 1 points a corner, the corners
-    /// from the top right round to the bottom right, each a quarter turn from its arc's centre.
+    /// The outline's point of the given index, as its arc's centre and the direction out from it: steps + 1
+    /// points a corner, the corners from the top right round to the bottom right, each a quarter turn.
     /// </summary>
-    private static (float X, float Y) Outline(Rectangle rect, float radius, int steps, int index, float offset)
+    private static (float ArcX, float ArcY, float Cos, float Sin) Outline(Rectangle rect, float radius, int steps, int index)
     {
         var corner = index / (steps + 1);
-        var angle = MathF.PI * 0.5f * (corner + (float)(index % (steps + 1)) / steps);
-        var (sin, cos) = MathF.SinCos(angle);
+        var (sin, cos) = MathF.SinCos(MathF.PI * 0.5f * (corner + (float)(index % (steps + 1)) / steps));
         var arcX = corner is 0 or 3 ? rect.X + rect.Width - radius : rect.X + radius;
         var arcY = corner is 0 or 1 ? rect.Y + radius : rect.Y + rect.Height - radius;
-        var reach = MathF.Max(0f, radius + offset);
-        // Screen rows grow downwards, so a turn that runs counter-clockwise on screen lowers y.
-        return (arcX + cos * reach, arcY - sin * reach);
+        return (arcX, arcY, cos, sin);
     }
 }

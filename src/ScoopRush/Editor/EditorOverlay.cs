@@ -53,9 +53,8 @@ internal sealed class EditorOverlay
     private void LayOut(LayoutEditor editor, LayoutDocument document, InspectorEntry inspector, string status, int width, int height, int size)
     {
         var line = size + (size / 3);
-        var changed = !ReferenceEquals(editor.Layout, document.Layout);
         var y = Box(0, size, width, line);
-        _panels.Write($"{Path.GetFileName(document.Path)}{(changed ? " (changed)" : "")}   {editor.Layout.Name}   {editor.Layout.Length:0.#} m   {editor.Layout.Blocks.Count} blocks   {editor.Layout.Obstacles.Count} obstacles", size, y, size, Text);
+        _panels.Write($"{Path.GetFileName(document.Path)}{(_shown.Changed ? " (changed)" : "")}   {editor.Layout.Name}   {editor.Layout.Length:0.#} m   {editor.Layout.Blocks.Count} blocks   {editor.Layout.Obstacles.Count} obstacles", size, y, size, Text);
         Inspector(editor, inspector, size, line, (2 * line) + size);
         var small = Math.Max(10, size * 3 / 4);
         var help = line + (Help.Length * (small + 3));

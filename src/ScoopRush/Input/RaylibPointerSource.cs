@@ -7,7 +7,8 @@ namespace ScoopRush.Input;
 /// <summary>
 /// The primary pointer from Raylib: the first touch when the screen is touched, else the left mouse button.
 /// Positions are turned from the window's units (y down) into framebuffer pixels, then into the game
-/// screen's (origin bottom-left of the viewport, y up). A press and release within one frame is not seen (the button is sampled once a frame).
+/// screen's (origin bottom-left of the viewport, y up). A press and release within one frame is not seen
+/// (the button is sampled once a frame).
 /// </summary>
 internal sealed class RaylibPointerSource : IPointerSource
 {
