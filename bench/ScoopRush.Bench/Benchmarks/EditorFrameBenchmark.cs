@@ -10,9 +10,12 @@ namespace ScoopRush.Bench.Benchmarks;
 
 /// <summary>
 /// The layout editor in an uncapped 1080 × 1920 window, with each shipped layout open in turn: the frame
-/// time in the game's view and in the top view, against an empty frame; what an edit of a segment costs
-/// (the track, its scenery and sky rebuilt) and what an edit of one block costs (that block alone), with the
-/// track rebuilds a block edit makes, which should be none; and the bytes a frame that changes nothing allocates.
+/// time in the game's view and in the top view, against an empty frame and, for the game's view, against the
+/// game's own frame on the same layout (the autopilot's frames of <see cref="GameWindow"/>, measured in the same
+/// window just before: layouts differ in cost as much as the editor does from the game); what an edit of a
+/// segment costs (the track, its scenery and sky rebuilt) and what an edit of one block costs (that block
+/// alone), with the track rebuilds a block edit makes, which should be none; and the bytes a frame that changes
+/// nothing allocates.
 /// </summary>
 public sealed class EditorFrameBenchmark : IBenchmark
 {
@@ -29,14 +32,14 @@ public sealed class EditorFrameBenchmark : IBenchmark
     public void Run(Figures figures)
     {
         WindowHost.OpenOrReuse(Width, Height);
-        if (Raylib.GetScreenWidth() != Width || Raylib.GetScreenHeight() != Height)
-        {
-            throw new InvalidOperationException($"the window is {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}, not {Width} × {Height}: is the display large enough?");
-        }
+        GameWindow.RequireSize(Width, Height);
         var empty = EmptyFrame.Milliseconds(Width, Height);
         figures.Report("empty frame time", empty, "ms");
         for (var slot = 0; slot < 2; slot++)
         {
+            var gameFrame = GameWindow.Measure(Width, Height, GameWindow.FirstLevelOf(slot)).Milliseconds;
+            Heap.Collect();
+            GameWindow.RequireSize(Width, Height);
             var file = GameContent.LayoutFileOf(slot);
             var document = LayoutDocument.Open(Path.Combine(GameContent.LayoutFolder, file), new Log());
             using var host = new EditorHost(document, new EditorSettings { FrameTime = HeadlessRunner.DefaultFrameTime }, new Log());
@@ -47,6 +50,8 @@ public sealed class EditorFrameBenchmark : IBenchmark
             var (top, _) = FrameMilliseconds(host);
             figures.Report($"{name} game view frame time", game, "ms");
             figures.Report($"{name} game view frame over empty frame", game / empty, "ratio");
+            figures.Report($"{name} game frame time", gameFrame, "ms");
+            figures.Report($"{name} game view over the game's own frame", game / gameFrame, "ratio");
             figures.Report($"{name} game view allocated per frame", allocated, "bytes");
             figures.Report($"{name} top view frame time", top, "ms");
             figures.Report($"{name} top view frame over empty frame", top / empty, "ratio");

@@ -51,9 +51,7 @@ internal sealed class BenchmarkRunner(TextWriter output, TextWriter errors)
         }
         for (var i = 0; i < runs; i++)
         {
-            // Start each run from a collected heap so one run's garbage does not bill the next.
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
+            Heap.Collect();
             benchmark.Run(figures);
         }
         foreach (var figure in figures.All)

@@ -8,30 +8,59 @@ using ScoopRush.Stress;
 namespace ScoopRush.Bench.Window;
 
 /// <summary>
-/// The whole game played by the autopilot in an uncapped window of one size, stepped 1/60 s a frame so that
-/// every machine measures the same frames: frames per second, frame time, the renderer's draws and triangles,
-/// the frame split at the hand-over of the drawing (before it: the engine's step and the renderer's submission,
-/// with the vertex work; after it: the swap, in which a software renderer shades the frame), the process's CPU
-/// time per frame (all threads: a software renderer's own too) and the cores that kept busy, and the frame time
-/// against an empty frame (clear and swap) in a multisampled window of the same size.
+/// The whole game played by the autopilot from the start of one level in an uncapped window of one size,
+/// stepped 1/60 s a frame so that every machine measures the same frames. The window is left open for the
+/// caller, so several measurements share one window (software GL copes worst with many windows in a process).
 /// </summary>
 internal static class GameWindow
 {
     private const int WarmFrames = 60;
     private const int MeasuredFrames = 240;
 
+    /// <summary>
+    /// The game on level 1 (layout1) and on layout0, in one window that closes after, each against one empty
+    /// frame (clear and swap) in a multisampled window of the same size: level 1's figures under their plain
+    /// names, layout0's after "layout0 ".
+    /// </summary>
     public static void Run(Figures figures, int width, int height)
     {
+        try
+        {
+            var level1 = Measure(width, height, level: 1);
+            var layout0 = Measure(width, height, FirstLevelOf(0));
+            var empty = EmptyFrame.Milliseconds(width, height);
+            figures.Report("empty frame time", empty, "ms");
+            level1.Report(figures, "", empty);
+            layout0.Report(figures, "layout0 ", empty);
+        }
+        finally
+        {
+            if (Raylib.IsWindowReady())
+            {
+                Raylib.CloseWindow();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The first level that plays the layout: level n plays layout n &amp; 1, and levels count from 1, so
+    /// level 1 is on layout1 and level 2 on layout0.
+    /// </summary>
+    public static int FirstLevelOf(int layout) => layout == 0 ? 2 : 1;
+
+    /// <summary>Plays the level in a window of that size (opened or reused) and measures its frames.</summary>
+    /// <exception cref="InvalidOperationException">The window could not be made that size.</exception>
+    public static GameWindowFrames Measure(int width, int height, int level)
+    {
+        Heap.Collect();
         using var engine = new GameEngine();
         GameContent.Load().Install(engine);
         var pilot = Autopilot.Create(engine);
+        engine.Settings.SetInt(LevelManager.LevelKey, level);
         engine.Scenes.LoadScene(0);
-        using var host = new WindowHost(engine, new WindowSettings { Width = width, Height = height, TargetFps = 0, FrameTime = HeadlessRunner.DefaultFrameTime });
+        using var host = new WindowHost(engine, new WindowSettings { Width = width, Height = height, TargetFps = 0, FrameTime = HeadlessRunner.DefaultFrameTime, KeepWindowOpen = true });
         new RunSources(null, pilot).HandTo(engine, host.Devices);
-        if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
-        {
-            throw new InvalidOperationException($"the window is {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}, not {width} × {height}: is the display large enough?");
-        }
+        RequireSize(width, height);
         for (var i = 0; i < WarmFrames; i++)
         {
             host.Frame();
@@ -51,20 +80,21 @@ internal static class GameWindow
             draws += host.Renderer.Counts.Draws;
             triangles += host.Renderer.Counts.Triangles;
         }
-        var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredFrames;
-        var cpuMilliseconds = (Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / MeasuredFrames;
-        var toSwapMilliseconds = toSwap * 1000.0 / Stopwatch.Frequency / MeasuredFrames;
-        var empty = EmptyFrame.Milliseconds(width, height);
-        figures.Report("frames per second", 1000.0 / milliseconds, "fps");
-        figures.Report("frame time", milliseconds, "ms");
-        figures.Report("time to the swap", toSwapMilliseconds, "ms");
-        figures.Report("time in the swap", milliseconds - toSwapMilliseconds, "ms");
-        figures.Report("cpu per frame", cpuMilliseconds, "ms");
-        figures.Report("cores busy", cpuMilliseconds / milliseconds, "cores");
-        figures.Report("draws per frame", (double)draws / MeasuredFrames, "draws");
-        figures.Report("triangles per frame", (double)triangles / MeasuredFrames, "triangles");
-        figures.Report("empty frame time", empty, "ms");
-        figures.Report("frame over empty frame", milliseconds / empty, "ratio");
-        frames.Report(figures);
+        return new GameWindowFrames(
+            Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredFrames,
+            toSwap * 1000.0 / Stopwatch.Frequency / MeasuredFrames,
+            (Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / MeasuredFrames,
+            (double)draws / MeasuredFrames,
+            (double)triangles / MeasuredFrames,
+            frames);
+    }
+
+    /// <exception cref="InvalidOperationException">The open window is not that size.</exception>
+    public static void RequireSize(int width, int height)
+    {
+        if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
+        {
+            throw new InvalidOperationException($"the window is {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}, not {width} × {height}: is the display large enough?");
+        }
     }
 }
