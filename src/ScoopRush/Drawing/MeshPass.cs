@@ -162,7 +162,8 @@ internal sealed class MeshPass : IDisposable
         Cull(material.DoubleSided ? -2 : mirrored ? CullFront : CullBack);
         var texture = material.MainTexture is { } engineTexture ? _textures.Get(engineTexture).Id : 0u;
         Bind(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
-        var casters = _casters.Reaching(renderer, seen.Bounds, _toLight);
+        // An unlit surface shades no shadow: it takes the shader that works none out, and no caster uploads.
+        var casters = material.Unlit ? default : _casters.Reaching(renderer, seen.Bounds, _toLight);
         _shaders.Use(casters.Length).SetDraw(model, material, mirrored, Farthest(seen.Bounds) > _fogFrom, casters);
         gpu.Draw();
         _counts.Add(gpu.IndexCount / 3);
