@@ -37,7 +37,7 @@ public sealed class EditorFrameBenchmark : IBenchmark
         figures.Report("empty frame time", empty, "ms");
         for (var slot = 0; slot < 2; slot++)
         {
-            var gameFrame = GameWindow.Measure(Width, Height, GameWindow.FirstLevelOf(slot)).Milliseconds;
+            var gameFrame = GameWindow.Measure(Width, Height, GameContent.FirstLevelOf(slot)).Milliseconds;
             Heap.Collect();
             GameWindow.RequireSize(Width, Height);
             var file = GameContent.LayoutFileOf(slot);

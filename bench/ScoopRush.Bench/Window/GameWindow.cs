@@ -27,7 +27,7 @@ internal static class GameWindow
         try
         {
             var level1 = Measure(width, height, level: 1);
-            var layout0 = Measure(width, height, FirstLevelOf(0));
+            var layout0 = Measure(width, height, GameContent.FirstLevelOf(0));
             var empty = EmptyFrame.Milliseconds(width, height);
             figures.Report("empty frame time", empty, "ms");
             level1.Report(figures, "", empty);
@@ -41,12 +41,6 @@ internal static class GameWindow
             }
         }
     }
-
-    /// <summary>
-    /// The first level that plays the layout: level n plays layout n &amp; 1, and levels count from 1, so
-    /// level 1 is on layout1 and level 2 on layout0.
-    /// </summary>
-    public static int FirstLevelOf(int layout) => layout == 0 ? 2 : 1;
 
     /// <summary>Plays the level in a window of that size (opened or reused) and measures its frames.</summary>
     /// <exception cref="InvalidOperationException">The window could not be made that size.</exception>

@@ -44,6 +44,9 @@ public sealed class GameContent
     /// <summary>The file a level's layout is read from: layout0.json for even levels, layout1.json for odd ones.</summary>
     public static string LayoutFileOf(int level) => LayoutFiles[level & 1];
 
+    /// <summary>The first level that plays a layout: levels count from 1, so layout1 is level 1's and layout0 level 2's.</summary>
+    public static int FirstLevelOf(int layout) => layout == 0 ? 2 : 1;
+
     public IReadOnlyList<LevelLayout> Layouts => _layouts;
 
     /// <summary>Sets an engine up to run the game; load scene 0 afterwards to start it.</summary>

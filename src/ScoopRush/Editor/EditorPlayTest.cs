@@ -27,7 +27,7 @@ internal static class EditorPlayTest
     public static Session Create(IReadOnlyList<LevelLayout> layouts, int slot, int seed, bool autopilot, Log log)
     {
         var settings = new StoredSettings();
-        settings.SetInt(LevelManager.LevelKey, slot == 0 ? 2 : 1);
+        settings.SetInt(LevelManager.LevelKey, GameContent.FirstLevelOf(slot));
         GameEngine? engine = null;
         try
         {
